@@ -1,0 +1,6 @@
+namespace Squadfall.Game;
+
+public static class GameInfo
+{
+    public const string Title = "Squadfall";
+}

@@ -107,7 +107,7 @@ public sealed class DrawList
         var pose = mesh.Pose;
         var model = PoseMatrix(pose) * mesh.Transform.LocalToWorld;
         var main = MaterialLook.FinalOf(mesh.Material);
-        foreach (var part in mesh.Parts)
+        foreach (var part in mesh.PartList)
         {
             var color = part.Material is null ? main : MaterialLook.FinalOf(part.Material);
             var world = part.Local * LimbSwing(part, pose.Swing) * model;

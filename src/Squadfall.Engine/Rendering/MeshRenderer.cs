@@ -45,6 +45,9 @@ public sealed class MeshRenderer : Behaviour
 
     public IReadOnlyList<MeshPart> Parts => _parts;
 
+    /// <summary>The parts as a list, so the per-frame walk needs no enumerator object.</summary>
+    internal List<MeshPart> PartList => _parts;
+
     public MeshRenderer AddPart(PrimitiveShape shape, Vector3 offset, Vector3 size, Vector3 euler = default, Material? material = null, PartRole role = PartRole.Rigid)
     {
         _parts.Add(new MeshPart(shape, offset, size, euler, material, role));

@@ -13,19 +13,19 @@ public sealed class RenderScene : IFrameSystem
         world.AddSystem(FramePhase.Animation, this);
     }
 
-    public List<Camera> Cameras { get; } = [];
+    internal List<Camera> Cameras { get; } = [];
 
-    public List<MeshRenderer> Meshes { get; } = [];
+    internal List<MeshRenderer> Meshes { get; } = [];
 
-    public List<BlobShadow> Shadows { get; } = [];
+    internal List<BlobShadow> Shadows { get; } = [];
 
-    public List<GroundRenderer> Grounds { get; } = [];
+    internal List<GroundRenderer> Grounds { get; } = [];
 
-    public List<ParticleEmitter> Emitters { get; } = [];
+    internal List<ParticleEmitter> Emitters { get; } = [];
 
-    public List<LineRenderer> Lines { get; } = [];
+    internal List<LineRenderer> Lines { get; } = [];
 
-    public List<TrailRenderer> Trails { get; } = [];
+    internal List<TrailRenderer> Trails { get; } = [];
 
     public Camera? MainCamera
     {

@@ -11,6 +11,15 @@ internal static class CrowdRun
 
     public static void Run()
     {
+        // A throwaway run first, so the first measured size does not pay for compiling the code.
+        using (var warm = new CrowdScenario(1000))
+        {
+            for (var i = 0; i < WarmFrames * 2; i++)
+            {
+                warm.Step();
+            }
+        }
+
         var medians = new Dictionary<int, double>();
         Console.WriteLine("agents  median ms/frame  p95 ms/frame");
         foreach (var agents in new[] { 100, 500, 1000 })

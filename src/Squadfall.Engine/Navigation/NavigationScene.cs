@@ -19,6 +19,7 @@ public sealed class NavigationScene : IFrameSystem
     readonly List<NavObstacle> _obstacles = [];
     readonly PointGrid _grid = new();
     Vector2[] _positions = [];
+    float[] _radii = [];
 
     NavigationScene(World world)
     {
@@ -61,13 +62,15 @@ public sealed class NavigationScene : IFrameSystem
         if (_positions.Length < count)
         {
             _positions = new Vector2[Math.Max(count, _positions.Length * 2)];
+            _radii = new float[_positions.Length];
         }
 
         var maxRadius = 0.1f;
         for (var i = 0; i < count; i++)
         {
             _positions[i] = Ground(_agents[i].Transform.Position);
-            maxRadius = MathF.Max(maxRadius, _agents[i].Radius);
+            _radii[i] = _agents[i].Radius;
+            maxRadius = MathF.Max(maxRadius, _radii[i]);
         }
 
         var positions = _positions.AsSpan(0, count);
@@ -148,9 +151,12 @@ public sealed class NavigationScene : IFrameSystem
         var push = Vector2.Zero;
         var overlap = Vector2.Zero;
         var blocked = 0f;
-        for (var dx = -1; dx <= 1; dx++)
+
+        // Cells are as wide as the largest reach, so every neighbour lies in the 2 x 2 cells nearest the point.
+        var (fromX, fromZ) = _grid.NearestQuarter(p);
+        for (var dx = fromX; dx <= fromX + 1; dx++)
         {
-            for (var dz = -1; dz <= 1; dz++)
+            for (var dz = fromZ; dz <= fromZ + 1; dz++)
             {
                 foreach (var j in _grid.Cell(p, dx, dz))
                 {
@@ -160,7 +166,7 @@ public sealed class NavigationScene : IFrameSystem
                     }
 
                     var away = p - positions[j];
-                    var reach = radius + _agents[j].Radius;
+                    var reach = radius + _radii[j];
                     var distanceSq = away.LengthSquared();
                     if (distanceSq >= reach * reach)
                     {

@@ -4,7 +4,7 @@ namespace Squadfall.Engine.Navigation;
 
 /// <summary>
 /// Points on the ground bucketed into hashed square cells, rebuilt in one pass (a counting sort)
-/// each step. Neighbour lookups read the 3 x 3 cells around a point; hash collisions only add
+/// each step. Neighbour lookups read the cells around a point; hash collisions only add
 /// candidates, which callers filter by distance.
 /// </summary>
 internal sealed class PointGrid
@@ -63,6 +63,14 @@ internal sealed class PointGrid
         var start = _cellStart[h];
         var end = _cellStart[h + 1];
         return _entries.AsSpan(start, end - start);
+    }
+
+    /// <summary>The cell offsets (-1 or 0 on each axis) of the 2 x 2 block of cells nearest to the point.</summary>
+    public (int X, int Z) NearestQuarter(Vector2 point)
+    {
+        var x = point.X * _inverseCell;
+        var z = point.Y * _inverseCell;
+        return (x - MathF.Floor(x) < 0.5f ? -1 : 0, z - MathF.Floor(z) < 0.5f ? -1 : 0);
     }
 
     int Hash(Vector2 p) => HashCell((int)MathF.Floor(p.X * _inverseCell), (int)MathF.Floor(p.Y * _inverseCell));

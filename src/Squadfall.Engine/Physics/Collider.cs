@@ -101,10 +101,20 @@ public abstract class Collider : Component
 
     internal abstract Vector3 ClosestPointOnShape(Vector3 point);
 
+    /// <summary>True when the shape reaches into the sphere; the cheap test behind overlap queries.</summary>
+    internal abstract bool ReachesInto(Vector3 center, float radius);
+
     internal abstract bool RaycastShape(in Ray ray, out float distance, out Vector3 normal);
 
     /// <summary>True when the two world shapes touch or overlap.</summary>
     internal abstract bool Overlaps(Collider other);
+
+    /// <summary>A point of the collider's local space in the world; a root object skips the matrix chain.</summary>
+    internal Vector3 WorldPoint(Vector3 local)
+    {
+        var t = Transform;
+        return t.Parent is null ? t.LocalPosition + Vector3.Transform(local * t.LocalScale, t.LocalRotation) : t.TransformPoint(local);
+    }
 
     protected void Changed<T>(ref T field, T value)
     {
@@ -148,6 +158,12 @@ public abstract class RoundCollider : Collider
         return distance <= WorldRadius ? point : core + (offset / distance * WorldRadius);
     }
 
+    internal override bool ReachesInto(Vector3 center, float radius)
+    {
+        var reach = radius + WorldRadius;
+        return (ShapeMath.ClosestOnSegment(WorldStart, WorldEnd, center) - center).LengthSquared() <= reach * reach;
+    }
+
     internal override bool RaycastShape(in Ray ray, out float distance, out Vector3 normal)
     {
         normal = Vector3.Zero;
@@ -184,7 +200,7 @@ public sealed class SphereCollider : RoundCollider
     internal override Bounds ComputeWorldShape()
     {
         var scale = Transform.LossyScale;
-        WorldStart = WorldEnd = Transform.TransformPoint(Center);
+        WorldStart = WorldEnd = WorldPoint(Center);
         WorldRadius = Radius * MaxAbs(MaxAbs(scale.X, scale.Y), scale.Z);
         return SegmentBounds();
     }
@@ -219,7 +235,7 @@ public sealed class CapsuleCollider : RoundCollider
         };
         WorldRadius = Radius * across;
         var halfCore = MathF.Max(0f, (_height * along * 0.5f) - WorldRadius);
-        var center = Transform.TransformPoint(Center);
+        var center = WorldPoint(Center);
         var worldAxis = Transform.TransformDirection(axis);
         WorldStart = center - (worldAxis * halfCore);
         WorldEnd = center + (worldAxis * halfCore);
@@ -245,7 +261,7 @@ public sealed class BoxCollider : Collider
         var rotation = Transform.Rotation;
         var scale = Vector3.Abs(Transform.LossyScale);
         var box = new OrientedBox(
-            Transform.TransformPoint(Center),
+            WorldPoint(Center),
             Vector3.Transform(Vector3.UnitX, rotation),
             Vector3.Transform(Vector3.UnitY, rotation),
             Vector3.Transform(Vector3.UnitZ, rotation),
@@ -255,6 +271,8 @@ public sealed class BoxCollider : Collider
     }
 
     internal override Vector3 ClosestPointOnShape(Vector3 point) => ShapeMath.ClosestOnBox(WorldBox, point);
+
+    internal override bool ReachesInto(Vector3 center, float radius) => ShapeMath.PointBoxDistanceSq(center, WorldBox) <= radius * radius;
 
     internal override bool RaycastShape(in Ray ray, out float distance, out Vector3 normal) =>
         ShapeMath.RayBox(ray, WorldBox, out distance, out normal);

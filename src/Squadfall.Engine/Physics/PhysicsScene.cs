@@ -54,7 +54,6 @@ public sealed class PhysicsScene : IFrameSystem
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         Refresh();
-        var radiusSq = radius * radius;
         var stamp = ++_stamp;
         var cells = Clip(CellsOf(Bounds.Around(center, new Vector3(radius))));
         for (var x = cells.MinX; x <= cells.MaxX && cells.Valid; x++)
@@ -65,7 +64,7 @@ public sealed class PhysicsScene : IFrameSystem
                 {
                     foreach (var c in list)
                     {
-                        ConsiderOverlap(c, stamp, center, radiusSq, layerMask, results);
+                        ConsiderOverlap(c, stamp, center, radius, layerMask, results);
                     }
                 }
             }
@@ -73,7 +72,7 @@ public sealed class PhysicsScene : IFrameSystem
 
         foreach (var c in _oversized)
         {
-            ConsiderOverlap(c, stamp, center, radiusSq, layerMask, results);
+            ConsiderOverlap(c, stamp, center, radius, layerMask, results);
         }
 
         results.Sort(ById);
@@ -175,7 +174,7 @@ public sealed class PhysicsScene : IFrameSystem
 
     static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
-    static void ConsiderOverlap(Collider c, int stamp, Vector3 center, float radiusSq, int mask, List<Collider> results)
+    static void ConsiderOverlap(Collider c, int stamp, Vector3 center, float radius, int mask, List<Collider> results)
     {
         if (c.Stamp == stamp)
         {
@@ -183,7 +182,15 @@ public sealed class PhysicsScene : IFrameSystem
         }
 
         c.Stamp = stamp;
-        if (Layers.Contains(mask, c.Layer) && (c.ClosestPointOnShape(center) - center).LengthSquared() <= radiusSq)
+        var b = c.WorldBounds;
+        if (center.X + radius < b.Min.X || center.X - radius > b.Max.X
+            || center.Z + radius < b.Min.Z || center.Z - radius > b.Max.Z
+            || center.Y + radius < b.Min.Y || center.Y - radius > b.Max.Y)
+        {
+            return;
+        }
+
+        if (Layers.Contains(mask, c.Layer) && c.ReachesInto(center, radius))
         {
             results.Add(c);
         }

@@ -48,7 +48,7 @@ internal static class BattleScene
         camera.AddComponent<Camera>().FieldOfView = 50f;
         var follow2 = camera.AddComponent<FollowCamera>();
         follow2.Target = captain.Transform;
-        follow2.Offset = new Vector3(0f, 17f, -12f);
+        follow2.Offset = new Vector3(0f, 19f, -13f);
 
         var sparks = new GameObject("Sparks", world);
         sparks.Transform.SetParent(captain.Transform, worldPositionStays: false);
@@ -100,7 +100,7 @@ internal static class BattleScene
     static void Zombie(World world, int index, Transform target)
     {
         var angle = GameRandom.Range(0f, MathF.Tau);
-        var distance = GameRandom.Range(8f, 28f);
+        var distance = GameRandom.Range(10f, 30f);
         var go = new GameObject($"Zombie{index}", world) { Tag = "Enemy" };
         go.Transform.Position = new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance);
         var scale = GameRandom.Range(0.9f, 1.15f);
@@ -122,7 +122,7 @@ internal static class BattleScene
         var agent = go.AddComponent<NavAgent>();
         agent.Speed = GameRandom.Range(1.5f, 3f);
         agent.Radius = 0.45f;
-        agent.StoppingDistance = 1.5f;
+        agent.StoppingDistance = 3f;
         var clips = go.AddComponent<ClipPlayer>();
         clips.Clips = ZombieClips;
         clips.Play("Run2");

@@ -215,8 +215,10 @@ public sealed class UiPass : IRenderPass, IDisposable
         var start = 90f + (image.FillOrigin * -90f);
         var direction = image.FillClockwise ? -1f : 1f;
 
+        // Quads (each a triangle with its last corner twice), as raylib draws textures: a change
+        // of draw mode would drop the batch's texture.
         Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var previous = EdgePoint(centre, half, start);
         for (var i = 1; i <= steps; i++)
@@ -233,12 +235,14 @@ public sealed class UiPass : IRenderPass, IDisposable
                 Vertex(a, centre);
                 Vertex(b, previous);
                 Vertex(c, next);
+                Vertex(c, next);
                 (previous, next) = (next, previous);
             }
             else
             {
                 Vertex(a, centre);
                 Vertex(b, previous);
+                Vertex(c, next);
                 Vertex(c, next);
             }
 

@@ -44,4 +44,16 @@ public class ViewportTests
         Assert.Equal(new byte[] { 1, 2, 3, 4, 5 }, extracted.AsSpan(28, 5).ToArray());
         Assert.Throws<InvalidDataException>(() => FontCollection.ExtractFace(bytes, 2));
     }
+
+    [Theory]
+    [InlineData("/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc|3|en|ja|ko|zh-tw", "zh-tw", 3)]
+    [InlineData("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf|0|en|de|fr", "zh-tw", null)]
+    [InlineData("", "en", null)]
+    public void FontMatchCountsOnlyWhenTheFaceSupportsTheLanguage(string output, string language, int? index)
+    {
+        var file = output.Split('|')[0];
+        var face = FontFinder.Parse(output, language);
+
+        Assert.Equal(File.Exists(file) ? index : null, face?.Index);
+    }
 }

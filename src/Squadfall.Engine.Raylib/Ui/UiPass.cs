@@ -178,11 +178,11 @@ public sealed class UiPass : IRenderPass, IDisposable
     void DrawSliced(in UiDrawItem item, UiRect rect, Sprite sprite, Texture2D texture, RayColor color)
     {
         var b = sprite.Border;
-        float[] xs = [rect.Min.X, rect.Min.X + b.X, rect.Max.X - b.Z, rect.Max.X];
-        float[] ys = [rect.Max.Y, rect.Max.Y - b.W, rect.Min.Y + b.Y, rect.Min.Y];
         var region = sprite.Region;
-        float[] us = [region.Min.X, region.Min.X + b.X, region.Max.X - b.Z, region.Max.X];
-        float[] vs = [region.Min.Y, region.Min.Y + b.W, region.Max.Y - b.Y, region.Max.Y];
+        Span<float> xs = [rect.Min.X, rect.Min.X + b.X, rect.Max.X - b.Z, rect.Max.X];
+        Span<float> ys = [rect.Max.Y, rect.Max.Y - b.W, rect.Min.Y + b.Y, rect.Min.Y];
+        Span<float> us = [region.Min.X, region.Min.X + b.X, region.Max.X - b.Z, region.Max.X];
+        Span<float> vs = [region.Min.Y, region.Min.Y + b.W, region.Max.Y - b.Y, region.Max.Y];
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)
@@ -283,22 +283,21 @@ public sealed class UiPass : IRenderPass, IDisposable
                 for (var k = 0; k < 8; k++)
                 {
                     var angle = k * MathF.PI / 4f;
-                    DrawLine(line, start + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outline), size, _ => outlineColor);
+                    DrawLine(line, start + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outline), size, outlineColor, text.DrawColor, item.Alpha);
                 }
             }
 
-            var alpha = item.Alpha;
-            var baseColor = text.DrawColor;
-            DrawLine(line, start, size, run => ToRay(run.Color is { } c ? c with { A = c.A * baseColor.A } : baseColor, alpha));
+            DrawLine(line, start, size, null, text.DrawColor, item.Alpha);
         }
     }
 
-    void DrawLine(TextLine line, Vector2 start, float size, Func<TextRun, RayColor> colorOf)
+    /// <summary>One line of runs: all in <paramref name="fixedColor"/> (an outline) or each in its own colour.</summary>
+    void DrawLine(TextLine line, Vector2 start, float size, RayColor? fixedColor, EngineColor textColor, float alpha)
     {
         var x = start.X;
         foreach (var run in line.Runs)
         {
-            var color = colorOf(run);
+            var color = fixedColor ?? ToRay(run.Color is { } own ? own with { A = own.A * textColor.A } : textColor, alpha);
             foreach (var c in run.Text)
             {
                 x += _fonts.DrawChar(c, new Vector2(x, start.Y), size, color);

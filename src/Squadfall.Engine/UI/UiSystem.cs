@@ -57,6 +57,11 @@ public sealed class UiSystem : IFrameSystem
         FitCanvases();
         foreach (var canvas in _canvases)
         {
+            if (!IsRoot(canvas))
+            {
+                continue;
+            }
+
             _layouts.Clear();
             CollectLayouts(canvas.Transform);
             foreach (var layout in _layouts)
@@ -73,7 +78,7 @@ public sealed class UiSystem : IFrameSystem
         _items.Clear();
         foreach (var canvas in _canvases)
         {
-            if (canvas.IsDestroyed || !canvas.GameObject.ActiveInHierarchy)
+            if (canvas.IsDestroyed || !canvas.GameObject.ActiveInHierarchy || !IsRoot(canvas))
             {
                 continue;
             }
@@ -84,7 +89,7 @@ public sealed class UiSystem : IFrameSystem
         return _items;
     }
 
-    /// <summary>The topmost graphic under a canvas point that takes the pointer, or null.</summary>
+    /// <summary>The topmost graphic under a screen point (pixels, origin top left) that takes the pointer, or null.</summary>
     public UiDrawItem? Raycast(Vector2 screenPoint)
     {
         var items = CollectDrawItems();
@@ -136,7 +141,7 @@ public sealed class UiSystem : IFrameSystem
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
 
-    internal Canvas? TopCanvas => _canvases.Count > 0 ? _canvases[^1] : null;
+    internal Canvas? TopCanvas => _canvases.FindLast(IsRoot);
 
     void FitCanvases()
     {
@@ -144,9 +149,15 @@ public sealed class UiSystem : IFrameSystem
         _canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Order.CompareTo(b.Order));
         foreach (var canvas in _canvases)
         {
-            canvas.Fit(_world.Input.ScreenSize);
+            if (IsRoot(canvas))
+            {
+                canvas.Fit(_world.Input.ScreenSize);
+            }
         }
     }
+
+    /// <summary>A canvas placed under another UI element is just part of that element's tree.</summary>
+    static bool IsRoot(Canvas canvas) => canvas.Transform.Parent is null;
 
     void CollectLayouts(Transform transform)
     {

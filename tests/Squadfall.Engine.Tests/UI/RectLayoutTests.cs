@@ -140,6 +140,22 @@ public class RectLayoutTests
         Assert.Equal(new Vector2(200, 250), cells[5].Size);
     }
 
+    [Fact]
+    public void CanvasPlacedUnderAnotherElementIsDrawnOnceAsPartOfItsTree()
+    {
+        using var ui = new UiScene();
+        var panel = UiObject.Create<Image>("Panel", ui.Canvas.Transform);
+        var popup = UiObject.CreateCanvas("Popup", sortOrder: 5);
+        var icon = UiObject.Create<Image>("Icon", popup.Transform);
+        popup.Transform.SetParent(panel.Transform, worldPositionStays: false);
+        popup.Rect().Stretch();
+
+        var items = UiSystem.For(ui.World).CollectDrawItems();
+
+        Assert.Equal(["Panel", "Icon"], items.Select(i => i.Graphic.Name));
+        Assert.Equal(new Vector2(540, 960), items[1].CanvasBounds.Center);
+    }
+
     static Vector2 TopLeft(RectTransform rect) => rect.LocalToCanvas(new Vector2(rect.Rect.Min.X, rect.Rect.Max.Y));
 
     static void AssertNear(Vector2 expected, Vector2 actual)

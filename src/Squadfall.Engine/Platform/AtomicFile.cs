@@ -2,40 +2,33 @@ using System.Text;
 
 namespace Squadfall.Engine.Platform;
 
-/// <summary>
-/// Whole-file writes that a crash cannot tear: the new content goes to a file beside the
-/// target, is flushed to the disk, and then replaces the target in one rename.
-/// </summary>
+/// <summary>Replaces a file whole: writes beside it, flushes to disk, then renames over it.</summary>
 public static class AtomicFile
 {
-    public static void WriteAllText(string path, string contents, Encoding? encoding = null)
-    {
-        var chosen = encoding ?? new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
-        var preamble = chosen.GetPreamble();
-        var body = chosen.GetBytes(contents);
-        var bytes = new byte[preamble.Length + body.Length];
-        preamble.CopyTo(bytes, 0);
-        body.CopyTo(bytes, preamble.Length);
-        WriteAllBytes(path, bytes);
-    }
+    public static void WriteAllText(string path, string text, Encoding? encoding = null) =>
+        WriteAllBytes(path, (encoding ?? new UTF8Encoding(false)).GetBytes(text), encoding?.GetPreamble() ?? []);
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, bytes, []);
+
+    static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, ReadOnlySpan<byte> preamble)
     {
-        var full = Path.GetFullPath(path);
-        var aside = full + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(folder);
+        var temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
         try
         {
-            using (var stream = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
+                stream.Write(preamble);
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(aside, full, overwrite: true);
+            File.Move(temporary, path, overwrite: true);
         }
         catch
         {
-            TryDelete(aside);
+            TryDelete(temporary);
             throw;
         }
     }
@@ -48,7 +41,6 @@ public static class AtomicFile
         }
         catch (IOException)
         {
-            // The write already failed; a stray temporary file must not hide why.
         }
         catch (UnauthorizedAccessException)
         {

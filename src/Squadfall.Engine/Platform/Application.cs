@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using Squadfall.Engine.Diagnostics;
+
+namespace Squadfall.Engine;
+
+/// <summary>The running program: quitting, opening web pages, the system language, the frame rate.</summary>
+public static class Application
+{
+    static string? _systemLanguage;
+
+    public static bool IsQuitRequested { get; private set; }
+
+    public static int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Opens an address in the browser. The backend may replace how; tests record it.</summary>
+    public static Action<string> UrlOpener { get; set; } = OpenInBrowser;
+
+    /// <summary>The device language as a culture name such as "en-US" or "zh-CN" (LC_ALL, LC_MESSAGES, LANG).</summary>
+    public static string SystemLanguage
+    {
+        get => _systemLanguage ??= DetectLanguage();
+        set => _systemLanguage = value;
+    }
+
+    public static void Quit()
+    {
+        Log.Info("application: quit requested");
+        IsQuitRequested = true;
+    }
+
+    public static void OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            Log.Warn($"application: refused to open '{url}': only http and https addresses are opened");
+            return;
+        }
+
+        UrlOpener(uri.AbsoluteUri);
+    }
+
+    /// <summary>Clears the quit request and overrides (a new test world).</summary>
+    public static void Reset()
+    {
+        IsQuitRequested = false;
+        _systemLanguage = null;
+        UrlOpener = OpenInBrowser;
+    }
+
+    static void OpenInBrowser(string url)
+    {
+        try
+        {
+            // The address is one argument of xdg-open; no shell ever sees it.
+            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            start.ArgumentList.Add(url);
+            Process.Start(start)?.Dispose();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warn($"application: could not open the browser ({e.Message}); install xdg-utils to open web pages");
+        }
+    }
+
+    static string DetectLanguage()
+    {
+        foreach (var variable in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            var value = Environment.GetEnvironmentVariable(variable);
+            if (string.IsNullOrWhiteSpace(value) || value is "C" or "POSIX" || value.StartsWith("C.", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            // "pt_BR.UTF-8@euro" -> "pt-BR"
+            var name = value.Split('.', '@')[0].Replace('_', '-');
+            return name;
+        }
+
+        return "en-US";
+    }
+}

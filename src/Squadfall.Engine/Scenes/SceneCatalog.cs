@@ -1,0 +1,111 @@
+using Squadfall.Engine.Diagnostics;
+
+namespace Squadfall.Engine;
+
+/// <summary>
+/// Scenes by name. Code builds what a scene file would hold. A load replaces every object that is
+/// not persistent; it happens at the start of the next frame, before any Start of that frame.
+/// </summary>
+public sealed class SceneCatalog
+{
+    readonly World _world;
+    readonly Dictionary<string, Action> _builders = new(StringComparer.Ordinal);
+    readonly List<SceneLoad> _pending = [];
+
+    internal SceneCatalog(World world) => _world = world;
+
+    /// <summary>Raised after a scene has been built, with its name.</summary>
+    public event Action<string>? Loaded;
+
+    public string ActiveSceneName { get; private set; } = string.Empty;
+
+    public bool Contains(string name) => _builders.ContainsKey(name);
+
+    public void Register(string name, Action build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        _builders[name] = build;
+    }
+
+    public SceneLoad Load(string name) => Queue(name, allowActivation: true);
+
+    public SceneLoad LoadAsync(string name) => Queue(name, allowActivation: false);
+
+    internal void ProcessPending()
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+
+        var load = _pending[0];
+        if (!load.AllowSceneActivation)
+        {
+            load.Progress = SceneLoad.HeldProgress;
+            return;
+        }
+
+        _pending.RemoveAt(0);
+        Build(load);
+    }
+
+    SceneLoad Queue(string name, bool allowActivation)
+    {
+        if (!_builders.ContainsKey(name))
+        {
+            throw new InvalidOperationException($"Scene '{name}' is not registered; known scenes: {string.Join(", ", _builders.Keys)}");
+        }
+
+        var load = new SceneLoad(name) { AllowSceneActivation = allowActivation };
+        _pending.Add(load);
+        return load;
+    }
+
+    void Build(SceneLoad load)
+    {
+        Log.Info($"scene: loading '{load.SceneName}'");
+        _world.UnloadSceneObjects();
+        ActiveSceneName = load.SceneName;
+        _builders[load.SceneName]();
+        load.Complete();
+        Loaded?.Invoke(load.SceneName);
+    }
+}
+
+/// <summary>A scene load in progress. Progress sits at 0.9 until activation is allowed.</summary>
+public sealed class SceneLoad : Wait
+{
+    internal const float HeldProgress = 0.9f;
+
+    internal SceneLoad(string sceneName) => SceneName = sceneName;
+
+    public string SceneName { get; }
+
+    public float Progress { get; internal set; }
+
+    public bool AllowSceneActivation { get; set; }
+
+    public bool IsDone { get; private set; }
+
+    internal void Complete()
+    {
+        Progress = 1f;
+        IsDone = true;
+    }
+
+    protected internal override bool KeepWaiting(World world) => !IsDone;
+}
+
+/// <summary>Scene loading on the running world, for game code.</summary>
+public static class SceneManager
+{
+    static SceneCatalog Catalog => (World.Current ?? throw new InvalidOperationException("No world is running")).Scenes;
+
+    public static string ActiveSceneName => Catalog.ActiveSceneName;
+
+    public static void Register(string name, Action build) => Catalog.Register(name, build);
+
+    public static SceneLoad LoadScene(string name) => Catalog.Load(name);
+
+    public static SceneLoad LoadSceneAsync(string name) => Catalog.LoadAsync(name);
+}

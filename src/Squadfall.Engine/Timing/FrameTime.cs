@@ -1,0 +1,73 @@
+namespace Squadfall.Engine;
+
+/// <summary>The clocks of one world: scaled game time, unscaled real time, and the frame count.</summary>
+public sealed class FrameTime
+{
+    float _timeScale = 1f;
+
+    /// <summary>The longest game-time step one frame may take, so a hitch does not teleport everything.</summary>
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    /// <summary>Scaled seconds of this frame (the fixed step inside FixedUpdate).</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime * _timeScale : FrameDeltaTime;
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since the world started.</summary>
+    public double GameTime { get; private set; }
+
+    /// <summary>Real seconds since the world started, untouched by the time scale.</summary>
+    public double RealTime { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    internal bool InFixedStep { get; set; }
+
+    float FrameDeltaTime { get; set; }
+
+    internal void Advance(float unscaledDelta)
+    {
+        var delta = float.IsFinite(unscaledDelta) && unscaledDelta > 0f ? unscaledDelta : 0f;
+        UnscaledDeltaTime = delta;
+        RealTime += delta;
+        FrameDeltaTime = Math.Min(delta, MaximumDeltaTime) * _timeScale;
+        GameTime += FrameDeltaTime;
+        FrameCount++;
+    }
+}
+
+/// <summary>The clocks of the running world, for game code.</summary>
+public static class Time
+{
+    static FrameTime Clock => World.Current?.Time ?? Idle;
+
+    static readonly FrameTime Idle = new();
+
+    public static float DeltaTime => Clock.DeltaTime;
+
+    public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
+
+    public static float FixedDeltaTime => Clock.FixedDeltaTime;
+
+    public static float TimeScale
+    {
+        get => Clock.TimeScale;
+        set => Clock.TimeScale = value;
+    }
+
+    /// <summary>Scaled seconds since start.</summary>
+    public static float GameTime => (float)Clock.GameTime;
+
+    /// <summary>Real seconds since start.</summary>
+    public static float RealTime => (float)Clock.RealTime;
+
+    public static long FrameCount => Clock.FrameCount;
+}

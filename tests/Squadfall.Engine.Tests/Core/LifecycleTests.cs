@@ -1,0 +1,154 @@
+using Squadfall.Testing;
+
+namespace Squadfall.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void StartRunsAfterEveryCreationHookAndInTheOrderAdded()
+    {
+        using var t = new TestWorld(frameDelta: 0.02f);
+        var journal = new List<string>();
+        t.Create("a").AddComponent(new Recorder { Journal = journal, Label = "a" });
+        t.Create("b").AddComponent(new Recorder { Journal = journal, Label = "b" });
+        Assert.Equal(["a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable"], journal);
+
+        t.Step();
+
+        Assert.Equal(
+            ["a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable", "a.Start", "b.Start", "a.FixedUpdate", "b.FixedUpdate", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate"],
+            journal);
+    }
+
+    [Fact]
+    public void FrameOrderIsPinned()
+    {
+        using var t = new TestWorld(frameDelta: 0.02f);
+        var journal = new List<string>();
+        var r = t.Create().AddComponent(new Recorder { Journal = journal });
+        r.OnStart = () =>
+        {
+            r.Invoke("call", () => journal.Add("invoke"), 0f);
+            r.StartRoutine("loop", Loop());
+        };
+        t.Step(2);
+
+        Assert.Equal(
+            [
+                "r.Awake", "r.OnEnable", "r.Start", "routine-first", "r.FixedUpdate", "r.Update", "invoke", "r.LateUpdate",
+                "r.FixedUpdate", "r.Update", "routine-resumed", "r.LateUpdate", "routine-end-of-frame",
+            ],
+            journal);
+
+        System.Collections.IEnumerator Loop()
+        {
+            journal.Add("routine-first");
+            yield return null;
+            journal.Add("routine-resumed");
+            yield return WaitForEndOfFrame.Instance;
+            journal.Add("routine-end-of-frame");
+        }
+    }
+
+    [Theory]
+    [InlineData("update", 1)]
+    [InlineData("late", 2)]
+    public void ZeroDelayCallRunsThisFrameFromUpdateAndNextFrameFromLateUpdate(string from, int frameItRuns)
+    {
+        using var t = new TestWorld();
+        long ranAt = -1;
+        var r = t.Create().AddComponent<Recorder>();
+        var scheduled = false;
+        void Schedule()
+        {
+            if (!scheduled)
+            {
+                scheduled = true;
+                r.Invoke("zero", () => ranAt = t.World.Time.FrameCount, 0f);
+            }
+        }
+
+        if (from == "update")
+        {
+            r.OnUpdate = Schedule;
+        }
+        else
+        {
+            r.OnLateUpdate = Schedule;
+        }
+
+        t.Step(3);
+        Assert.Equal(frameItRuns, ranAt);
+    }
+
+    [Fact]
+    public void ComponentAddedToInactiveObjectWakesWhenActivated()
+    {
+        using var t = new TestWorld();
+        var go = t.Create();
+        go.SetActive(false);
+        var r = new Recorder();
+        go.AddComponent(r);
+        t.Step();
+        Assert.Empty(r.Journal);
+
+        go.SetActive(true);
+        t.Step();
+        Assert.Equal(["r.Awake", "r.OnEnable", "r.Start", "r.FixedUpdate", "r.Update", "r.LateUpdate"], r.Journal);
+    }
+
+    [Fact]
+    public void DestroyTestsAsGoneAtOnceAndRunsHooksAtEndOfFrame()
+    {
+        using var t = new TestWorld();
+        var parent = t.Create("parent");
+        var child = t.Create("child");
+        child.Transform.SetParent(parent.Transform);
+        var r = child.AddComponent<Recorder>();
+        t.Step();
+        r.Journal.Clear();
+
+        GameObject.Destroy(parent);
+        Assert.True(child.IsDestroyed);
+        Assert.Null(GameObject.Find("child"));
+        Assert.Empty(r.Journal);
+
+        t.Step();
+        Assert.Equal(["r.OnDisable", "r.OnDestroy"], r.Journal);
+        Assert.DoesNotContain(child, t.World.Objects);
+    }
+
+    [Fact]
+    public void DelayedDestroyWaitsScaledTime()
+    {
+        using var t = new TestWorld(frameDelta: 0.1f);
+        var go = t.Create();
+        GameObject.Destroy(go, 1f);
+        t.World.Time.TimeScale = 0f;
+        t.Step(20);
+        Assert.False(go.IsDestroyed);
+
+        t.World.Time.TimeScale = 1f;
+        t.Step(10);
+        Assert.True(go.IsDestroyed);
+    }
+
+    [Fact]
+    public void DeactivatingStopsRoutinesAndSendsOnDisableToChildren()
+    {
+        using var t = new TestWorld();
+        var parent = t.Create("parent");
+        var child = t.Create("child");
+        child.Transform.SetParent(parent.Transform);
+        var r = child.AddComponent<Recorder>();
+        t.Step();
+        r.StartRoutine("loop", r.Forever("tick"));
+        r.Journal.Clear();
+
+        parent.SetActive(false);
+        t.Step(2);
+
+        Assert.Equal(["r.OnDisable"], r.Journal);
+        Assert.False(child.ActiveInHierarchy);
+    }
+}

@@ -1,0 +1,54 @@
+using Squadfall.Testing;
+
+namespace Squadfall.Engine.Tests.Core;
+
+public class SceneTests
+{
+    [Fact]
+    public void PersistentObjectsSurviveASceneLoadAndTheRestAreDestroyed()
+    {
+        using var t = new TestWorld();
+        SceneManager.Register("UIScenes", () => new GameObject("hub"));
+        var manager = t.Create("PlayerDataManage");
+        GameObject.DontDestroyOnLoad(manager);
+        var child = t.Create("child");
+        child.Transform.SetParent(manager.Transform);
+        var battle = t.Create("battle");
+
+        SceneManager.LoadScene("UIScenes");
+        t.Step();
+
+        Assert.False(manager.IsDestroyed);
+        Assert.False(child.IsDestroyed);
+        Assert.True(battle.IsDestroyed);
+        Assert.NotNull(GameObject.Find("hub"));
+        Assert.Equal("UIScenes", SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void BackgroundLoadHoldsAtNinetyPercentUntilActivationIsAllowed()
+    {
+        using var t = new TestWorld();
+        SceneManager.Register("Fight_Level_001", () => new GameObject("battle"));
+
+        var load = SceneManager.LoadSceneAsync("Fight_Level_001");
+        t.Step(30);
+        Assert.Equal(0.9f, load.Progress);
+        Assert.False(load.IsDone);
+        Assert.Null(GameObject.Find("battle"));
+
+        load.AllowSceneActivation = true;
+        t.Step();
+        Assert.True(load.IsDone);
+        Assert.Equal(1f, load.Progress);
+        Assert.NotNull(GameObject.Find("battle"));
+    }
+
+    [Fact]
+    public void UnknownSceneIsAClearError()
+    {
+        using var t = new TestWorld();
+        var error = Assert.Throws<InvalidOperationException>(() => SceneManager.LoadScene("Nowhere"));
+        Assert.Contains("Nowhere", error.Message, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,57 @@
+using Squadfall.Engine;
+
+namespace Squadfall.Testing;
+
+/// <summary>
+/// A headless world for one test: fixed frame step, seeded random, a manual wall clock, a fresh data
+/// folder, and every static service reset. Hook errors are rethrown so tests see them.
+/// </summary>
+public sealed class TestWorld : IDisposable
+{
+    public static readonly DateTime DefaultUtc = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
+
+    readonly IGameClock _previousClock;
+
+    public TestWorld(float frameDelta = 1f / 60f, int seed = 12345, bool rethrowErrors = true)
+    {
+        Data = new TempDataFolder();
+        _previousClock = GameClock.Current;
+        Clock = new ManualClock(DefaultUtc);
+        GameClock.Current = Clock;
+        GameRandom.Seed(seed);
+        Resources.Reset();
+        StoredSettings.Reset();
+        Application.Reset();
+        StaticResets.RunAll();
+        Host = new HeadlessHost(frameDelta);
+        World.RethrowErrors = rethrowErrors;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public ManualClock Clock { get; }
+
+    public TempDataFolder Data { get; }
+
+    public InputState Input => World.Input;
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
+
+    public bool StepUntil(Func<bool> condition, int maxFrames = 6000) => Host.StepUntil(condition, maxFrames);
+
+    public GameObject Create(string name = "Test") => new(name, World);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        World.Current = null;
+        StaticResets.RunAll();
+        StoredSettings.Reset();
+        GameClock.Current = _previousClock;
+        Data.Dispose();
+    }
+}

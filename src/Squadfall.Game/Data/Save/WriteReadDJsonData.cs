@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
 using Squadfall.Engine.Platform;
 
@@ -11,12 +12,22 @@ namespace Squadfall.Game.Data.Save;
 /// replaced whole. It caches nothing. A file that cannot be read back is moved aside under a
 /// ".damaged" name, so its owner starts from defaults and the bytes are kept for a look later.
 /// </summary>
-public sealed class WriteReadDJsonData
+public sealed class WriteReadDJsonData : Behaviour
 {
     public static WriteReadDJsonData? _instance;
 
     // What the device writes in front of the Base64 text; readers accept files without it too.
     static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
 
     /// <summary>The deciphered JSON text of the file, or null when there is none to use.</summary>
     public string? LoadJsonFromFile(string filename)

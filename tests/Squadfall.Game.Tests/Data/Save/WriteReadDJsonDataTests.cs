@@ -9,17 +9,23 @@ public sealed class WriteReadDJsonDataTests : IDisposable
 {
     const string Name = "ShopDataManage.json";
 
-    readonly TempDataFolder _folder = new();
+    readonly TestWorld _world = new();
     readonly List<string> _log = [];
     readonly IDisposable _logRedirect;
-    readonly WriteReadDJsonData _store = new();
+    readonly WriteReadDJsonData _store;
 
-    public WriteReadDJsonDataTests() => _logRedirect = Log.Redirect((_, line) => _log.Add(line));
+    public WriteReadDJsonDataTests()
+    {
+        _logRedirect = Log.Redirect((_, line) => _log.Add(line));
+        _store = _world.Create("Store").AddComponent<WriteReadDJsonData>();
+    }
+
+    TempDataFolder Folder => _world.Data;
 
     public void Dispose()
     {
         _logRedirect.Dispose();
-        _folder.Dispose();
+        _world.Dispose();
     }
 
     [Fact]
@@ -28,20 +34,20 @@ public sealed class WriteReadDJsonDataTests : IDisposable
         const string json = "{\"_shop_time\":\"1970-01-01 00:00:00\",\"名\":\"钻石\"}";
 
         _store.ForceSaveJson(json, Name);
-        var first = File.ReadAllBytes(_folder.File(Name));
+        var first = File.ReadAllBytes(Folder.File(Name));
         _store.ForceSaveJson(json, Name);
 
-        Assert.Equal(first, File.ReadAllBytes(_folder.File(Name)));
+        Assert.Equal(first, File.ReadAllBytes(Folder.File(Name)));
         Assert.Equal(new byte[] { 0xEF, 0xBB, 0xBF }, first[..3]);
         Assert.Equal(RSAEncryption.Encrypt(json), Encoding.ASCII.GetString(first[3..]));
         Assert.Equal(json, _store.LoadJsonFromFile(Name));
-        Assert.Equal([Name], Directory.GetFiles(_folder.Path).Select(Path.GetFileName));
+        Assert.Equal([Name], Directory.GetFiles(Folder.Path).Select(Path.GetFileName));
     }
 
     [Fact]
     public void ReadsAFileWithoutByteOrderMark()
     {
-        File.WriteAllText(_folder.File(Name), RSAEncryption.Encrypt("{\"a\":1}"), new UTF8Encoding(false));
+        File.WriteAllText(Folder.File(Name), RSAEncryption.Encrypt("{\"a\":1}"), new UTF8Encoding(false));
 
         Assert.Equal("{\"a\":1}", _store.LoadJsonFromFile(Name));
     }
@@ -51,11 +57,11 @@ public sealed class WriteReadDJsonDataTests : IDisposable
     [InlineData(new byte[] { 0xEF, 0xBB, 0xBF })]
     public void AnEmptyFileIsNoData(byte[] content)
     {
-        File.WriteAllBytes(_folder.File(Name), content);
+        File.WriteAllBytes(Folder.File(Name), content);
 
         Assert.Null(_store.LoadJsonFromFile(Name));
         Assert.Contains(Name + "文件内无数据", _log);
-        Assert.True(File.Exists(_folder.File(Name)));
+        Assert.True(File.Exists(Folder.File(Name)));
     }
 
     [Fact]
@@ -70,25 +76,25 @@ public sealed class WriteReadDJsonDataTests : IDisposable
     [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]
     public void ADamagedFileIsKeptAsideAndReadsAsNoData(string content)
     {
-        File.WriteAllText(_folder.File(Name), content);
+        File.WriteAllText(Folder.File(Name), content);
 
         Assert.Null(_store.LoadJsonFromFile(Name));
 
-        Assert.False(File.Exists(_folder.File(Name)));
-        Assert.Equal(content, File.ReadAllText(_folder.File(Name + ".damaged")));
+        Assert.False(File.Exists(Folder.File(Name)));
+        Assert.Equal(content, File.ReadAllText(Folder.File(Name + ".damaged")));
         Assert.Contains(_log, line => line.Contains(Name + ".damaged", StringComparison.Ordinal));
     }
 
     [Fact]
     public void AFileWithTheWrongRecordIsKeptAsideWithoutOverwritingAnEarlierOne()
     {
-        File.WriteAllText(_folder.File(Name + ".damaged"), "older");
+        File.WriteAllText(Folder.File(Name + ".damaged"), "older");
         _store.ForceSaveJson("[1,2,3]", Name);
 
         Assert.Null(_store.LoadRecord<Probe>(Name));
 
-        Assert.Equal("older", File.ReadAllText(_folder.File(Name + ".damaged")));
-        Assert.True(File.Exists(_folder.File(Name + ".2.damaged")));
+        Assert.Equal("older", File.ReadAllText(Folder.File(Name + ".damaged")));
+        Assert.True(File.Exists(Folder.File(Name + ".2.damaged")));
     }
 
     [Fact]

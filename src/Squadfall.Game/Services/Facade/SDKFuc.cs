@@ -1,0 +1,16 @@
+namespace Sdk;
+
+/// <summary>The live facade of the process. Callers never build one; they call through <see cref="instance"/>.</summary>
+public sealed class SDKFuc : SdkMobile
+{
+    static SDKFuc? _live;
+
+    /// <summary>The facade; built by <see cref="InitSDK"/>, or on first use when start-up has not run yet.</summary>
+    public static SDKFuc instance => _live ?? InitSDK();
+
+    /// <summary>Builds the facade and with it every platform service; a second call does nothing.</summary>
+    public static SDKFuc InitSDK() => _live ??= new SDKFuc();
+
+    /// <summary>Forgets the facade so the next test world starts its services afresh.</summary>
+    internal static void Reset() => _live = null;
+}

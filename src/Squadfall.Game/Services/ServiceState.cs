@@ -21,6 +21,8 @@ internal static class ServiceState
     {
         SDKFuc.Reset();
         OperateAnalysis.Reset();
+        Kestrun.Reset();
+        KestrunService.Reset();
         Sdk.Tools.OstrelService.Reset();
         Squadfall.Game.Services.OstrelHelper.Reset();
         UmengTrack.Reset();

@@ -16,7 +16,7 @@ public sealed class ReadEnchantmentData : TableLoader<ReadEnchantmentData>
 
     protected override void LoadTable()
     {
-        EnchantmentDataClass = TableAsset.Read(Table, TableJsonContext.Default.EnchantmentClass, out JsonText);
+        EnchantmentDataClass = TableAsset.Read(Table, TableJsonContext.Default.EnchantmentClass, w => w.enchantment, out JsonText);
         FixedDataAsDictionary();
     }
 

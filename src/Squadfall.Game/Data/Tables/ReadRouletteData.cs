@@ -23,7 +23,7 @@ public sealed class ReadRouletteData : TableLoader<ReadRouletteData>
 
     protected override void LoadTable()
     {
-        _RouletteClass = TableAsset.Read(Table, TableJsonContext.Default.RouletteClass, out JsonText);
+        _RouletteClass = TableAsset.Read(Table, TableJsonContext.Default.RouletteClass, w => w.RouletteData, out JsonText);
         FixedDataAsDictionary();
     }
 

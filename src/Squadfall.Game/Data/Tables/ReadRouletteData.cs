@@ -5,7 +5,7 @@ using Squadfall.Engine.Diagnostics;
 namespace Squadfall.Game.Data;
 
 /// <summary>The roulette rows, and the building of a new six-reward wheel.</summary>
-public sealed class ReadRouletteData : TableLoader<ReadRouletteData>
+public sealed partial class ReadRouletteData : TableLoader<ReadRouletteData>
 {
     const string Table = "RouletteData";
 

@@ -102,6 +102,8 @@ public sealed class PlayerDataManage : Behaviour
 
         RepairStage();
         RepairGold();
+        OstrelHelper.Targets = new ProfileSwitchTargets();
+        OstrelHelper.Init();
     }
 
     protected override void OnDestroy()

@@ -2,6 +2,7 @@ using Squadfall.Game.Activities;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Save;
 using Squadfall.Game.Hub;
+using Squadfall.Game.Services;
 using Squadfall.Game.Shop;
 
 namespace Squadfall.Game.Tests.Data.Profile;
@@ -111,5 +112,21 @@ public sealed class DailyResetTests : IDisposable
         _world.Start();
 
         Assert.Equal([(501, 0, 0), (503, 900, 0)], EventDataManage._instance!._event_list.Select(e => (e.id, e.number, e.quantity_completed)));
+    }
+
+    [Fact]
+    public void ServerSwitchesReachTheProfileTheRouletteAndTheShop()
+    {
+        var profile = _world.Start();
+        var switches = new ServerControlData { MaxReturnCount = 3, MaxRandCount = 4 };
+        RouletteDataManger._instance!.SetbFisTurn(false);
+
+        OstrelHelper.Targets!.ReplaceSwitches(switches);
+        DailyAllowances.Apply(switches, OstrelHelper.Targets, new DateOnly(2022, 1, 9), null);
+
+        Assert.Same(switches, profile.ServerControlData_t);
+        var roulette = Files.LoadRecord<RouletteDataSave>(RouletteDataManger.FileName)!;
+        Assert.Equal((3, 9, true), (roulette._free_numer, roulette.Day, roulette.bFistTurn));
+        Assert.Equal(4, Files.LoadRecord<ShopSave>(ShopDataManage.FileName)!.cur_RandCount);
     }
 }

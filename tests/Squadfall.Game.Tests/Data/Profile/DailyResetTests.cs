@@ -1,3 +1,4 @@
+using Squadfall.Engine.Diagnostics;
 using Squadfall.Game.Activities;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Save;
@@ -128,5 +129,26 @@ public sealed class DailyResetTests : IDisposable
         var roulette = Files.LoadRecord<RouletteDataSave>(RouletteDataManger.FileName)!;
         Assert.Equal((3, 9, true), (roulette._free_numer, roulette.Day, roulette.bFistTurn));
         Assert.Equal(4, Files.LoadRecord<ShopSave>(ShopDataManage.FileName)!.cur_RandCount);
+    }
+
+    [Fact]
+    public void AFeatureWithABrokenTableRowDoesNotStopTheOthersResets()
+    {
+        _world.WriteTable("stageData", """{"stageData":[{"ID":1001,"Time":"","Monster_Type":"1","Event":"1","Task":"999","Reward":"1","StarScore":"1"}]}""");
+        Files.SaveRecord(new ShopSave { _receive_number = 7 }, ShopDataManage.FileName);
+        var errors = new List<string>();
+        using var log = Log.Redirect((level, line) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(line);
+            }
+        });
+
+        _world.Start();
+
+        Assert.Contains(errors, line => line.StartsWith("daily reset: TaskDataManage failed", StringComparison.Ordinal));
+        Assert.Equal(0, ShopDataManage._instance!._save_data._receive_number);
+        Assert.Equal(1, _world.Stored._sign_day_number);
     }
 }

@@ -96,6 +96,9 @@ sealed class ProfileWorld : IDisposable
     /// <summary>Writes a profile file as an earlier run left it.</summary>
     public void WriteProfile(PlayerSaveData record) => new WriteReadDJsonData().SaveRecord(record, PlayerDataManage.FileName);
 
+    /// <summary>Replaces one of the small tables before <see cref="Start"/>.</summary>
+    public void WriteTable(string name, string json) => File.WriteAllText(Path.Combine(_content, "Json", name + ".json"), json);
+
     /// <summary>Builds the boot object and runs its first frame: the profile's start-up.</summary>
     public PlayerDataManage Start()
     {

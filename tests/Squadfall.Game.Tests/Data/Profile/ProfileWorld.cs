@@ -64,7 +64,8 @@ sealed class ProfileWorld : IDisposable
     readonly GameSettings _previousSettings = GameSettings.Current;
     GameObject? _boot;
 
-    public ProfileWorld(DateTime? utcNow = null)
+    /// <param name="shippedTables">Start over the game's own tables instead of the small ones.</param>
+    public ProfileWorld(DateTime? utcNow = null, bool shippedTables = false)
     {
         World = new TestWorld();
         World.Clock.UtcNow = utcNow ?? Day19000;
@@ -77,7 +78,10 @@ sealed class ProfileWorld : IDisposable
             File.WriteAllText(Path.Combine(_content, "Json", name + ".json"), json);
         }
 
-        AppPaths.ContentRoot = _content;
+        if (!shippedTables)
+        {
+            AppPaths.ContentRoot = _content;
+        }
     }
 
     public TestWorld World { get; }

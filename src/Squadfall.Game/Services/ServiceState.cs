@@ -28,5 +28,6 @@ internal static class ServiceState
         UmengTrack.Reset();
         UmengTrack.Recorder = null;
         Debug.Reset();
+        NetTimeCheck.Reset();
     }
 }

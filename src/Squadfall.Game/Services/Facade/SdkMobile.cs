@@ -21,6 +21,7 @@ public class SdkMobile : SdkBase
         QKGameKey = GameSettings.Current.GetString("PublisherGameKey");
         OperateAnalysis.Init();
         Kestrun.Init();
+        NetTimeCheck.Init();
         UmengTrack.Init();
         Log("SdkMobile 静态初始化");
     }

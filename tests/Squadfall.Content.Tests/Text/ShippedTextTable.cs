@@ -18,20 +18,12 @@ static partial class ShippedTextTable
         return table?.TextFlieData ?? throw new InvalidDataException($"{path} has no TextFlieData list");
     }
 
-    /// <summary>
-    /// The row ids of a shipped configuration table; none while the table is not shipped yet, so the
-    /// check starts biting the day the table lands.
-    /// </summary>
-    public static IEnumerable<int> TableIds(string table)
+    /// <summary>The rows of a shipped configuration table ("Json/&lt;table&gt;", one member named after it).</summary>
+    public static List<JsonElement> TableRows(string table)
     {
         var path = Path.Combine(RepoRoot, "content", "Json", table + ".json");
-        if (!File.Exists(path))
-        {
-            return [];
-        }
-
         using var document = JsonDocument.Parse(File.ReadAllText(path));
-        return document.RootElement.GetProperty(table).EnumerateArray().Select(row => row.GetProperty("ID").GetInt32()).ToList();
+        return document.RootElement.GetProperty(table).EnumerateArray().Select(row => row.Clone()).ToList();
     }
 
     /// <summary>Every literal lookup GetTextLanguage("type", "key") in the game's sources, with where it is.</summary>

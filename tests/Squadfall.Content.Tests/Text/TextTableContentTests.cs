@@ -76,7 +76,7 @@ public class TextTableContentTests
     [InlineData("userData", "用户升级项描述", "用户升级项{0}描述")]
     public void Every_table_row_that_screens_name_has_its_text(string table, string type, string keyFormat)
     {
-        var ids = ShippedTextTable.TableIds(table);
+        var ids = ShippedTextTable.TableRows(table).Select(row => row.GetProperty("ID").GetInt32());
         var files = ShippedTextTable.Files.Select(Pairs).ToList();
         var missing = ids
             .Select(id => string.Format(CultureInfo.InvariantCulture, keyFormat, id))
@@ -84,6 +84,21 @@ public class TextTableContentTests
             .ToList();
 
         Assert.True(missing.Count == 0, $"rows of {table} without (\"{type}\", key) texts; run tools/TextTable/from_tables.py:\n" + string.Join("\n", missing));
+    }
+
+    [Fact]
+    public void Every_weapon_and_chest_of_the_tables_has_its_name()
+    {
+        string[] folders = ["突击兵武器", "霰弹兵武器", "医疗兵武器", "手雷兵武器", "火箭筒兵武器", "喷火兵武器", "通信兵武器", "指挥兵武器", "狙击兵武器"];
+        var wanted = ShippedTextTable.TableRows("weapon")
+            .Select(row => ("枪械名称", $"{folders[row.GetProperty("Role_Type").GetInt32() - 1]}{row.GetProperty("Level").GetInt32() / 5}名称"))
+            .Concat(ShippedTextTable.TableRows("chestData").Select(row => ("宝箱名", $"宝箱{1000 + row.GetProperty("Rank").GetInt32()}名称")))
+            .Distinct();
+        var files = ShippedTextTable.Files.Select(Pairs).ToList();
+
+        var missing = wanted.Where(pair => files.Any(pairs => !pairs.Contains(pair))).Select(p => $"(\"{p.Item1}\", \"{p.Item2}\")").ToList();
+
+        Assert.True(missing.Count == 0, "names missing from the text table:\n" + string.Join("\n", missing));
     }
 
     [Fact]

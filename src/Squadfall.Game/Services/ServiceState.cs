@@ -29,5 +29,8 @@ internal static class ServiceState
         UmengTrack.Recorder = null;
         Debug.Reset();
         NetTimeCheck.Reset();
+        Sdk.Topon.ToponSDK.Reset();
+        Sdk.Topon.AdVideoadScene.Reset();
+        Sdk.Topon.DesktopAdProvider.Reset();
     }
 }

@@ -23,6 +23,7 @@ public class SdkMobile : SdkBase
         Kestrun.Init();
         Sdk.Topon.ToponSDK.Init();
         NetTimeCheck.Init();
+        Squadfall.Game.Services.NetworkCheck.Init();
         UmengTrack.Init();
         Log("SdkMobile 静态初始化");
     }

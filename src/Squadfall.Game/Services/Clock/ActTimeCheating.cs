@@ -14,7 +14,7 @@ public sealed class ActTimeCheating : Behaviour
     public const int NTP_DATA_BUFFER_LENGTH = NtpExchange.PacketLength;
     public const int threshold = 4;
 
-    static readonly DateTime date1900 = new(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    static readonly DateTime date1900 = NtpExchange.Epoch1900;
     static readonly TimeSpan ReceiveTimeout = TimeSpan.FromSeconds(3);
 
     public static ActTimeCheating? _instance;

@@ -92,7 +92,7 @@ public sealed class NetworkCheck : Behaviour
         return true;
     }
 
-    public static long GetSecTime() => (long)Math.Round((GameClock.UtcNow - _date).TotalSeconds, MidpointRounding.ToEven);
+    public static long GetSecTime() => Sdk.UnixSeconds.Now();
 
     /// <summary>One NTP question to a server drawn from "TimeCheckServers"; null when it does not answer within 3 s.</summary>
     public static DateTime? getWebTime()

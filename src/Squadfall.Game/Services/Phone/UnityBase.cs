@@ -82,5 +82,5 @@ public static class UnityBase
     }
 
     /// <summary>Whole seconds since 1970 UTC, 64-bit.</summary>
-    public static long GetUnixTime() => (long)Math.Round((GameClock.UtcNow - Date).TotalSeconds, MidpointRounding.ToEven);
+    public static long GetUnixTime() => UnixSeconds.Now();
 }

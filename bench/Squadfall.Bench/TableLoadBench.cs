@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Squadfall.Engine;
 using Squadfall.Game.Data;
+using Squadfall.Game.Data.Save;
 using Squadfall.Testing;
 
 namespace Squadfall.Bench;
@@ -21,6 +22,7 @@ public class TableLoadBench
     public int LoadAllTables()
     {
         var holder = _world!.Create("Tables");
+        holder.AddComponent<WriteReadDJsonData>();
         holder.AddComponent<AddReadDataScripts>();
         holder.AddComponent<ReadStageData>();
         holder.AddComponent<ReadSpecialStageData>();

@@ -3,6 +3,7 @@ using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
 using Squadfall.Engine.Platform;
 using Squadfall.Game.Data;
+using Squadfall.Game.Data.Save;
 using Squadfall.Testing;
 
 namespace Squadfall.Content.Tests.Tables;
@@ -19,6 +20,7 @@ public sealed class ShippedTables : IDisposable
         {
             _world = new TestWorld();
             var holder = _world.Create("Tables");
+            holder.AddComponent<WriteReadDJsonData>();
             holder.AddComponent<AddReadDataScripts>();
             Stages = holder.AddComponent<ReadStageData>();
             Special = holder.AddComponent<ReadSpecialStageData>();

@@ -1,5 +1,7 @@
 using DataStruct;
+using Squadfall.Engine.Platform;
 using Squadfall.Game.Data;
+using Squadfall.Game.Data.Save;
 
 namespace Squadfall.Game.Tests.Data.Tables;
 
@@ -218,9 +220,19 @@ public class TableLoadingTests
             .Table("weapon", "{\"ID\":1005,\"Role_Type\":1,\"Grade\":0,\"Level\":5}")
             .Table("role", "{\"ID\":1,\"Type\":1,\"Rank\":1}");
 
-        var bootstrap = f.Load<AddReadDataScripts>();
+        var settings = GameSettings.Current;
+        GameSettings.Current = new GameSettings(new Dictionary<string, string> { ["saveCipherKey"] = new string('k', 32) });
+        var boot = f.World.Create("Boot");
+        boot.AddComponent<WriteReadDJsonData>();
+        var bootstrap = boot.AddComponent<AddReadDataScripts>();
+        f.World.Step();
+        GameSettings.Current = settings;
 
-        Assert.Equal([typeof(ReadLevelWeightData), typeof(ReadEnchantmentData), typeof(ReadWeaponData), typeof(ReadRolesData)],
+        Assert.Equal(
+            [
+                typeof(ReadLevelWeightData), typeof(LevelWeightDataManager), typeof(ReadEnchantmentData), typeof(ReadWeaponData),
+                typeof(WeaponDataManager), typeof(ReadRolesData), typeof(RolesDataManage),
+            ],
             bootstrap.m_ReadDataBases.Select(c => c.GetType()));
         Assert.Single(ReadLevelWeightData._instance!.LevelWeightList);
         Assert.Single(ReadEnchantmentData._instance!.EnchantmentDataList);

@@ -28,5 +28,10 @@ internal static class ServiceState
         UmengTrack.Reset();
         UmengTrack.Recorder = null;
         Debug.Reset();
+        NetTimeCheck.Reset();
+        Squadfall.Game.Services.NetworkCheck.Reset();
+        Sdk.Topon.ToponSDK.Reset();
+        Sdk.Topon.AdVideoadScene.Reset();
+        Sdk.Topon.DesktopAdProvider.Reset();
     }
 }

@@ -13,7 +13,6 @@ namespace Sdk.Tools;
 /// </summary>
 public sealed partial class OstrelService : Behaviour
 {
-    static readonly DateTime _date = DateTime.UnixEpoch;
     static readonly object PauseGate = new();
 
     static OstrelService? _instance;
@@ -87,7 +86,7 @@ public sealed partial class OstrelService : Behaviour
     }
 
     /// <summary>Whole seconds since 1970 UTC, rounded half to even, 64-bit.</summary>
-    public static long GetUnixTime() => (long)Math.Round((GameClock.UtcNow - _date).TotalSeconds, MidpointRounding.ToEven);
+    public static long GetUnixTime() => UnixSeconds.Now();
 
     internal static void Reset()
     {

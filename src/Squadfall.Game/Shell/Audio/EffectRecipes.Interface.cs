@@ -25,7 +25,7 @@ static partial class EffectRecipes
                 ticks.Mix(Click(i % 2 == 0 ? 2200f : 1900f, 0.03f, s + i), at: i * 0.075f, gain: 0.6f);
             }
 
-            return ticks;
+            return ticks.Normalize(0.7f);
         });
 
         one(EffectSoundType.Victory, s => Fanfare("C4 E4 G4 C5", "C4+E4+G4+C5", s));

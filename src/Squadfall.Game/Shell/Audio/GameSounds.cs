@@ -59,21 +59,22 @@ public static class GameSounds
     {
         var effects = EffectRecipes.All();
         var music = MusicRecipes.All();
-        var made = new (string Path, AudioClip Clip)[effects.Count + music.Count];
+        var made = new (string Path, AudioClip Clip)[music.Count + effects.Count];
 
-        // Each recipe stands alone, so the slow part (long music loops) can use every core at start-up.
+        // Each recipe stands alone, so start-up can use every core; the long music loops go first so
+        // that they spread over the workers instead of queueing behind one another.
         Parallel.For(0, made.Length, i =>
         {
-            if (i < effects.Count)
+            if (i < music.Count)
             {
-                var (type, variant, build) = effects[i];
-                var path = EffectPath(type, variant);
+                var (type, build) = music[i];
+                var path = MusicPath(type);
                 made[i] = (path, build().ToClip(path));
             }
             else
             {
-                var (type, build) = music[i - effects.Count];
-                var path = MusicPath(type);
+                var (type, variant, build) = effects[i - music.Count];
+                var path = EffectPath(type, variant);
                 made[i] = (path, build().ToClip(path));
             }
         });

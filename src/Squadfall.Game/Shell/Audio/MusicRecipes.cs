@@ -5,16 +5,17 @@ using static Squadfall.Game.Shell.Audio.SoundKit;
 namespace Squadfall.Game.Shell.Audio;
 
 /// <summary>
-/// The music loops: four bars over four chords, with bass, pad, a lead riff and drums. A riff or bass
-/// line is eighth-note steps, eight a bar, repeated when shorter than the four bars: "1", "3", "5" are
-/// the chord's notes, "8" its root an octave up, "." a rest, "-" a hold. Drum lines are sixteen
-/// sixteenth-note steps a bar.
+/// The music loops: eight bars over four chords played twice, with bass, pad, a lead riff and drums;
+/// the second half adds an arpeggio and ends on a snare fill. Riff and bass lines are eighth-note
+/// steps, eight a bar, repeated to fill the loop: "1", "3", "5" are the chord's notes, "8" its root an
+/// octave up, "." a rest, "-" a hold. Drum lines are sixteen sixteenth-note steps a bar.
 /// </summary>
 static class MusicRecipes
 {
-    const int Bars = 4;
+    const int Bars = 8;
     const int BeatsPerBar = 4;
     const int StepsPerBar = 8;
+    static readonly string[] Arpeggio = ["1", "3", "5", "8"];
 
     sealed record Theme(float Bpm, string[] Chords, string Riff, string Bass, Waveform Lead, Waveform Pad, string Kick, string Snare, string Hat, float Vibrato, int Seed);
 
@@ -59,18 +60,26 @@ static class MusicRecipes
         var bass = theme.Bass.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         for (var bar = 0; bar < Bars; bar++)
         {
-            var chord = theme.Chords[bar].Split('+');
+            var chordName = theme.Chords[bar % theme.Chords.Length];
+            var chord = chordName.Split('+');
             var start = bar * BeatsPerBar;
 
-            sequencer.Notes($"{theme.Chords[bar]} - - - - - - -", 0.5f, (hz, s) =>
+            sequencer.Notes($"{chordName} - - - - - - -", 0.5f, (hz, s) =>
                 new Tone(theme.Pad, hz, s) { Envelope = Envelope.Swell(0.15f, 0.3f), Gain = 0.1f, VibratoHz = 4f, VibratoDepth = 0.08f }, start);
-            sequencer.Notes(Line(bass, bar, chord, octave: -1), 0.5f, (hz, s) =>
+            sequencer.Notes(Line(bass, bar, StepsPerBar, chord, octave: -1), 0.5f, (hz, s) =>
                 new Tone(Waveform.Saw, hz, s) { Envelope = new Envelope(0.005f, s, 0.4f, 0.03f), Gain = 0.3f }, start);
-            sequencer.Notes(Line(riff, bar, chord, octave: 1), 0.5f, (hz, s) =>
+            sequencer.Notes(Line(riff, bar, StepsPerBar, chord, octave: 1), 0.5f, (hz, s) =>
                 Pluck(theme.Lead, hz, s, 0.18f) with { VibratoHz = 5.5f, VibratoDepth = theme.Vibrato, Duty = 0.3f }, start);
+            if (bar >= Bars / 2)
+            {
+                // The second half lifts: a quiet sixteenth-note arpeggio over the same chords.
+                sequencer.Notes(Line(Arpeggio, bar, 2 * StepsPerBar, chord, octave: 2), 0.25f, (hz, s) =>
+                    Pluck(Waveform.Triangle, hz, s, 0.07f), start);
+            }
 
+            var snare = bar == Bars - 1 ? theme.Snare[..^7] + "X x X x" : theme.Snare;
             sequencer.Hits(theme.Kick, 0.25f, Kick(0.8f), start)
-                .Hits(theme.Snare, 0.25f, Snare(0.35f), start)
+                .Hits(snare, 0.25f, Snare(0.35f), start)
                 .Hits(theme.Hat, 0.25f, Hat(0.12f), start);
         }
 
@@ -79,12 +88,12 @@ static class MusicRecipes
     }
 
     /// <summary>One bar of a riff or bass line as note names over the chord.</summary>
-    static string Line(string[] steps, int bar, string[] chord, int octave)
+    static string Line(string[] steps, int bar, int perBar, string[] chord, int octave)
     {
-        var names = new string[StepsPerBar];
-        for (var i = 0; i < StepsPerBar; i++)
+        var names = new string[perBar];
+        for (var i = 0; i < perBar; i++)
         {
-            var step = steps[((bar * StepsPerBar) + i) % steps.Length];
+            var step = steps[((bar * perBar) + i) % steps.Length];
             names[i] = step switch
             {
                 "1" => Shift(chord[0], octave),

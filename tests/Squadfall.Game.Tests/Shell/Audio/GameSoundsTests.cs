@@ -37,7 +37,7 @@ public class GameSoundsTests
         foreach (var type in Enum.GetValues<BackGroundMusicType>().Where(t => t != BackGroundMusicType.None))
         {
             var clip = a.Manager.BackGroundMusicDic[type].audioClip!;
-            AssertAudible(clip, $"{type}", 4f, 20f);
+            AssertAudible(clip, $"{type}", 8f, 30f);
             Assert.True(seen.Add(Fingerprint(clip)), $"{type} repeats another loop");
         }
 

@@ -13,7 +13,7 @@ namespace Squadfall.Game.Shell.Audio;
 public sealed class AudioManager : Behaviour
 {
     const float MusicVolume = 0.45f;
-    const float EffectVolume = 0.8f;
+    const float EffectVolume = 0.7f;
     const float FirstClearDelay = 0.1f;
     const float ClearPeriod = 2f;
 

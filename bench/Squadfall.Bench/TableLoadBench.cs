@@ -5,7 +5,7 @@ using Squadfall.Testing;
 
 namespace Squadfall.Bench;
 
-/// <summary>Start-up cost of the shipped tables: read, parse and index every one of them, as the boot scene does.</summary>
+/// <summary>Start-up cost of the shipped tables: read, parse and index every one of them (the managers over them not included).</summary>
 [MemoryDiagnoser]
 public class TableLoadBench
 {
@@ -21,7 +21,10 @@ public class TableLoadBench
     public int LoadAllTables()
     {
         var holder = _world!.Create("Tables");
-        holder.AddComponent<AddReadDataScripts>();
+        holder.AddComponent<ReadLevelWeightData>();
+        holder.AddComponent<ReadEnchantmentData>();
+        holder.AddComponent<ReadWeaponData>();
+        holder.AddComponent<ReadRolesData>();
         holder.AddComponent<ReadStageData>();
         holder.AddComponent<ReadSpecialStageData>();
         holder.AddComponent<ReadChallengeStageData>();

@@ -19,7 +19,11 @@ public sealed class ShippedTables : IDisposable
         {
             _world = new TestWorld();
             var holder = _world.Create("Tables");
-            holder.AddComponent<AddReadDataScripts>();
+            // The bootstrap's tables, in its order, without the managers that own saves.
+            Weights = holder.AddComponent<ReadLevelWeightData>();
+            Enchantments = holder.AddComponent<ReadEnchantmentData>();
+            Weapons = holder.AddComponent<ReadWeaponData>();
+            Roles = holder.AddComponent<ReadRolesData>();
             Stages = holder.AddComponent<ReadStageData>();
             Special = holder.AddComponent<ReadSpecialStageData>();
             Challenge = holder.AddComponent<ReadChallengeStageData>();
@@ -36,10 +40,6 @@ public sealed class ShippedTables : IDisposable
             Mails = holder.AddComponent<ReadMailData>();
             SignIn = holder.AddComponent<SevenDayReadData>();
             _world.Step();
-            Weights = ReadLevelWeightData._instance!;
-            Enchantments = ReadEnchantmentData._instance!;
-            Weapons = ReadWeaponData._instance!;
-            Roles = ReadRolesData._instance!;
         }
 
         Errors = errors;

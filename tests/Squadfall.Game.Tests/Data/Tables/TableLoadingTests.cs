@@ -210,21 +210,21 @@ public class TableLoadingTests
     }
 
     [Fact]
-    public void The_bootstrap_creates_its_components_in_dependency_order_and_they_load()
+    public void The_bootstrap_creates_the_tables_and_their_managers_in_dependency_order()
     {
-        using var f = new TableFixture()
-            .Table("levelWeight", "{\"Id\":1001,\"Weight\":\"1|1\",\"WeightAdd\":\"0|0\"}")
-            .Table("enchantment", "{\"Id\":1,\"Role_Type\":1,\"Grade\":0,\"Value\":0.1,\"Weight\":1}")
-            .Table("weapon", "{\"ID\":1005,\"Role_Type\":1,\"Grade\":0,\"Level\":5}")
-            .Table("role", "{\"ID\":1,\"Type\":1,\"Rank\":1}");
+        using var world = new Squadfall.Testing.TestWorld();
+        var boot = world.Create("Boot");
+        boot.AddComponent<Squadfall.Game.Data.Save.WriteReadDJsonData>();
 
-        var bootstrap = f.Load<AddReadDataScripts>();
+        var bootstrap = boot.AddComponent<AddReadDataScripts>();
+        world.Step();
 
-        Assert.Equal([typeof(ReadLevelWeightData), typeof(ReadEnchantmentData), typeof(ReadWeaponData), typeof(ReadRolesData)],
+        Assert.Equal(
+            [typeof(ReadLevelWeightData), typeof(LevelWeightDataManager), typeof(ReadEnchantmentData), typeof(ReadWeaponData),
+             typeof(WeaponDataManager), typeof(ReadRolesData), typeof(RolesDataManage)],
             bootstrap.m_ReadDataBases.Select(c => c.GetType()));
-        Assert.Single(ReadLevelWeightData._instance!.LevelWeightList);
-        Assert.Single(ReadEnchantmentData._instance!.EnchantmentDataList);
-        Assert.Single(ReadWeaponData._instance!.WeaponIDList);
-        Assert.Single(ReadRolesData._instance!.RolesDataList);
+        Assert.NotEmpty(ReadLevelWeightData._instance!.LevelWeightList);
+        Assert.NotEmpty(ReadWeaponData._instance!.WeaponIDList);
+        Assert.NotEmpty(ReadRolesData._instance!.RolesDataList);
     }
 }

@@ -1,5 +1,7 @@
 using DataStruct;
+using Squadfall.Engine.Platform;
 using Squadfall.Game.Data;
+using Squadfall.Game.Data.Save;
 
 namespace Squadfall.Game.Tests.Data.Tables;
 
@@ -210,21 +212,31 @@ public class TableLoadingTests
     }
 
     [Fact]
-    public void The_bootstrap_creates_the_tables_and_their_managers_in_dependency_order()
+    public void The_bootstrap_creates_its_components_in_dependency_order_and_they_load()
     {
-        using var world = new Squadfall.Testing.TestWorld();
-        var boot = world.Create("Boot");
-        boot.AddComponent<Squadfall.Game.Data.Save.WriteReadDJsonData>();
+        using var f = new TableFixture()
+            .Table("levelWeight", "{\"Id\":1001,\"Weight\":\"1|1\",\"WeightAdd\":\"0|0\"}")
+            .Table("enchantment", "{\"Id\":1,\"Role_Type\":1,\"Grade\":0,\"Value\":0.1,\"Weight\":1}")
+            .Table("weapon", "{\"ID\":1005,\"Role_Type\":1,\"Grade\":0,\"Level\":5}")
+            .Table("role", "{\"ID\":1,\"Type\":1,\"Rank\":1}");
 
+        var settings = GameSettings.Current;
+        GameSettings.Current = new GameSettings(new Dictionary<string, string> { ["saveCipherKey"] = new string('k', 32) });
+        var boot = f.World.Create("Boot");
+        boot.AddComponent<WriteReadDJsonData>();
         var bootstrap = boot.AddComponent<AddReadDataScripts>();
-        world.Step();
+        f.World.Step();
+        GameSettings.Current = settings;
 
         Assert.Equal(
-            [typeof(ReadLevelWeightData), typeof(LevelWeightDataManager), typeof(ReadEnchantmentData), typeof(ReadWeaponData),
-             typeof(WeaponDataManager), typeof(ReadRolesData), typeof(RolesDataManage)],
+            [
+                typeof(ReadLevelWeightData), typeof(LevelWeightDataManager), typeof(ReadEnchantmentData), typeof(ReadWeaponData),
+                typeof(WeaponDataManager), typeof(ReadRolesData), typeof(RolesDataManage),
+            ],
             bootstrap.m_ReadDataBases.Select(c => c.GetType()));
-        Assert.NotEmpty(ReadLevelWeightData._instance!.LevelWeightList);
-        Assert.NotEmpty(ReadWeaponData._instance!.WeaponIDList);
-        Assert.NotEmpty(ReadRolesData._instance!.RolesDataList);
+        Assert.Single(ReadLevelWeightData._instance!.LevelWeightList);
+        Assert.Single(ReadEnchantmentData._instance!.EnchantmentDataList);
+        Assert.Single(ReadWeaponData._instance!.WeaponIDList);
+        Assert.Single(ReadRolesData._instance!.RolesDataList);
     }
 }

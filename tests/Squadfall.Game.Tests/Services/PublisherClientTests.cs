@@ -24,7 +24,7 @@ public class PublisherClientTests
         var request = Assert.Single(publisher.Server.Requests);
         Assert.Equal("POST", request.Method);
         Assert.Equal("/api/Config/Sync", request.Path);
-        Assert.Equal("application/json; charset=utf-8", request.Headers["Content-Type"].Replace(";charset", "; charset", StringComparison.Ordinal));
+        Assert.Equal("application/json;charset=utf-8", request.Headers["Content-Type"]);
         Assert.False(string.IsNullOrEmpty(request.Headers["av"]));
         var body = FakePublisher.Body(request);
         Assert.Equal(["appVer", "lastVer", "nonce", "timestamp", "gameid", "sign"], body.EnumerateObject().Select(p => p.Name));

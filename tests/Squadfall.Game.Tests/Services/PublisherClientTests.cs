@@ -109,6 +109,34 @@ public class PublisherClientTests
     }
 
     [Fact]
+    public void Orders_are_confirmed_only_at_status_two_and_resumed_only_at_status_one()
+    {
+        using var publisher = new FakePublisher();
+        using var scope = Scope(publisher);
+        SDKFuc.InitSDK();
+        static CannedReply Sealed(string plain) => new(200, "{\"code\":200,\"data\":\"" + FakePublisher.Encipher(plain, "abcd3f9a") + "\"}");
+        publisher.Override = request => request.Path switch
+        {
+            "/api/User/Login" => new CannedReply(200, "{\"code\":200,\"data\":{\"tokenid\":\"abcd-ef\",\"userid\":\"u1\"}}"),
+            "/api/User/Consume" => Sealed("{\"Orderstatus\":1}"),
+            "/api/User/Resumepurchase" => Sealed("[{\"Orderid\":\"o1\",\"Orderstatus\":1,\"Goodsid\":\"g1\",\"Goodsinfo\":\"i\"},{\"Orderid\":\"o2\",\"Orderstatus\":2}]"),
+            _ => new CannedReply(200, "{\"code\":200}"),
+        };
+        var done = 0;
+        OstrelService.MoniLogin((_, _) => done++);
+        Assert.True(scope.StepUntil(() => done == 1));
+
+        (int, string)? consumed = null;
+        List<OstrelService.OrderInfo>? resumed = null;
+        OstrelService.ConsumeOrder("g1", "o1", (code, text) => consumed = (code, text));
+        OstrelService.ResumeOrder((_, list) => resumed = list);
+        Assert.True(scope.StepUntil(() => consumed is not null && resumed is not null));
+
+        Assert.Equal((2, "错误:订单状态=1"), consumed);
+        Assert.Equal(["o1"], resumed!.Select(o => o.orderID));
+    }
+
+    [Fact]
     public void Leaderboard_link_encodes_its_query_values()
     {
         using var scope = new ServiceScope(("PublisherApi", "https://api.example.test"));

@@ -81,10 +81,11 @@ public sealed class LocalNtpResponder : IDisposable
             BinaryPrimitives.WriteUInt32BigEndian(reply.AsSpan(40), seconds);
             BinaryPrimitives.WriteUInt32BigEndian(reply.AsSpan(44), fraction);
             Tamper?.Invoke(reply);
+            // Counted before it leaves, so a client that has the reply always sees it counted.
+            Interlocked.Increment(ref _answered);
             try
             {
                 await _socket.SendAsync(reply, request.RemoteEndPoint).ConfigureAwait(false);
-                Interlocked.Increment(ref _answered);
             }
             catch (Exception e) when (e is SocketException or ObjectDisposedException)
             {

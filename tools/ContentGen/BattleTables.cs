@@ -26,8 +26,8 @@ static class BattleTables
         {
             yield return new MonsterStruct
             {
-                ID = id, Type = (int)MonsterType.BOSS, Key = key, HP = (int)(3000 * strength),
-                Attack = 30 * strength, Attack_Rate = 2f, Range = 4f, Run_Range = 45f, Speed = 2f, Run_Speed = 4f,
+                ID = id, Type = (int)MonsterType.BOSS, Key = key, HP = (int)(1500 * strength),
+                Attack = 20 * strength, Attack_Rate = 2f, Range = 4f, Run_Range = 45f, Speed = 2f, Run_Speed = 4f,
                 Exp = 40, Gold = 150, Size = 2.6f, Drop_Gold = "1.6|100|1|12",
             };
         }

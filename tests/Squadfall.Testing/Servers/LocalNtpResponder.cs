@@ -81,7 +81,7 @@ public sealed class LocalNtpResponder : IDisposable
             BinaryPrimitives.WriteUInt32BigEndian(reply.AsSpan(40), seconds);
             BinaryPrimitives.WriteUInt32BigEndian(reply.AsSpan(44), fraction);
             Tamper?.Invoke(reply);
-            // Counted before it leaves, so a client that has the reply always sees it counted.
+            // Counted before sending: the client may check the count as soon as the reply lands.
             Interlocked.Increment(ref _answered);
             try
             {

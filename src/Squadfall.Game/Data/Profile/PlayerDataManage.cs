@@ -102,6 +102,8 @@ public sealed class PlayerDataManage : Behaviour
 
         RepairStage();
         RepairGold();
+        OstrelHelper.Targets = new ProfileSwitchTargets();
+        OstrelHelper.Init();
     }
 
     protected override void OnDestroy()
@@ -135,7 +137,7 @@ public sealed class PlayerDataManage : Behaviour
         WriteReadDJsonData.Required.SaveRecord(_save_data_Obscured, FileName);
     }
 
-    /// <summary>The daily reset: buffs on every start, the rest once on the first start of a new local day.</summary>
+    /// <summary>The daily reset, once on the first start of a new local day.</summary>
     public void UpdateData()
     {
         if (!InitSignDay())
@@ -144,11 +146,11 @@ public sealed class PlayerDataManage : Behaviour
         }
 
         _save_data.ad_prop_time = 1;
-        ResetFeature("TaskDataManage", TaskDataManage._instance, t => t.UpdataTask());
-        ResetFeature("EventDataManage", EventDataManage._instance, e => e.UpdateEventByDay());
-        ResetFeature("ShopDataManage", ShopDataManage._instance, s => s.UpdateDayReceive());
-        ResetFeature("ChallengeStageManage", ChallengeStageManage._instance, c => c.UpdateByDay());
-        ResetFeature("RouletteDataManger", RouletteDataManger._instance, r => r.UpdataTrunTable());
+        ResetFeature(TaskDataManage._instance, t => t.UpdataTask());
+        ResetFeature(EventDataManage._instance, e => e.UpdateEventByDay());
+        ResetFeature(ShopDataManage._instance, s => s.UpdateDayReceive());
+        ResetFeature(ChallengeStageManage._instance, c => c.UpdateByDay());
+        ResetFeature(RouletteDataManger._instance, r => r.UpdataTrunTable());
         CommentNumber = 0;
         _save_data._complete_task_number = 0;
         _save_data._complete_common_number = 0;
@@ -185,9 +187,10 @@ public sealed class PlayerDataManage : Behaviour
         return true;
     }
 
-    static void ResetFeature<T>(string name, T? manager, Action<T> reset)
+    static void ResetFeature<T>(T? manager, Action<T> reset)
         where T : class
     {
+        var name = typeof(T).Name;
         if (manager is null)
         {
             Log.Warn($"daily reset: {name} does not exist yet, so its daily state was not reset today");
@@ -205,7 +208,7 @@ public sealed class PlayerDataManage : Behaviour
         }
     }
 
-    /// <summary>Credits a minute of play to the online-time events, tasks and achievements, and saves theirs files.</summary>
+    /// <summary>Credits a minute of play to the online-time events, tasks and achievements, and saves their files.</summary>
     public void OnlieTime()
     {
         EventDataManage._instance?.CompleteEvent(EventStrType.ALL_DAY_TIME, OnlineCreditSeconds);

@@ -14,7 +14,7 @@ public sealed class ReadStageData : TableLoader<ReadStageData>
 
     protected override void LoadTable()
     {
-        _StageClass = TableAsset.Read(Table, TableJsonContext.Default.StageClass, out JsonText);
+        _StageClass = TableAsset.Read(Table, TableJsonContext.Default.StageClass, w => w.stageData, out JsonText);
         FixedDataAsDictionary();
     }
 

@@ -11,7 +11,7 @@ public sealed class ReadTaskData : TableLoader<ReadTaskData>
 
     protected override void LoadTable()
     {
-        _taskClass = TableAsset.Read(Table, TableJsonContext.Default.TaskClass, out JsonText);
+        _taskClass = TableAsset.Read(Table, TableJsonContext.Default.TaskClass, w => w.taskData, out JsonText);
         FixedDataAsDictionary();
     }
 

@@ -1,7 +1,9 @@
+using Squadfall.Engine.Diagnostics;
 using Squadfall.Game.Activities;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Save;
 using Squadfall.Game.Hub;
+using Squadfall.Game.Services;
 using Squadfall.Game.Shop;
 
 namespace Squadfall.Game.Tests.Data.Profile;
@@ -111,5 +113,42 @@ public sealed class DailyResetTests : IDisposable
         _world.Start();
 
         Assert.Equal([(501, 0, 0), (503, 900, 0)], EventDataManage._instance!._event_list.Select(e => (e.id, e.number, e.quantity_completed)));
+    }
+
+    [Fact]
+    public void ServerSwitchesReachTheProfileTheRouletteAndTheShop()
+    {
+        var profile = _world.Start();
+        var switches = new ServerControlData { MaxReturnCount = 3, MaxRandCount = 4 };
+        RouletteDataManger._instance!.SetbFisTurn(false);
+
+        OstrelHelper.Targets!.ReplaceSwitches(switches);
+        DailyAllowances.Apply(switches, OstrelHelper.Targets, new DateOnly(2022, 1, 9), null);
+
+        Assert.Same(switches, profile.ServerControlData_t);
+        var roulette = Files.LoadRecord<RouletteDataSave>(RouletteDataManger.FileName)!;
+        Assert.Equal((3, 9, true), (roulette._free_numer, roulette.Day, roulette.bFistTurn));
+        Assert.Equal(4, Files.LoadRecord<ShopSave>(ShopDataManage.FileName)!.cur_RandCount);
+    }
+
+    [Fact]
+    public void AFeatureWithABrokenTableRowDoesNotStopTheOthersResets()
+    {
+        _world.WriteTable("stageData", """{"stageData":[{"ID":1001,"Time":"","Monster_Type":"1","Event":"1","Task":"999","Reward":"1","StarScore":"1"}]}""");
+        Files.SaveRecord(new ShopSave { _receive_number = 7 }, ShopDataManage.FileName);
+        var errors = new List<string>();
+        using var log = Log.Redirect((level, line) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(line);
+            }
+        });
+
+        _world.Start();
+
+        Assert.Contains(errors, line => line.StartsWith("daily reset: TaskDataManage failed", StringComparison.Ordinal));
+        Assert.Equal(0, ShopDataManage._instance!._save_data._receive_number);
+        Assert.Equal(1, _world.Stored._sign_day_number);
     }
 }

@@ -64,7 +64,8 @@ sealed class ProfileWorld : IDisposable
     readonly GameSettings _previousSettings = GameSettings.Current;
     GameObject? _boot;
 
-    public ProfileWorld(DateTime? utcNow = null)
+    /// <param name="shippedTables">Start over the game's own tables instead of the small ones.</param>
+    public ProfileWorld(DateTime? utcNow = null, bool shippedTables = false)
     {
         World = new TestWorld();
         World.Clock.UtcNow = utcNow ?? Day19000;
@@ -77,7 +78,10 @@ sealed class ProfileWorld : IDisposable
             File.WriteAllText(Path.Combine(_content, "Json", name + ".json"), json);
         }
 
-        AppPaths.ContentRoot = _content;
+        if (!shippedTables)
+        {
+            AppPaths.ContentRoot = _content;
+        }
     }
 
     public TestWorld World { get; }
@@ -95,6 +99,9 @@ sealed class ProfileWorld : IDisposable
 
     /// <summary>Writes a profile file as an earlier run left it.</summary>
     public void WriteProfile(PlayerSaveData record) => new WriteReadDJsonData().SaveRecord(record, PlayerDataManage.FileName);
+
+    /// <summary>Replaces one of the small tables before <see cref="Start"/>.</summary>
+    public void WriteTable(string name, string json) => File.WriteAllText(Path.Combine(_content, "Json", name + ".json"), json);
 
     /// <summary>Builds the boot object and runs its first frame: the profile's start-up.</summary>
     public PlayerDataManage Start()

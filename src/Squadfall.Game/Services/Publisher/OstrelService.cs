@@ -1,4 +1,3 @@
-using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json.Nodes;
 using Sdk.Phone;
@@ -168,7 +167,8 @@ public sealed partial class OstrelService : Behaviour
         var holder = Instance;
         if (api.Length == 0 || gameKey.Length == 0)
         {
-            holder.StartRoutine(HttpRoutine.Await(Task.FromResult(HttpOutcome.Failed("publisher service is off")), outcome => Answer(route, outcome, handler)));
+            // Off is not an error: no host is set on purpose. The caller still hears back, a frame later.
+            holder.StartRoutine(HttpRoutine.Await(Task.FromResult(HttpOutcome.Failed(string.Empty)), _ => handler(2, "publisher service is off")));
             return;
         }
 
@@ -178,7 +178,8 @@ public sealed partial class OstrelService : Behaviour
         {
             Content = new StringContent(body.ToJsonString(), Encoding.UTF8),
         };
-        request.Content.Headers.ContentType = MediaTypeHeaderValue.Parse("application/json;charset=utf-8");
+        request.Content.Headers.Remove("Content-Type");
+        request.Content.Headers.TryAddWithoutValidation("Content-Type", "application/json;charset=utf-8");
         request.Headers.TryAddWithoutValidation("av", AppVersion);
         holder.StartRoutine(HttpRoutine.Await(ServiceHttp.SendAsync(request, RequestTimeout), outcome => Answer(route, outcome, handler)));
     }

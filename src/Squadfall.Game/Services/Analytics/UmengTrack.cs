@@ -23,9 +23,11 @@ public static class UmengTrack
         }
 
         _started = true;
+        ServiceState.Track();
         _file = AnalyticsFile.InDataFolder();
         // The application key goes to the analytics side only; it is never written out.
         initSdk(GameSettings.Current.GetString("AnalyticsAppKey"), SdkMobile.channel);
+        Sdk.Tools.OstrelService.OnPause += onPause;
     }
 
     public static void initSdk(string appid, string channel)

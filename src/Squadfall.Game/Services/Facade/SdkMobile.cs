@@ -19,6 +19,7 @@ public class SdkMobile : SdkBase
     {
         QKGameId = GameSettings.Current.GetString("PublisherGameId");
         QKGameKey = GameSettings.Current.GetString("PublisherGameKey");
+        OperateAnalysis.Init();
         UmengTrack.Init();
         Log("SdkMobile 静态初始化");
     }

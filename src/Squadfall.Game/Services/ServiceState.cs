@@ -21,10 +21,13 @@ internal static class ServiceState
     {
         SDKFuc.Reset();
         OperateAnalysis.Reset();
+        Kestrun.Reset();
+        KestrunService.Reset();
         Sdk.Tools.OstrelService.Reset();
         Squadfall.Game.Services.OstrelHelper.Reset();
         UmengTrack.Reset();
         UmengTrack.Recorder = null;
         Debug.Reset();
+        NetTimeCheck.Reset();
     }
 }

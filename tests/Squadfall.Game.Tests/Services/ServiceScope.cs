@@ -24,6 +24,10 @@ sealed class ServiceScope : IDisposable
             values[name] = shipped.GetString(name);
         }
 
+        // No test asks the public time servers.
+        values["NtpDefaultServers"] = string.Empty;
+        values["TimeCheckServers"] = string.Empty;
+        values["TimeCheatServer"] = string.Empty;
         foreach (var (name, value) in overrides)
         {
             values[name] = value;

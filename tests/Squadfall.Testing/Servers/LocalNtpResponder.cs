@@ -15,6 +15,7 @@ public sealed class LocalNtpResponder : IDisposable
     readonly UdpClient _socket = new(new IPEndPoint(IPAddress.Loopback, 0));
     readonly Task _loop;
     int _answered;
+    int _received;
 
     public LocalNtpResponder(DateTime utc)
     {
@@ -34,6 +35,8 @@ public sealed class LocalNtpResponder : IDisposable
     public Action<byte[]>? Tamper { get; set; }
 
     public int Answered => Volatile.Read(ref _answered);
+
+    public int Received => Volatile.Read(ref _received);
 
     /// <summary>Seconds and fraction of an NTP stamp for a UTC time.</summary>
     public static (uint Seconds, uint Fraction) ToStamp(DateTime utc)
@@ -64,6 +67,7 @@ public sealed class LocalNtpResponder : IDisposable
                 return;
             }
 
+            Interlocked.Increment(ref _received);
             if (Silent || request.Buffer.Length < 48)
             {
                 continue;

@@ -19,6 +19,10 @@ public sealed class WriteReadDJsonData : Behaviour
     // What the device writes in front of the Base64 text; readers accept files without it too.
     static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
+    /// <summary>The store, for owners that load or save; its absence is a start-up order fault.</summary>
+    public static WriteReadDJsonData Required =>
+        _instance ?? throw new InvalidOperationException("The save store must exist before any owner loads or saves; create WriteReadDJsonData first on the start-up object.");
+
     protected override void Awake() => _instance = this;
 
     protected override void OnDestroy()

@@ -20,6 +20,8 @@ public class SdkMobile : SdkBase
         QKGameId = GameSettings.Current.GetString("PublisherGameId");
         QKGameKey = GameSettings.Current.GetString("PublisherGameKey");
         OperateAnalysis.Init();
+        Kestrun.Init();
+        NetTimeCheck.Init();
         UmengTrack.Init();
         Log("SdkMobile 静态初始化");
     }

@@ -83,6 +83,7 @@ public sealed class WriteReadDJsonDataTests : IDisposable
         Assert.False(File.Exists(Folder.File(Name)));
         Assert.Equal(content, File.ReadAllText(Folder.File(Name + ".damaged")));
         Assert.Contains(_log, line => line.Contains(Name + ".damaged", StringComparison.Ordinal));
+        Assert.DoesNotContain(_log, line => line.Contains(RSAEncryption.key, StringComparison.Ordinal));
     }
 
     [Fact]

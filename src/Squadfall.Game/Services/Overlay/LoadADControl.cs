@@ -78,10 +78,10 @@ public sealed class LoadADControl : Behaviour
     {
         Message = LoadingType switch
         {
-            0 => ReadTextConfig.GetTextLanguage("Fixed", "LoadingFailed"),
-            1 => ReadTextConfig.GetTextLanguage("Fixed", "Failed"),
+            0 => ReadTextConfig.GetTextLanguage("ADLoad", "LoadingFailed"),
+            1 => ReadTextConfig.GetTextLanguage("ADLoad", "Failed"),
             2 => ReadTextConfig.GetTextLanguage("UI", "NoNetwork"),
-            3 => ReadTextConfig.GetTextLanguage("Fixed", "No Purchase"),
+            3 => ReadTextConfig.GetTextLanguage("ADLoad", "No Purchase"),
             _ => Message,
         };
         AnimationStarted?.Invoke("ADloadFailed");

@@ -27,7 +27,7 @@ public sealed class UiSystem : IFrameSystem
     readonly World _world;
     readonly List<Canvas> _canvases = [];
     readonly List<UiDrawItem> _items = [];
-    readonly List<LayoutGroup> _layouts = [];
+    readonly List<Behaviour> _layouts = [];
     int _nextOrder;
 
     UiSystem(World world)
@@ -49,7 +49,7 @@ public sealed class UiSystem : IFrameSystem
         return ui;
     });
 
-    /// <summary>The layout pass: fits canvases to the screen and lays out every active layout group, inner ones first.</summary>
+    /// <summary>The layout pass: fits canvases to the screen, sizes fitted texts and lays out every active layout group, inner ones first.</summary>
     public void Run(World world) => Refresh();
 
     public void Refresh()
@@ -66,7 +66,14 @@ public sealed class UiSystem : IFrameSystem
             CollectLayouts(canvas.Transform);
             foreach (var layout in _layouts)
             {
-                layout.Rebuild();
+                if (layout is ContentSizeFitter fitter)
+                {
+                    fitter.Fit();
+                }
+                else
+                {
+                    ((LayoutGroup)layout).Rebuild();
+                }
             }
         }
     }
@@ -173,9 +180,9 @@ public sealed class UiSystem : IFrameSystem
 
         foreach (var component in transform.GameObject.Components)
         {
-            if (component is LayoutGroup { IsActiveAndEnabled: true } layout)
+            if (component is ContentSizeFitter { IsActiveAndEnabled: true } or LayoutGroup { IsActiveAndEnabled: true })
             {
-                _layouts.Add(layout);
+                _layouts.Add((Behaviour)component);
             }
         }
     }

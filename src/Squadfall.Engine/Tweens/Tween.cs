@@ -243,14 +243,20 @@ public abstract class Tween
         IsComplete = true;
         foreach (var callback in _onComplete)
         {
-            try
-            {
-                callback();
-            }
-            catch (Exception e) when (World.Current?.RethrowErrors != true)
-            {
-                Log.Error($"tween: a completion callback failed: {e}");
-            }
+            Call(callback);
+        }
+    }
+
+    /// <summary>Runs a callback; a failure is logged (rethrown in worlds that rethrow errors) and the tween goes on.</summary>
+    internal static void Call(Action callback)
+    {
+        try
+        {
+            callback();
+        }
+        catch (Exception e) when (World.Current?.RethrowErrors != true)
+        {
+            Log.Error($"tween: a callback failed: {e}");
         }
     }
 }

@@ -8,8 +8,11 @@ public sealed class TweenRunner : IFrameSystem
     bool _running;
     int _seed;
 
+    readonly Predicate<Tween> _isFinished;
+
     TweenRunner()
     {
+        _isFinished = t => !t.IsActive || t.Runner != this || t.Parent is not null;
     }
 
     public int ActiveCount => _playing.Count + _added.Count;
@@ -42,7 +45,7 @@ public sealed class TweenRunner : IFrameSystem
         finally
         {
             _running = false;
-            _playing.RemoveAll(t => !t.IsActive || t.Runner != this || t.Parent is not null);
+            _playing.RemoveAll(_isFinished);
         }
     }
 

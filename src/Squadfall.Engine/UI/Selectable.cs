@@ -49,6 +49,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     void ApplyLook()
     {
+        TargetGraphic ??= GetComponent<Graphic>();
         if (TargetGraphic is { IsDestroyed: false } target)
         {
             target.Tint = !IsInteractable() ? DisabledTint : IsPressed ? PressedTint : Color.White;

@@ -150,6 +150,32 @@ public class TweenTests
     }
 
     [Fact]
+    public void FailingCallbackIsLoggedOnceAndTheSequenceGoesOn()
+    {
+        using var t = new TestWorld(frameDelta: 0.1f, rethrowErrors: false);
+        var errors = new List<string>();
+        using var log = Diagnostics.Log.Redirect((level, message) =>
+        {
+            if (level == Diagnostics.LogLevel.Error)
+            {
+                errors.Add(message);
+            }
+        });
+        var done = false;
+        var panel = t.Create("Panel");
+        Tween.Sequence(panel)
+            .AppendCallback(() => throw new InvalidOperationException("broken screen"))
+            .Append(panel.Transform.ScaleTo(2f, 0.2f))
+            .OnComplete(() => done = true);
+
+        t.Step(5);
+
+        Assert.Single(errors);
+        Assert.True(done);
+        Assert.Equal(2f, panel.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void TweenMadeInsideACompletionCallbackPlays()
     {
         using var t = new TestWorld(frameDelta: 0.1f);

@@ -43,6 +43,8 @@ public sealed class UiSystem : IFrameSystem
 
     public static UiSystem For(World world) => world.Service(() =>
     {
+        // Tweens play before the pointer events, so a tween started by a click begins next frame, whole.
+        Tweens.TweenRunner.For(world);
         var ui = new UiSystem(world);
         world.AddSystem(FramePhase.Animation, ui.Events);
         world.AddSystem(FramePhase.Late, ui);

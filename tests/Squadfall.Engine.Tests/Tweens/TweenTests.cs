@@ -176,6 +176,18 @@ public class TweenTests
     }
 
     [Fact]
+    public void FirstTweenOfTheWorldCanStartInsideAnotherFrameSystem()
+    {
+        using var t = new TestWorld(frameDelta: 0.1f);
+        var icon = t.Create("Icon");
+        t.World.AddSystem(FramePhase.Animation, new StartsATween(icon));
+
+        t.Step(4);
+
+        Assert.Equal(3f, icon.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void TweenMadeInsideACompletionCallbackPlays()
     {
         using var t = new TestWorld(frameDelta: 0.1f);
@@ -185,5 +197,19 @@ public class TweenTests
         t.Step(6);
 
         Assert.Equal(1f, chest.Transform.LocalScale.X, 3);
+    }
+
+    sealed class StartsATween(GameObject target) : IFrameSystem
+    {
+        bool _started;
+
+        public void Run(World world)
+        {
+            if (!_started)
+            {
+                _started = true;
+                target.Transform.ScaleTo(3f, 0.2f);
+            }
+        }
     }
 }

@@ -138,7 +138,7 @@ public abstract class Tween
         IsKilled = true;
     }
 
-    /// <summary>Jumps to the end and calls back (infinite loops end at the end of the current loop).</summary>
+    /// <summary>Jumps to the end and calls back; an endless loop has no end and is only stopped.</summary>
     public void Complete() => Kill(complete: true);
 
     internal void SetOwnerObject(GameObject? owner) => OwnerObject = owner;

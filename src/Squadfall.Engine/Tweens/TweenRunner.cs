@@ -6,6 +6,7 @@ public sealed class TweenRunner : IFrameSystem
     readonly List<Tween> _playing = [];
     readonly List<Tween> _added = [];
     bool _running;
+    int _seed;
 
     TweenRunner()
     {
@@ -73,6 +74,9 @@ public sealed class TweenRunner : IFrameSystem
 
         return false;
     }
+
+    /// <summary>Seeds for shakes: their own sequence, so shaking never moves the game's random draws.</summary>
+    internal int NextSeed() => ++_seed;
 
     internal T Add<T>(T tween) where T : Tween
     {

@@ -19,7 +19,11 @@ using Text = Squadfall.Engine.UI.Text;
 /// </summary>
 public sealed class RewardUnit : Behaviour
 {
-    public static readonly Vector2 Size = new(1000, 240);
+    public static readonly Vector2 Size = new(1000, 190);
+
+    // The cells hang 32 below the row's centre, so the row's card does too.
+    static readonly Vector2 CardSize = new(1000, 186);
+    static readonly Vector2 CardPosition = new(0, -32);
 
     static readonly Color Reached = Color.FromRgb(255, 188, 66);
     static readonly Color NotReached = Color.FromRgb(174, 40, 140);
@@ -71,9 +75,10 @@ public sealed class RewardUnit : Behaviour
     /// <summary>Builds an empty row; the level information screen fills it.</summary>
     public static RewardUnit Build(Transform parent)
     {
-        var row = ShellUi.Panel("RewardUnit", parent, Size, Vector2.Zero, ShellPalette.PanelLight);
-        row.RaycastTarget = false;
-        var unit = row.GameObject.AddComponent<RewardUnit>();
+        var row = UiObject.Create("RewardUnit", parent);
+        ShellUi.Place(row.Rect, Size, Vector2.Zero);
+        var unit = row.AddComponent<RewardUnit>();
+        ShellUi.Panel("card", row.Transform, CardSize, CardPosition, ShellPalette.PanelLight).RaycastTarget = false;
 
         var badge = ShellUi.Panel("levelBadge", row.Transform, new Vector2(170, 150), new Vector2(-405, -32), ShellPalette.Backdrop);
         badge.RaycastTarget = false;

@@ -86,7 +86,7 @@ public sealed class LevelInformation : Behaviour
         content.AnchoredPosition = Vector2.Zero;
         var list = content.GameObject.AddComponent<VerticalLayoutGroup>();
         list.Spacing = 16f;
-        list.Padding = new Padding(5, 5, 12, 12);
+        list.Padding = new Padding(5, 5, 0, 40);
         list.FitContent = true;
         scroll.Content = content;
         screen._content = content;

@@ -26,12 +26,12 @@ internal static class BattleScene
         ground.Size = 120f;
         ground.Material.SetFloat("_DayTime", 1f);
 
-        var captain = Soldier(world, "Captain", Vector3.Zero, Color.FromHex("#2F7DE1"));
+        var captain = Soldier(world, "Captain", Vector3.Zero, Hex("#2F7DE1"));
         captain.AddComponent<Circle>();
         var colors = new[] { "#E1A12F", "#3FBF6A", "#D9463B", "#9B59D0", "#E4E4E4" };
         for (var i = 0; i < colors.Length; i++)
         {
-            var member = Soldier(world, $"Member{i}", Vector3.Zero, Color.FromHex(colors[i]));
+            var member = Soldier(world, $"Member{i}", Vector3.Zero, Hex(colors[i]));
             var follow = member.AddComponent<Follow>();
             follow.Leader = captain.Transform;
             follow.Offset = new Vector3(((i % 3) - 1) * 1.4f, 0f, -1.4f * (1 + (i / 3)));
@@ -67,20 +67,22 @@ internal static class BattleScene
         var bullet = new GameObject("Bullet", world);
         bullet.AddComponent<Circle>().Radius = 6f;
         bullet.GetComponent<Circle>()!.Speed = 1.6f;
-        bullet.AddComponent<MeshRenderer>().AddPart(PrimitiveShape.Sphere, new Vector3(0f, 1f, 0f), new Vector3(0.25f), material: new Material("Bullet", Color.FromHex("#FFE27A")));
+        bullet.AddComponent<MeshRenderer>().AddPart(PrimitiveShape.Sphere, new Vector3(0f, 1f, 0f), new Vector3(0.25f), material: new Material("Bullet", Hex("#FFE27A")));
         var trail = bullet.AddComponent<TrailRenderer>();
-        trail.StartColor = Color.FromHex("#FFE27A");
+        trail.StartColor = Hex("#FFE27A");
         trail.StartWidth = 0.25f;
         trail.Time = 0.4f;
     }
+
+    static Color Hex(string text) => Color.TryParseHex(text, out var color) ? color : throw new FormatException($"'{text}' is not a colour");
 
     static GameObject Soldier(World world, string name, Vector3 at, Color color)
     {
         var go = new GameObject(name, world) { Tag = "Player" };
         go.Transform.Position = at;
         var body = new Material(name, color);
-        var skin = new Material("Skin", Color.FromHex("#F1C7A0"));
-        var dark = new Material("Gear", Color.FromHex("#2B2F36"));
+        var skin = new Material("Skin", Hex("#F1C7A0"));
+        var dark = new Material("Gear", Hex("#2B2F36"));
         go.AddComponent<MeshRenderer>().Material = body;
         go.GetComponent<MeshRenderer>()!
             .AddPart(PrimitiveShape.Capsule, new Vector3(0f, 1.15f, 0f), new Vector3(0.62f, 0.95f, 0.45f))
@@ -134,8 +136,8 @@ internal static class BattleScene
         var go = new GameObject("Boss", world) { Tag = "Enemy" };
         go.Transform.Position = at;
         go.Transform.LocalScale = new Vector3(2.6f);
-        var hide = new Material("BossHide", Color.FromHex("#6B4E8C"));
-        var accent = new Material("BossAccent", Color.FromHex("#FF7A2F"));
+        var hide = new Material("BossHide", Hex("#6B4E8C"));
+        var accent = new Material("BossAccent", Hex("#FF7A2F"));
         go.AddComponent<MeshRenderer>().Material = hide;
         go.GetComponent<MeshRenderer>()!
             .AddPart(PrimitiveShape.Sphere, new Vector3(0f, 1.1f, 0f), new Vector3(1.2f, 1f, 1f))
@@ -208,8 +210,8 @@ internal static class BattleScene
         protected override void Start()
         {
             _line = AddComponent<LineRenderer>();
-            _line.StartColor = Color.FromHex("#9FE8FF");
-            _line.EndColor = Color.FromHex("#FFFFFF");
+            _line.StartColor = Hex("#9FE8FF");
+            _line.EndColor = Hex("#FFFFFF");
             _line.StartWidth = 0.18f;
             _line.EndWidth = 0.08f;
             _line.PositionCount = 6;

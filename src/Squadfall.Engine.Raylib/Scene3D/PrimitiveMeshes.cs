@@ -41,7 +41,7 @@ public sealed class PrimitiveMeshes : IDisposable
     public Mesh Of(PrimitiveShape shape) => _meshes[(int)shape];
 
     /// <summary>The matrix the shader reads: engine matrix, mirrored and transposed, with the colour in the spare row.</summary>
-    public static Matrix4x4 Pack(Matrix4x4 world, Rendering.Color color)
+    public static Matrix4x4 Pack(Matrix4x4 world, Squadfall.Engine.Color color)
     {
         var m = Matrix4x4.Transpose(world * Mirror);
         m.M41 = color.R;

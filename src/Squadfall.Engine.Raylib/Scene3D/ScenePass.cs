@@ -63,7 +63,7 @@ public sealed class ScenePass : IRenderPass, IDisposable
 
     static Vector3 Flip(Vector3 v) => new(v.X, v.Y, -v.Z);
 
-    static Raylib_cs.Color ToRaylib(Rendering.Color c) =>
+    static Raylib_cs.Color ToRaylib(Squadfall.Engine.Color c) =>
         new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f), (byte)(Math.Clamp(c.B, 0f, 1f) * 255f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f));
 
     void DrawScene(DrawList list, PrimitiveMeshes meshes, SceneShader shader)

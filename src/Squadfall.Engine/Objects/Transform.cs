@@ -23,7 +23,8 @@ public class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
-    public Vector3 LocalPosition
+    /// <summary>Position relative to the parent; a UI rectangle derives it from its anchors.</summary>
+    public virtual Vector3 LocalPosition
     {
         get => _localPosition;
         set
@@ -55,12 +56,8 @@ public class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set
-        {
-            _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
-            Touch();
-        }
+        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
@@ -117,7 +114,7 @@ public class Transform
         {
             var local = Matrix4x4.CreateScale(_localScale)
                 * Matrix4x4.CreateFromQuaternion(_localRotation)
-                * Matrix4x4.CreateTranslation(_localPosition);
+                * Matrix4x4.CreateTranslation(LocalPosition);
             return Parent is null ? local : local * Parent.LocalToWorld;
         }
     }

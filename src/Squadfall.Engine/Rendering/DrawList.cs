@@ -152,7 +152,7 @@ public sealed class DrawList
                 // A faint two-tone pattern, a shade lighter every other tile and a touch of noise.
                 var shade = ((x + z) % 2 == 0 ? 1.04f : 0.96f) + ((((x * 7) + (z * 13)) % 5) * 0.008f);
                 var center = origin + new Vector3((x + 0.5f) * ground.TileSize, 0f, (z + 0.5f) * ground.TileSize);
-                _shapes[(int)PrimitiveShape.Plane].Add(new Instance(scale * Matrix4x4.CreateTranslation(center), tint.Scaled(shade)));
+                _shapes[(int)PrimitiveShape.Plane].Add(new Instance(scale * Matrix4x4.CreateTranslation(center), new Color(tint.R * shade, tint.G * shade, tint.B * shade, tint.A)));
             }
         }
     }

@@ -1,0 +1,85 @@
+using DataStruct;
+using Squadfall.Engine;
+using Squadfall.Game.Data;
+using Squadfall.Game.Data.Save;
+
+namespace Squadfall.Game.Activities;
+
+/// <summary>One achievement ladder: its current tier and counter.</summary>
+public sealed class AchievementData
+{
+    public int ID;
+    public AchievementType Type;
+    public int Level;
+    public int Boss_id;
+    public int Number;
+    public int NeedNumber;
+    public bool Is_Complete;
+    public bool Is_Receive;
+}
+
+/// <summary>The achievements, one running entry per type of the table; it owns "AchievementDataManage.json".</summary>
+public sealed class AchievementDataManage : Singleton<AchievementDataManage>
+{
+    public const string FileName = "AchievementDataManage.json";
+
+    public List<AchievementData> _data_list = [];
+
+    protected override void Awake()
+    {
+        base.Awake();
+        LoadEventData();
+    }
+
+    /// <summary>Reads the saved entries and starts any type the table has that the save lacks.</summary>
+    public void LoadEventData()
+    {
+        _data_list = WriteReadDJsonData.Required.LoadRecord<List<AchievementData>>(FileName) ?? _data_list;
+        if (ReadAchievementData._instance is { } table)
+        {
+            foreach (var type in table.GetAddData())
+            {
+                AddAchievement(table, type);
+            }
+        }
+
+        SaveEventData();
+    }
+
+    public void SaveEventData() => WriteReadDJsonData.Required.SaveRecord(_data_list, FileName);
+
+    /// <summary>Adds progress to the open entries of a type; one that reaches its goal completes and is counted in the profile. Does not save the list.</summary>
+    public void CompleteAchievement(AchievementType _type, int number)
+    {
+        foreach (var entry in _data_list)
+        {
+            if (entry.Type != _type || entry.Is_Complete)
+            {
+                continue;
+            }
+
+            entry.Number += number;
+            if (entry.Number >= entry.NeedNumber)
+            {
+                entry.Is_Complete = true;
+                CompletionCounter.Count("Complete_Ach", save => ++save._complete_ach_number);
+            }
+        }
+    }
+
+    void AddAchievement(ReadAchievementData table, AchievementType type)
+    {
+        if (_data_list.Exists(entry => entry.Type == type) || table.GetStructData(type, 1) is not { } first)
+        {
+            return;
+        }
+
+        _data_list.Add(new AchievementData
+        {
+            ID = first.ID,
+            Type = type,
+            Level = first.Level,
+            NeedNumber = first.Number,
+        });
+    }
+}

@@ -1,0 +1,129 @@
+using DataStruct;
+using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
+using Squadfall.Game.Data;
+using Squadfall.Game.Data.Save;
+
+using static Squadfall.Game.Activities.TableRequirement;
+
+namespace Squadfall.Game.Activities;
+
+/// <summary>One hidden event: a counter that pays a reward mail when it reaches its goal.</summary>
+public sealed class EventData
+{
+    public int id;
+    public int type;
+    public EventStrType trigger_type;
+    public int number;
+    public int need_number;
+    public int quantity_completed;
+    public int completed_number;
+    public bool is_complete;
+    public bool is_activation;
+}
+
+/// <summary>
+/// The hidden events; it owns "EventDataManage.json". It loads when created, before the profile's
+/// first frame, so the daily reset works on the saved events and a player's total play time carries over.
+/// </summary>
+public sealed class EventDataManage : Singleton<EventDataManage>
+{
+    public const string FileName = "EventDataManage.json";
+    const int OverallEventType = 1;
+
+    public List<EventData> _event_list = [];
+
+    protected override void Awake()
+    {
+        base.Awake();
+        LoadEventData();
+    }
+
+    /// <summary>Reads the saved events and adds every standing event the save lacks. Saves nothing.</summary>
+    public void LoadEventData()
+    {
+        _event_list = WriteReadDJsonData.Required.LoadRecord<List<EventData>>(FileName) ?? _event_list;
+        foreach (var row in ReadEventData._instance?.GetOverallData() ?? [])
+        {
+            AddEvent(row);
+        }
+    }
+
+    public void SaveEventData() => WriteReadDJsonData.Required.SaveRecord(_event_list, FileName);
+
+    /// <summary>Adds to the active, open events of a trigger; a 0 breaks a win or loss streak. Does not save.</summary>
+    public void CompleteEvent(EventStrType _type, int number)
+    {
+        foreach (var item in _event_list)
+        {
+            if (item.trigger_type != _type || item.is_complete || !item.is_activation)
+            {
+                continue;
+            }
+
+            if (number == 0 && _type is EventStrType.FAIL_NUMBER or EventStrType.COMPLETE_NUMBER)
+            {
+                item.number = 0;
+            }
+
+            item.number += number;
+            if (item.number >= item.need_number)
+            {
+                item.is_complete = true;
+                if (item.quantity_completed < item.completed_number)
+                {
+                    item.number = 0;
+                    item.quantity_completed += 1;
+                    SendRewardMail(item.id);
+                }
+            }
+        }
+    }
+
+    /// <summary>The daily reset: stage events go, standing events start the day at 0 except the total play time.</summary>
+    public void UpdateEventByDay()
+    {
+        _event_list.RemoveAll(item => item.type != OverallEventType);
+        foreach (var item in _event_list)
+        {
+            if (item.trigger_type != EventStrType.ALL_DAY_TIME)
+            {
+                item.number = 0;
+            }
+
+            item.quantity_completed = 0;
+        }
+
+        SaveEventData();
+    }
+
+    void AddEvent(EventStruct row)
+    {
+        if (_event_list.Exists(item => item.id == row.ID))
+        {
+            return;
+        }
+
+        _event_list.Add(new EventData
+        {
+            id = row.ID,
+            type = row.Type,
+            trigger_type = row.TriggerType,
+            need_number = row.CompletedNumber,
+            completed_number = row.TriggerNumber,
+            is_activation = true,
+        });
+    }
+
+    static void SendRewardMail(int eventId)
+    {
+        var mailId = Table(ReadEventData._instance, "eventData").GetStructData(eventId).RewardContent;
+        if (MailDataManage._instance is not { } mail)
+        {
+            Log.Error($"events: event {eventId} completed but there is no mail box to send reward mail {mailId} to");
+            return;
+        }
+
+        mail.AddMail(mailId);
+    }
+}

@@ -1,0 +1,45 @@
+using Squadfall.Engine;
+using Squadfall.Game.Data.Save;
+
+namespace Squadfall.Game.Activities;
+
+/// <summary>One mail in the box: a mail table row and a unique id.</summary>
+public sealed class MailSave
+{
+    public long _once_id;
+    public int _id;
+    public bool is_receive;
+}
+
+/// <summary>The mail box of reward mails; it owns "MailDataManage.json".</summary>
+public sealed class MailDataManage : Singleton<MailDataManage>
+{
+    public const string FileName = "MailDataManage.json";
+    static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    public List<MailSave> _save_data = [];
+
+    protected override void Awake()
+    {
+        base.Awake();
+        LoadData();
+    }
+
+    public void LoadData() => _save_data = WriteReadDJsonData.Required.LoadRecord<List<MailSave>>(FileName) ?? _save_data;
+
+    public void SaveData() => WriteReadDJsonData.Required.SaveRecord(_save_data, FileName);
+
+    /// <summary>Adds a mail of a table row, its id the creation time in milliseconds, and saves.</summary>
+    public void AddMail(int _mail_id)
+    {
+        var onceId = (long)Math.Round((GameClock.UtcNow - Epoch).TotalMilliseconds, MidpointRounding.ToEven);
+        // Several mails in one millisecond: the clock may stand still, so take the next free id.
+        if (_save_data.Count > 0 && _save_data.Exists(mail => mail._once_id == onceId))
+        {
+            onceId = _save_data.Max(mail => mail._once_id) + 1;
+        }
+
+        _save_data.Add(new MailSave { _once_id = onceId, _id = _mail_id });
+        SaveData();
+    }
+}

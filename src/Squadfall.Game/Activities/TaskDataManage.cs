@@ -1,0 +1,84 @@
+using DataStruct;
+using Sdk;
+using Squadfall.Engine;
+using Squadfall.Game.Data;
+using Squadfall.Game.Data.Profile;
+using Squadfall.Game.Data.Save;
+
+using static Squadfall.Game.Activities.TableRequirement;
+
+namespace Squadfall.Game.Activities;
+
+/// <summary>One stage task of today's list.</summary>
+public sealed class TaskData
+{
+    public int id;
+    public TaskType type;
+    public int number;
+    public int need_number;
+    public bool is_complete;
+    public bool is_receive;
+    public int icon;
+}
+
+/// <summary>Today's stage tasks, rebuilt each day from the stage the player has reached; it owns "TaskDataManage.json".</summary>
+public sealed class TaskDataManage : Singleton<TaskDataManage>
+{
+    public const string FileName = "TaskDataManage.json";
+
+    public List<TaskData> _task_list = [];
+
+    protected override void Awake()
+    {
+        base.Awake();
+        LoadData();
+    }
+
+    public void LoadData() => _task_list = WriteReadDJsonData.Required.LoadRecord<List<TaskData>>(FileName) ?? _task_list;
+
+    public void SaveData() => WriteReadDJsonData.Required.SaveRecord(_task_list, FileName);
+
+    /// <summary>The daily rebuild: the tasks of the player's current stage, all at 0.</summary>
+    public void UpdataTask()
+    {
+        _task_list.Clear();
+        var stageId = PlayerDataManage._instance?.GetNowLevelID() ?? new PlayerSaveData().stage_id;
+        foreach (var taskId in Table(ReadStageData._instance, "stageData").GetStructData(stageId)._Task_list)
+        {
+            AddTask(taskId);
+        }
+
+        SaveData();
+    }
+
+    /// <summary>Adds progress (survival figures replace it); a task reaching its goal completes and is counted in the profile. Does not save the list.</summary>
+    public void CompleteTask(TaskType _type, int number)
+    {
+        foreach (var task in _task_list)
+        {
+            if (task.type != _type || task.is_complete)
+            {
+                continue;
+            }
+
+            task.number = _type is TaskType.SURVIVAL_TIME or TaskType.SURVIVAL_NUMBER ? number : task.number + number;
+            if (task.number >= task.need_number)
+            {
+                task.is_complete = true;
+                CompletionCounter.Count("Complete_Task", save => ++save._complete_task_number);
+            }
+        }
+    }
+
+    void AddTask(int taskId)
+    {
+        var row = Table(ReadTaskData._instance, "taskData").GetStructData(taskId);
+        _task_list.Add(new TaskData
+        {
+            id = row.ID,
+            type = row.Type,
+            need_number = row.TaskNumber,
+            icon = GameRandom.Range(1, 6),
+        });
+    }
+}

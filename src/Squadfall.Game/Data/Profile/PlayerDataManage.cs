@@ -1,0 +1,439 @@
+using DataStruct;
+using Sdk;
+using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
+using Squadfall.Game.Activities;
+using Squadfall.Game.Data.Save;
+using Squadfall.Game.Hub;
+using Squadfall.Game.Services;
+using Squadfall.Game.Shop;
+
+namespace Squadfall.Game.Data.Profile;
+
+/// <summary>
+/// Owns the player profile for the life of the process: loads it, runs the daily reset, credits
+/// online time, and keeps currencies, items, experience and stage progress within their limits.
+/// Every change is saved at once, except gold picked up in battle.
+/// </summary>
+public sealed class PlayerDataManage : Singleton<PlayerDataManage>
+{
+    public const string FileName = "PlayerDataManage.json";
+
+    const long GoldCap = 999_999_999_999_999;
+    const long GoldCapThreshold = 1_000_000_000_000_000;
+    const long GoldRepairThreshold = -1001;
+    const long RepairedGold = 10_000_000_000;
+    const float OnlineCreditFirstDelay = 10f;
+    const int OnlineCreditSeconds = 60;
+    const int SpecialZombieStageBound = 1005;
+    const int SpecialZombiePeriod = 5;
+    static readonly DateTime DayZero = new(1970, 1, 1);
+
+    public bool is_need_AD = true;
+
+    /// <summary>The record as read from and written to the file.</summary>
+    public PlayerSaveData _save_data_Obscured = new();
+
+    /// <summary>The live profile that every operation and every direct reader uses.</summary>
+    public PlayerSaveDataObscured _save_data = new();
+
+    public ServerControlData ServerControlData_t = new();
+
+    public bool bSpawnChinaZombieCurStage;
+
+    public int CommentNumber
+    {
+        get => _save_data.gameOverNumber;
+        set
+        {
+            _save_data.gameOverNumber = value;
+            SaveData();
+        }
+    }
+
+    public bool IsComment
+    {
+        get => _save_data.is_Com;
+        set
+        {
+            _save_data.is_Com = value;
+            SaveData();
+        }
+    }
+
+    public int LaugeChange
+    {
+        get => _save_data.lauge;
+        set
+        {
+            _save_data.lauge = value;
+            SaveData();
+        }
+    }
+
+    /// <summary>Setting adds: the sign-in counts the cycles it starts.</summary>
+    public int SevenDayTime
+    {
+        get => _save_data._seven_day_time;
+        set
+        {
+            _save_data._seven_day_time += value;
+            SaveData();
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        GameObject.DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void Start()
+    {
+        LoadData();
+        UpdateData();
+        InvokeRepeating(nameof(OnlieTime), OnlieTime, OnlineCreditFirstDelay, OnlineCreditSeconds);
+        if (!_save_data._is_save_zero && _save_data.Level == 0)
+        {
+            SDKFuc.instance.LogEvent("Player_Level", new Dictionary<string, string> { ["Player_Level"] = "Level_0" });
+        }
+
+        RepairStage();
+        RepairGold();
+        OstrelHelper.Targets = new ProfileSwitchTargets();
+        OstrelHelper.Init();
+    }
+
+    public void LoadData()
+    {
+        var stored = WriteReadDJsonData.Required.LoadRecord<PlayerSaveData>(FileName);
+        if (stored is not null)
+        {
+            _save_data_Obscured = stored;
+        }
+
+        _save_data_Obscured.CopyTo(_save_data);
+        if (_save_data.Diamonds < 0)
+        {
+            _save_data.Diamonds = 0;
+        }
+
+        Log.Info("LoadData");
+    }
+
+    public void SaveData()
+    {
+        _save_data.CopyTo(_save_data_Obscured);
+        WriteReadDJsonData.Required.SaveRecord(_save_data_Obscured, FileName);
+    }
+
+    /// <summary>The daily reset: the level buffs on every start, the rest once on the first start of a new local day.</summary>
+    public void UpdateData()
+    {
+        BuffDataManage._instance?.UpdateBuff();
+        if (!InitSignDay())
+        {
+            return;
+        }
+
+        _save_data.ad_prop_time = 1;
+        ResetFeature(TaskDataManage._instance, t => t.UpdataTask());
+        ResetFeature(EventDataManage._instance, e => e.UpdateEventByDay());
+        ResetFeature(ShopDataManage._instance, s => s.UpdateDayReceive());
+        ResetFeature(ChallengeStageManage._instance, c => c.UpdateByDay());
+        ResetFeature(RouletteDataManger._instance, r => r.UpdataTrunTable());
+        CommentNumber = 0;
+        _save_data._complete_task_number = 0;
+        _save_data._complete_common_number = 0;
+        _save_data._accelerate_time = string.Empty;
+        _save_data._accelerate_number = 0;
+        SaveData();
+
+        var loginEvent = _save_data._sign_day_number switch
+        {
+            2 => "Login_Next_Day",
+            3 => "Login_Three_Day",
+            7 => "Login_Seven_Day",
+            _ => null,
+        };
+        if (loginEvent is not null)
+        {
+            SDKFuc.instance.LogEvent(loginEvent, new Dictionary<string, string> { [loginEvent] = "1" });
+            SDKFuc.instance.FireBaseEvent(loginEvent);
+        }
+    }
+
+    /// <summary>Moves the sign-in day to today when the local day number has moved on; a clock set back changes nothing.</summary>
+    bool InitSignDay()
+    {
+        var today = (int)(GameClock.Now - DayZero).TotalDays;
+        if (today - _save_data.signInDay <= 0)
+        {
+            return false;
+        }
+
+        _save_data.signInDay = today;
+        _save_data._sign_day_number += 1;
+        SaveData();
+        return true;
+    }
+
+    static void ResetFeature<T>(T? manager, Action<T> reset)
+        where T : class
+    {
+        var name = typeof(T).Name;
+        if (manager is null)
+        {
+            Log.Warn($"daily reset: {name} does not exist yet, so its daily state was not reset today");
+            return;
+        }
+
+        // One feature's broken table row must not keep the others from their new day.
+        try
+        {
+            reset(manager);
+        }
+        catch (Exception e) when (e is KeyNotFoundException or ArgumentException or InvalidOperationException)
+        {
+            Log.Error($"daily reset: {name} failed ({e.Message}); its daily state stays as it was, the other features were reset");
+        }
+    }
+
+    /// <summary>Credits a minute of play to the online-time events, tasks and achievements, and saves their files.</summary>
+    public void OnlieTime()
+    {
+        EventDataManage._instance?.CompleteEvent(EventStrType.ALL_DAY_TIME, OnlineCreditSeconds);
+        EventDataManage._instance?.CompleteEvent(EventStrType.ONE_DAY_TIME, OnlineCreditSeconds);
+        TaskDataManage._instance?.CompleteTask(TaskType.ONLINE_TIME, OnlineCreditSeconds);
+        AchievementDataManage._instance?.CompleteAchievement(AchievementType.ONLINE_TIME, OnlineCreditSeconds);
+        TaskDataManage._instance?.SaveData();
+        AchievementDataManage._instance?.SaveEventData();
+        EventDataManage._instance?.SaveEventData();
+    }
+
+    void RepairStage()
+    {
+        var stages = ReadStageData._instance?.stget_list;
+        var fromId = _save_data.stage_id % 1000;
+        if (fromId < _save_data.stage_level)
+        {
+            _save_data.stage_level = fromId;
+        }
+
+        if (stages is not null && _save_data.stage_level >= 0 && _save_data.stage_level < stages.Count)
+        {
+            _save_data.stage_id = stages[_save_data.stage_level].ID;
+        }
+    }
+
+    void RepairGold()
+    {
+        if (_save_data.Gold <= GoldRepairThreshold)
+        {
+            _save_data.Gold = RepairedGold;
+        }
+    }
+
+    public int GetPlayerLevel() => _save_data.Level;
+
+    public float GetExpPro()
+    {
+        var next = NextLevelRow();
+        if (next is null)
+        {
+            return 0f;
+        }
+
+        return next.Exp <= 0 ? 1f : Math.Clamp((float)_save_data.Exp / next.Exp, 0f, 1f);
+    }
+
+    public bool IsPlayerLevelMax() => NextLevelRow() is null;
+
+    public int GetNowLevelID() => _save_data.stage_id;
+
+    public long GetGoldNumber() => _save_data.Gold;
+
+    public long GetDiamondNumber() => _save_data.Diamonds;
+
+    public long GetMeritNumber() => _save_data.Merit;
+
+    public long GetPropNumber(int _type) =>
+        _save_data._propdata?.LastOrDefault(p => p._type == _type)?._number ?? 0;
+
+    public int GetGuideSetp() => _save_data.guideSetp;
+
+    /// <summary>What reaching <paramref name="level"/> grants: [1, role row id] for a soldier type, else [0, buff id].</summary>
+    public List<int> GetPlayerLevelUpData(int level)
+    {
+        var roles = ReadRolesData._instance?.GetUnlockRole(level);
+        if (roles is { Count: > 0 } && ReadRolesData._instance!.GetStaticData(roles[0], 1) is { } role)
+        {
+            return [1, role.ID];
+        }
+
+        var buffs = ReadUserData._instance?.GetStructData(level)?._buff_list;
+        return [0, buffs is { Count: > 0 } ? buffs[0] : 0];
+    }
+
+    public bool Getis_need_AD() => is_need_AD;
+
+    public bool GetSpawnChinaZombie()
+    {
+        SpawnChinaZombie();
+        return bSpawnChinaZombieCurStage;
+    }
+
+    /// <summary>Special zombies come in the first stages and then in every fifth one.</summary>
+    public void SpawnChinaZombie() =>
+        bSpawnChinaZombieCurStage = _save_data.stage_id < SpecialZombieStageBound || _save_data.stage_id % SpecialZombiePeriod == 0;
+
+    /// <summary>Adds gold (negative spends); refuses to go below 0 and caps the balance. Battle pick-ups pass <paramref name="bInGame"/> and save later.</summary>
+    public bool ChangeGoldNumber(long number, bool bInGame)
+    {
+        var sum = (Int128)_save_data.Gold + number;
+        if (number < 0 && sum < 0)
+        {
+            return false;
+        }
+
+        _save_data.Gold = sum > GoldCapThreshold ? GoldCap : (long)sum;
+        if (!bInGame)
+        {
+            SaveData();
+        }
+
+        return true;
+    }
+
+    public bool ChangeDiamondNumber(long number)
+    {
+        var sum = (Int128)_save_data.Diamonds + number;
+        if (number < 0 && sum < 0)
+        {
+            return false;
+        }
+
+        _save_data.Diamonds = Saturate(sum);
+        SaveData();
+        return true;
+    }
+
+    /// <summary>Medals take any change; the medal shop checks the price itself.</summary>
+    public bool ChangeMeritNumber(long number)
+    {
+        _save_data.Merit = Saturate((Int128)_save_data.Merit + number);
+        SaveData();
+        return true;
+    }
+
+    /// <summary>Adds battle items; a count is floored at 0 rather than the change refused.</summary>
+    public void ChangePropNumber(int _type, long number)
+    {
+        var items = _save_data._propdata;
+        if (items is { Count: > 0 })
+        {
+            var entry = items.FirstOrDefault(p => p._type == _type);
+            if (entry is not null)
+            {
+                entry._number = number < 0 && entry._number < -number ? 0 : entry._number + number;
+                SaveData();
+                return;
+            }
+        }
+
+        if (number < 0)
+        {
+            return;
+        }
+
+        if (items is not { Count: > 0 })
+        {
+            items = _save_data._propdata = [];
+        }
+
+        items.Add(new PropStruct { _type = _type, _number = number });
+        SaveData();
+    }
+
+    /// <summary>Adds experience; one large gain can climb several levels, each with its buffs, unlocks and report.</summary>
+    public void ChangeExpNumber(int number)
+    {
+        _save_data.Exp = (int)Math.Clamp((long)_save_data.Exp + number, int.MinValue, int.MaxValue);
+        while (NextLevelRow() is { } next && _save_data.Exp >= next.Exp)
+        {
+            _save_data.Exp -= next.Exp;
+            _save_data.Level += 1;
+            _save_data.is_upLevel = true;
+            BuffDataManage._instance?.UpdateBuff();
+            if (RolesDataManage._instance is { } roles && ReadRolesData._instance is { } roleTable)
+            {
+                foreach (var type in roleTable.GetUnlockRole(_save_data.Level))
+                {
+                    roles.UpLevelUnlockRole(type);
+                }
+            }
+
+            SDKFuc.instance.LogEvent("Player_Level", new Dictionary<string, string> { ["Player_Level"] = "Level_" + _save_data.Level });
+        }
+
+        SaveData();
+    }
+
+    /// <summary>Moves the stage position on after the current normal stage is won; after the last stage the id stays there.</summary>
+    public void UpStageLevel()
+    {
+        var stages = ReadStageData._instance?.stget_list;
+        if (stages is null || stages.Count < _save_data.stage_level + 1)
+        {
+            return;
+        }
+
+        _save_data.stage_level += 1;
+        if (_save_data.stage_level < stages.Count)
+        {
+            _save_data.stage_id = stages[_save_data.stage_level].ID;
+        }
+
+        SaveData();
+    }
+
+    public void SetSoundState(int _state)
+    {
+        if (_save_data.is_Sound != _state)
+        {
+            _save_data.is_Sound = _state;
+            SaveData();
+        }
+    }
+
+    public void SetMusicState(int _state)
+    {
+        if (_save_data.is_Music != _state)
+        {
+            _save_data.is_Music = _state;
+            SaveData();
+        }
+    }
+
+    public void SetFirtInLevelLayer(bool is_true)
+    {
+        if (!_save_data.is_ComeLevelLayer)
+        {
+            _save_data.is_ComeLevelLayer = is_true;
+            SaveData();
+        }
+    }
+
+    public void SetGuideStep(int step)
+    {
+        if (_save_data.guideSetp != step)
+        {
+            _save_data.guideSetp = step;
+            SaveData();
+        }
+    }
+
+    UserStruct? NextLevelRow() => ReadUserData._instance?.GetStructData(_save_data.Level + 1);
+
+    static long Saturate(Int128 value) => value > long.MaxValue ? long.MaxValue : value < long.MinValue ? long.MinValue : (long)value;
+}

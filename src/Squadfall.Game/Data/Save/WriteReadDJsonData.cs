@@ -1,0 +1,118 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
+using Squadfall.Engine.Platform;
+
+namespace Squadfall.Game.Data.Save;
+
+/// <summary>
+/// The save-file store: one enciphered JSON file per owner in the data folder, read whole and
+/// replaced whole. It caches nothing. A file that cannot be read back is moved aside under a
+/// ".damaged" name, so its owner starts from defaults and the bytes are kept for a look later.
+/// </summary>
+public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
+{
+    // What the device writes in front of the Base64 text; readers accept files without it too.
+    static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
+
+    /// <summary>The store, for owners that load or save; its absence is a start-up order fault.</summary>
+    public static WriteReadDJsonData Required =>
+        _instance ?? throw new InvalidOperationException("The save store must exist before any owner loads or saves; create WriteReadDJsonData first on the start-up object.");
+
+    /// <summary>The deciphered JSON text of the file, or null when there is none to use.</summary>
+    public string? LoadJsonFromFile(string filename)
+    {
+        var path = PathOf(filename);
+        if (!File.Exists(path))
+        {
+            Log.Info($"文件不存在: {filename}");
+            return null;
+        }
+
+        var text = File.ReadAllText(path, Encoding.UTF8);
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Log.Info(filename + "文件内无数据");
+            return null;
+        }
+
+        string plain;
+        try
+        {
+            plain = RSAEncryption.Decipher(text.Trim());
+        }
+        catch (FormatException)
+        {
+            KeepAside(filename, "it is not Base64 text");
+            return null;
+        }
+        catch (CryptographicException)
+        {
+            KeepAside(filename, "it does not decipher with the save key");
+            return null;
+        }
+
+        Log.Info(filename + "数据读取成功");
+        return plain;
+    }
+
+    /// <summary>Enciphers <paramref name="JsonStr"/> and makes it the whole file, atomically.</summary>
+    public void ForceSaveJson(string JsonStr, string filename)
+    {
+        var base64 = RSAEncryption.Encrypt(JsonStr);
+        var bytes = new byte[ByteOrderMark.Length + base64.Length];
+        ByteOrderMark.CopyTo(bytes, 0);
+        Encoding.ASCII.GetBytes(base64, 0, base64.Length, bytes, ByteOrderMark.Length);
+        AtomicFile.WriteAllBytes(PathOf(filename), bytes);
+    }
+
+    /// <summary>
+    /// The owner's record read from its file, or null when there is none; a file whose JSON is
+    /// not a record of this shape is kept aside like an undecipherable one.
+    /// </summary>
+    public T? LoadRecord<T>(string filename)
+        where T : class
+    {
+        var json = LoadJsonFromFile(filename);
+        if (json is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return SaveJson.Deserialize<T>(json);
+        }
+        catch (JsonException e)
+        {
+            KeepAside(filename, $"its content is not a {typeof(T).Name} ({e.Message})");
+            return null;
+        }
+    }
+
+    public void SaveRecord<T>(T record, string filename) => ForceSaveJson(SaveJson.Serialize(record), filename);
+
+    static string PathOf(string filename) => Path.Combine(AppPaths.DataFolder, filename);
+
+    static void KeepAside(string filename, string reason)
+    {
+        var path = PathOf(filename);
+        var aside = path + ".damaged";
+        for (var n = 2; File.Exists(aside); n++)
+        {
+            aside = $"{path}.{n}.damaged";
+        }
+
+        try
+        {
+            File.Move(path, aside);
+            Log.Error($"save: {filename} could not be read because {reason}; kept it as {Path.GetFileName(aside)} and starting from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"save: {filename} could not be read because {reason}, and moving it aside failed ({e.Message}); starting from defaults, and the next save replaces it");
+        }
+    }
+}

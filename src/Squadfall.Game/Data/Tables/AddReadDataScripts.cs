@@ -1,0 +1,23 @@
+using Squadfall.Engine;
+
+namespace Squadfall.Game.Data;
+
+/// <summary>
+/// Creates the data components whose start hooks depend on each other, in the one order that works:
+/// each start runs after the one before it, so every table is loaded before the manager that reads it.
+/// </summary>
+public sealed class AddReadDataScripts : Behaviour
+{
+    public List<ReadDataBase> m_ReadDataBases = [];
+
+    protected override void Awake()
+    {
+        m_ReadDataBases.Add(GameObject.AddComponent<ReadLevelWeightData>());
+        m_ReadDataBases.Add(GameObject.AddComponent<LevelWeightDataManager>());
+        m_ReadDataBases.Add(GameObject.AddComponent<ReadEnchantmentData>());
+        m_ReadDataBases.Add(GameObject.AddComponent<ReadWeaponData>());
+        m_ReadDataBases.Add(GameObject.AddComponent<WeaponDataManager>());
+        m_ReadDataBases.Add(GameObject.AddComponent<ReadRolesData>());
+        m_ReadDataBases.Add(GameObject.AddComponent<RolesDataManage>());
+    }
+}

@@ -1,0 +1,30 @@
+using DataStruct;
+
+namespace Squadfall.Game.Data;
+
+/// <summary>Zombies and bosses by id. Lookups hand out copies.</summary>
+public sealed class ReadMonsterData : TableLoader<ReadMonsterData>
+{
+    const string Table = "monster";
+
+    public MonsterClass? monsterClass;
+    public OrderedDictionary<int, MonsterStruct> MomsterDataList = [];
+
+    protected override bool ReadsOnStart => true;
+
+    protected override void LoadTable()
+    {
+        monsterClass = new MonsterClass { monster = TableAsset.Read<MonsterStruct>(Table, out JsonText) };
+        FixedDataAsDictionary();
+    }
+
+    public void FixedDataAsDictionary() =>
+        TableAsset.Index(Table, monsterClass?.monster, r => r.ID, row =>
+        {
+            var copy = row.Copy();
+            copy.DropGoldList = ColumnParsers.StringToListByFloat(row.Drop_Gold);
+            TableAsset.AddUnique(MomsterDataList, row.ID, copy);
+        });
+
+    public MonsterStruct GetStaticDataByID(int ID) => TableAsset.Find(MomsterDataList, ID, Table).Copy();
+}

@@ -1,0 +1,81 @@
+using Sdk.Phone;
+using Squadfall.Engine.Platform;
+
+namespace Sdk;
+
+/// <summary>
+/// The device facade. Purchases, scores and leaderboards do nothing here, as on the phone:
+/// a purchase never calls back.
+/// </summary>
+public class SdkMobile : SdkBase
+{
+    /// <summary>The publisher's game id; empty until the first facade is built.</summary>
+    public static string QKGameId = string.Empty;
+
+    /// <summary>The publisher's game key; signs every publisher request. Never logged.</summary>
+    public static string QKGameKey = string.Empty;
+
+    public SdkMobile()
+    {
+        QKGameId = GameSettings.Current.GetString("PublisherGameId");
+        QKGameKey = GameSettings.Current.GetString("PublisherGameKey");
+        OperateAnalysis.Init();
+        Kestrun.Init();
+        Sdk.Topon.ToponSDK.Init();
+        NetTimeCheck.Init();
+        Squadfall.Game.Services.NetworkCheck.Init();
+        UmengTrack.Init();
+        Log("SdkMobile 静态初始化");
+    }
+
+    /// <summary>The distribution channel named in the app's meta-data.</summary>
+    public static string channel => UnityBase.getInfoValue("pellwickChannel") ?? string.Empty;
+
+    public override void LogEvent(string eventId, Dictionary<string, string>? label) => UmengTrack.logEvent(eventId, label);
+
+    public override void BuyProductID(string iapid, Action<int, string>? action)
+    {
+    }
+
+    public override void PostScore(int scores, string lbid)
+    {
+    }
+
+    public override void ShowLeaderboard(string lbid)
+    {
+    }
+
+    public override void StartLevel(string level) => UmengTrack.startLevel(level);
+
+    public override void OutLevel(string level, int suc) => UmengTrack.outLevel(level, suc == 0);
+
+    /// <summary>Shows a rewarded video; <paramref name="action"/> gets (1 watched or 2, <paramref name="adDes"/>) on a later frame.</summary>
+    public override void ClickVideoAds(string adDes, Action<int, string>? action)
+    {
+        var label = new Dictionary<string, string> { ["adbutton"] = adDes };
+        Sdk.Topon.ToponSDK.OpenAd(adDes, (code, text) =>
+        {
+            action?.Invoke(code, adDes);
+            label["netplacementid"] = text;
+            if (code == 1)
+            {
+                Kestrun.AdWatch(text, 1);
+                OperateAnalysis.UserWatchAd();
+                LogEvent("AdShowSuc", label);
+            }
+            else
+            {
+                LogEvent("AdShowFal", label);
+            }
+        }, null);
+        LogEvent("AdClick", label);
+    }
+
+    public override void ClickFBLogin(Action<int, string>? action) => action?.Invoke(1, string.Empty);
+
+    public override UserDataStruct GetFbUserData() => new();
+
+    public override void FireBaseEvent(string loginNextDay)
+    {
+    }
+}

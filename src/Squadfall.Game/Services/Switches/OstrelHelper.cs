@@ -1,0 +1,65 @@
+using System.Globalization;
+using Sdk.Tools;
+using Squadfall.Engine;
+
+namespace Squadfall.Game.Services;
+
+/// <summary>
+/// Fetches the publisher's switches once per process, hands the record to the profile and applies the
+/// roulette's and the shop's daily allowances.
+/// </summary>
+public static class OstrelHelper
+{
+    /// <summary>The whole date of the last allowance reset, so a new month is never mistaken for the same day.</summary>
+    const string LastResetKey = "ServerSwitchDate";
+
+    static bool _started;
+
+    /// <summary>Where the switches go: the profile, roulette and shop managers, unless a test says otherwise.</summary>
+    internal static IServerSwitchTargets Targets { get; set; } = new GameSwitchTargets();
+
+    /// <summary>First call starts the fetch; later calls do nothing.</summary>
+    public static void Init()
+    {
+        if (_started)
+        {
+            return;
+        }
+
+        _started = true;
+        Sdk.ServiceState.Track();
+        OstrelService.ServerConfig(OnSynced);
+    }
+
+    internal static void Reset()
+    {
+        _started = false;
+        Targets = new GameSwitchTargets();
+    }
+
+    static void OnSynced(int code, string text)
+    {
+        if (code != 1)
+        {
+            Sdk.Phone.Debug.LogError("服务器游戏配置未取到");
+            return;
+        }
+
+        var switches = ServerSwitchReader.Read(text);
+        if (switches is null)
+        {
+            return;
+        }
+
+        var targets = Targets;
+        targets.ReplaceSwitches(switches);
+        var today = DateOnly.FromDateTime(GameClock.Now);
+        DateOnly? last = DateOnly.TryParseExact(StoredSettings.GetString(LastResetKey), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var stored)
+            ? stored
+            : null;
+        if (DailyAllowances.Apply(switches, targets, today, last))
+        {
+            StoredSettings.SetString(LastResetKey, today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using System.Text;
+using Squadfall.Engine.Diagnostics;
+using Squadfall.Game.Data.Save;
+using Squadfall.Testing;
+
+namespace Squadfall.Game.Tests.Data.Save;
+
+public sealed class WriteReadDJsonDataTests : IDisposable
+{
+    const string Name = "ShopDataManage.json";
+
+    readonly TestWorld _world = new();
+    readonly List<string> _log = [];
+    readonly IDisposable _logRedirect;
+    readonly WriteReadDJsonData _store;
+
+    public WriteReadDJsonDataTests()
+    {
+        _logRedirect = Log.Redirect((_, line) => _log.Add(line));
+        _store = _world.Create("Store").AddComponent<WriteReadDJsonData>();
+    }
+
+    TempDataFolder Folder => _world.Data;
+
+    public void Dispose()
+    {
+        _logRedirect.Dispose();
+        _world.Dispose();
+    }
+
+    [Fact]
+    public void SavesBomAndBase64AndReadsItBackIdentically()
+    {
+        const string json = "{\"_shop_time\":\"1970-01-01 00:00:00\",\"名\":\"钻石\"}";
+
+        _store.ForceSaveJson(json, Name);
+        var first = File.ReadAllBytes(Folder.File(Name));
+        _store.ForceSaveJson(json, Name);
+
+        Assert.Equal(first, File.ReadAllBytes(Folder.File(Name)));
+        Assert.Equal(new byte[] { 0xEF, 0xBB, 0xBF }, first[..3]);
+        Assert.Equal(RSAEncryption.Encrypt(json), Encoding.ASCII.GetString(first[3..]));
+        Assert.Equal(json, _store.LoadJsonFromFile(Name));
+        Assert.Equal([Name], Directory.GetFiles(Folder.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void ReadsAFileWithoutByteOrderMark()
+    {
+        File.WriteAllText(Folder.File(Name), RSAEncryption.Encrypt("{\"a\":1}"), new UTF8Encoding(false));
+
+        Assert.Equal("{\"a\":1}", _store.LoadJsonFromFile(Name));
+    }
+
+    [Theory]
+    [InlineData(new byte[0])]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF })]
+    public void AnEmptyFileIsNoData(byte[] content)
+    {
+        File.WriteAllBytes(Folder.File(Name), content);
+
+        Assert.Null(_store.LoadJsonFromFile(Name));
+        Assert.Contains(Name + "文件内无数据", _log);
+        Assert.True(File.Exists(Folder.File(Name)));
+    }
+
+    [Fact]
+    public void AMissingFileIsNoData()
+    {
+        Assert.Null(_store.LoadJsonFromFile(Name));
+        Assert.Contains(_log, line => line.StartsWith("文件不存在", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("this is not base64!")]
+    [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]
+    public void ADamagedFileIsKeptAsideAndReadsAsNoData(string content)
+    {
+        File.WriteAllText(Folder.File(Name), content);
+
+        Assert.Null(_store.LoadJsonFromFile(Name));
+
+        Assert.False(File.Exists(Folder.File(Name)));
+        Assert.Equal(content, File.ReadAllText(Folder.File(Name + ".damaged")));
+        Assert.Contains(_log, line => line.Contains(Name + ".damaged", StringComparison.Ordinal));
+        Assert.DoesNotContain(_log, line => line.Contains(RSAEncryption.key, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFileWithTheWrongRecordIsKeptAsideWithoutOverwritingAnEarlierOne()
+    {
+        File.WriteAllText(Folder.File(Name + ".damaged"), "older");
+        _store.ForceSaveJson("[1,2,3]", Name);
+
+        Assert.Null(_store.LoadRecord<Probe>(Name));
+
+        Assert.Equal("older", File.ReadAllText(Folder.File(Name + ".damaged")));
+        Assert.True(File.Exists(Folder.File(Name + ".2.damaged")));
+    }
+
+    [Fact]
+    public void RecordsRoundTripByFieldName()
+    {
+        _store.SaveRecord(new Probe { Count = 10000000000, Text = "金币" }, Name);
+
+        var read = _store.LoadRecord<Probe>(Name);
+
+        Assert.Equal(10000000000, read!.Count);
+        Assert.Equal("金币", read.Text);
+        Assert.Equal("{\"Count\":10000000000,\"Text\":\"金币\"}", _store.LoadJsonFromFile(Name));
+    }
+
+    sealed class Probe
+    {
+        public long Count;
+        public string Text = "";
+    }
+}

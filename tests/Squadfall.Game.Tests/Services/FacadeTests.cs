@@ -1,0 +1,75 @@
+using Sdk;
+using Sdk.Phone;
+using Squadfall.Engine;
+
+namespace Squadfall.Game.Tests.Services;
+
+public class FacadeTests
+{
+    [Fact]
+    public void Facade_is_built_once_and_reports_events_to_the_bridge_and_its_file()
+    {
+        using var scope = new ServiceScope();
+        var first = SDKFuc.InitSDK();
+        Assert.Same(first, SDKFuc.InitSDK());
+        Assert.Same(first, SDKFuc.instance);
+
+        SDKFuc.instance.LogEvent("Player_Level", new Dictionary<string, string> { ["Player_Level"] = "3" });
+
+        var call = Assert.Single(scope.Analytics.Calls, c => c.Method == "logEvent");
+        Assert.Equal("Player_Level", call.Subject);
+        Assert.Equal("3", call.Label!["Player_Level"]);
+        var lines = File.ReadAllLines(scope.Folder.File(AnalyticsFile.FileName));
+        Assert.Contains(lines, l => l.Contains("\"subject\":\"Player_Level\"", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("5e8c1a7f3b9d2e4c6a0f1b3d", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Start_up_brings_every_service_object_and_they_outlive_scene_loads()
+    {
+        using var scope = new ServiceScope();
+        SDKFuc.InitSDK();
+        scope.World.Step();
+        SceneManager.Register("UIScenes", () => { });
+        SceneManager.LoadScene("UIScenes");
+        scope.World.Step();
+
+        foreach (var name in new[] { "OstrelService", "HttpRequest", "ToponSDK", "NetTimeCheck", "NetworkCheck" })
+        {
+            Assert.True(GameObject.Find(name) is { IsPersistent: true }, name);
+        }
+
+        Assert.Same(Sdk.Tools.OstrelService.Instance, SDKFuc.holder);
+        Assert.Equal("initSdk", scope.Analytics.Calls[0].Method);
+        Assert.Equal("Kestrun", scope.Analytics.Calls[0].Subject);
+        Assert.True(StoredSettings.HasKey("OperateAnalysis"));
+        var line = File.ReadAllLines(scope.Folder.File(AnalyticsFile.FileName))[0];
+        Assert.StartsWith("{\"time\":\"2026-03-02T09:00:00.0000000Z\",\"method\":\"initSdk\"", line, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void OutLevel_reports_passed_only_for_a_won_stage(int suc, bool passed)
+    {
+        using var scope = new ServiceScope();
+        SDKFuc.instance.OutLevel("1003_0", suc);
+
+        var call = Assert.Single(scope.Analytics.Calls, c => c.Method == "outLevel");
+        Assert.Equal("1003_0", call.Subject);
+        Assert.Equal(passed, call.Flag);
+    }
+
+    [Fact]
+    public void Device_answers_login_at_once_and_never_answers_a_purchase()
+    {
+        using var scope = new ServiceScope();
+        var answers = new List<int>();
+        SDKFuc.instance.ClickFBLogin((code, _) => answers.Add(code));
+        SDKFuc.instance.BuyProductID("gift_1", (code, _) => answers.Add(-code));
+        SDKFuc.instance.ClickFBLogin(null);
+
+        Assert.Equal([1], answers);
+        Assert.Equal("nick", SDKFuc.instance.GetFbUserData().nickname);
+    }
+}

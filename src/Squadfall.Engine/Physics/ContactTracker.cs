@@ -125,6 +125,7 @@ internal sealed class ContactTracker
         }
     }
 
+    /// <summary>Tells the handlers on the collider's object, and on its owner when that is another object.</summary>
     void Dispatch(Collider self, Collider other, bool enter)
     {
         if (!self.IsLive)
@@ -132,7 +133,16 @@ internal sealed class ContactTracker
             return;
         }
 
-        var components = self.GameObject.Components;
+        DispatchTo(self.GameObject, other, enter);
+        if (self.Owner != self.GameObject && !self.Owner.IsDestroyed)
+        {
+            DispatchTo(self.Owner, other, enter);
+        }
+    }
+
+    void DispatchTo(GameObject target, Collider other, bool enter)
+    {
+        var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not ITriggerHandler handler || components[i] is not Behaviour { IsActiveAndEnabled: true } behaviour)
@@ -153,7 +163,7 @@ internal sealed class ContactTracker
             }
             catch (Exception e) when (!_world.RethrowErrors)
             {
-                _world.Report(e, $"{behaviour.GetType().Name}.{(enter ? "OnTriggerEnter" : "OnTriggerExit")} on '{self.GameObject.Name}'");
+                _world.Report(e, $"{behaviour.GetType().Name}.{(enter ? "OnTriggerEnter" : "OnTriggerExit")} on '{target.Name}'");
             }
         }
     }

@@ -109,8 +109,16 @@ public sealed class DrawList
         var main = MaterialLook.FinalOf(mesh.Material);
         foreach (var part in mesh.PartList)
         {
-            var color = part.Material is null ? main : MaterialLook.FinalOf(part.Material);
+            var material = part.Material ?? mesh.Material;
+            var color = part.Material is null ? main : MaterialLook.FinalOf(material);
             var world = part.Local * LimbSwing(part, pose.Swing) * model;
+            var fill = MaterialLook.FillOf(material);
+            if (fill < 1f)
+            {
+                // A bar: the part keeps its left end and shrinks along its own x.
+                world = Matrix4x4.CreateScale(fill, 1f, 1f) * Matrix4x4.CreateTranslation(-(1f - fill) * 0.5f, 0f, 0f) * world;
+            }
+
             if (part.Shape == PrimitiveShape.Capsule)
             {
                 AddCapsule(part, world, color);

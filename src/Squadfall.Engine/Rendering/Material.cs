@@ -62,6 +62,8 @@ public sealed class Material
 
     internal Color LookColor { get; set; }
 
+    internal float LookFill { get; set; }
+
     public Vector2 MainTextureOffset
     {
         get => GetTextureOffset(MainTexture);
@@ -130,14 +132,21 @@ public readonly record struct MaterialLook(Color Tint, float Flash, float Fill, 
     public Color Final => Color.Lerp(Tint, Color.White, Flash * 0.8f).WithAlpha(Tint.A * Fade);
 
     /// <summary>The colour to draw for a material, remembered until the material changes.</summary>
-    public static Color FinalOf(Material material)
+    public static Color FinalOf(Material material) => Cached(material).LookColor;
+
+    /// <summary>The bar fill of a material, remembered until the material changes.</summary>
+    public static float FillOf(Material material) => Cached(material).LookFill;
+
+    static Material Cached(Material material)
     {
         if (material.LookVersion != material.Version)
         {
-            material.LookColor = Of(material).Final;
+            var look = Of(material);
+            material.LookColor = look.Final;
+            material.LookFill = look.Fill;
             material.LookVersion = material.Version;
         }
 
-        return material.LookColor;
+        return material;
     }
 }

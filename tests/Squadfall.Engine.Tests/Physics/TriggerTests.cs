@@ -87,4 +87,21 @@ public class TriggerTests
 
         Assert.Empty(log.Events);
     }
+
+    [Fact]
+    public void ContactsOfABodyPartReachItsOwner()
+    {
+        using var t = new TestWorld();
+        var boss = t.Create("boss");
+        var bossLog = boss.AddComponent<ContactLog>();
+        var arm = t.Create("arm");
+        arm.Transform.SetParent(boss.Transform);
+        arm.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
+        arm.AddComponent<SphereCollider>().Owner = boss;
+        Trigger(t, "grenade", new Vector3(3f, 0f, 0f), Vector3.Zero);
+
+        t.Step(2);
+
+        Assert.Equal(["enter grenade"], bossLog.Events);
+    }
 }

@@ -109,4 +109,21 @@ public class DrawListTests
         Assert.Equal(1f, MaterialLook.Of(bar).Fill);
         Assert.Equal(new Vector2(-0.3f, 1f), new Material(bar).GetTextureOffset(Material.MainTexture));
     }
+
+    [Fact]
+    public void BarFillShrinksThePartFromItsRightEnd()
+    {
+        using var t = new TestWorld();
+        var (scene, camera) = Scene(t);
+        var fill = new Material("HpFill", new Color(0.2f, 0.9f, 0.3f));
+        t.Create("bar").AddComponent<MeshRenderer>().AddPart(PrimitiveShape.Box, new Vector3(0f, 3f, 0f), new Vector3(2f, 0.2f, 0.1f), material: fill);
+        var list = new DrawList();
+
+        fill.SetFloat("_BloodValue", 0.25f);
+        list.Build(scene, camera);
+
+        var bar = list.Of(PrimitiveShape.Box)[0].World;
+        Assert.Equal(0.5f, bar.M11, 3);
+        Assert.Equal(-0.75f, bar.Translation.X, 3);
+    }
 }

@@ -11,6 +11,8 @@ namespace Squadfall.Engine.Raylib.Scene3D;
 /// </summary>
 public sealed class ScenePass : IRenderPass, IDisposable
 {
+    static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
+
     readonly DrawList _list = new();
     SceneShader? _shader;
     PrimitiveMeshes? _meshes;
@@ -70,7 +72,7 @@ public sealed class ScenePass : IRenderPass, IDisposable
     {
         var count = 0;
         shader.SetUnlit(false);
-        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        foreach (var shape in Shapes)
         {
             var instances = list.Of(shape);
             meshes.Draw(shape, instances, shader);

@@ -24,11 +24,34 @@ public enum PartRole
 }
 
 /// <summary>One primitive of a model: a unit shape scaled to <see cref="Size"/>, placed and turned in the object's space.</summary>
-public sealed record MeshPart(PrimitiveShape Shape, Vector3 Offset, Vector3 Size, Vector3 Euler, Material? Material, PartRole Role)
+public sealed class MeshPart
 {
+    public MeshPart(PrimitiveShape shape, Vector3 offset, Vector3 size, Vector3 euler, Material? material, PartRole role)
+    {
+        Shape = shape;
+        Offset = offset;
+        Size = size;
+        Euler = euler;
+        Material = material;
+        Role = role;
+        Local = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(MathUtil.FromEuler(euler)) * Matrix4x4.CreateTranslation(offset);
+    }
+
+    public PrimitiveShape Shape { get; }
+
+    public Vector3 Offset { get; }
+
+    public Vector3 Size { get; }
+
+    public Vector3 Euler { get; }
+
+    /// <summary>The part's own material; null uses the renderer's.</summary>
+    public Material? Material { get; }
+
+    public PartRole Role { get; }
+
     /// <summary>The part's own matrix in the object's space (scale, then turn, then place).</summary>
-    public Matrix4x4 Local { get; } =
-        Matrix4x4.CreateScale(Size) * Matrix4x4.CreateFromQuaternion(MathUtil.FromEuler(Euler)) * Matrix4x4.CreateTranslation(Offset);
+    public Matrix4x4 Local { get; }
 }
 
 /// <summary>

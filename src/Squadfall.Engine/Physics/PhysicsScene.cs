@@ -79,7 +79,7 @@ public sealed class PhysicsScene : IFrameSystem
         return results.Count;
     }
 
-    /// <summary>The nearest collider the ray enters within <paramref name="maxDistance"/> on the masked layers.</summary>
+    /// <summary>The nearest collider the ray enters within <paramref name="maxDistance"/> on the masked layers; one it starts inside is not hit.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.AllLayers)
     {
         Refresh();

@@ -1,12 +1,11 @@
 using BenchmarkDotNet.Attributes;
 using Squadfall.Engine;
 using Squadfall.Game.Data;
-using Squadfall.Game.Data.Save;
 using Squadfall.Testing;
 
 namespace Squadfall.Bench;
 
-/// <summary>Start-up cost of the shipped tables: read, parse and index every one of them, as the boot scene does.</summary>
+/// <summary>Start-up cost of the shipped tables: read, parse and index every one of them (the managers over them not included).</summary>
 [MemoryDiagnoser]
 public class TableLoadBench
 {
@@ -22,8 +21,10 @@ public class TableLoadBench
     public int LoadAllTables()
     {
         var holder = _world!.Create("Tables");
-        holder.AddComponent<WriteReadDJsonData>();
-        holder.AddComponent<AddReadDataScripts>();
+        holder.AddComponent<ReadLevelWeightData>();
+        holder.AddComponent<ReadEnchantmentData>();
+        holder.AddComponent<ReadWeaponData>();
+        holder.AddComponent<ReadRolesData>();
         holder.AddComponent<ReadStageData>();
         holder.AddComponent<ReadSpecialStageData>();
         holder.AddComponent<ReadChallengeStageData>();

@@ -46,7 +46,7 @@ static class BattleTables
                 _people_number = people,
                 _salvation_number = w % 2 == 1 ? 1 + (stage / 20) : 0,
                 _is_boss = w == count - 1 ? 1 : 0,
-                _time = (int)(people * 1.5f),
+                _time = (int)(people * 1.2f),
                 _wait_time = w == count - 1 ? 3f : 6f,
             });
         }

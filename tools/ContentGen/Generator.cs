@@ -1,5 +1,3 @@
-using Squadfall.Game.Data;
-
 namespace Squadfall.ContentGen;
 
 /// <summary>Writes every generated table. Same input, same output: no randomness, no clock.</summary>

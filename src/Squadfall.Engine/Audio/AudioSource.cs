@@ -15,6 +15,7 @@ public sealed class AudioSource : Component
     AudioClip? _clip;
     float _volume = 1f;
 
+    /// <summary>The clip that <see cref="Play"/> plays; changing it stops the old one.</summary>
     public AudioClip? Clip
     {
         get => _clip;

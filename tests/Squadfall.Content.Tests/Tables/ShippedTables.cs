@@ -3,7 +3,6 @@ using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
 using Squadfall.Engine.Platform;
 using Squadfall.Game.Data;
-using Squadfall.Game.Data.Save;
 using Squadfall.Testing;
 
 namespace Squadfall.Content.Tests.Tables;
@@ -20,8 +19,11 @@ public sealed class ShippedTables : IDisposable
         {
             _world = new TestWorld();
             var holder = _world.Create("Tables");
-            holder.AddComponent<WriteReadDJsonData>();
-            holder.AddComponent<AddReadDataScripts>();
+            // The bootstrap's tables, in its order, without the managers that own saves.
+            Weights = holder.AddComponent<ReadLevelWeightData>();
+            Enchantments = holder.AddComponent<ReadEnchantmentData>();
+            Weapons = holder.AddComponent<ReadWeaponData>();
+            Roles = holder.AddComponent<ReadRolesData>();
             Stages = holder.AddComponent<ReadStageData>();
             Special = holder.AddComponent<ReadSpecialStageData>();
             Challenge = holder.AddComponent<ReadChallengeStageData>();
@@ -38,10 +40,6 @@ public sealed class ShippedTables : IDisposable
             Mails = holder.AddComponent<ReadMailData>();
             SignIn = holder.AddComponent<SevenDayReadData>();
             _world.Step();
-            Weights = ReadLevelWeightData._instance!;
-            Enchantments = ReadEnchantmentData._instance!;
-            Weapons = ReadWeaponData._instance!;
-            Roles = ReadRolesData._instance!;
         }
 
         Errors = errors;

@@ -30,13 +30,15 @@ public class TableIntegrityTests(ShippedTables tables) : IClassFixture<ShippedTa
     }
 
     [Fact]
-    public void Every_monster_has_a_full_coin_drop()
+    public void Every_monster_has_a_full_coin_drop_and_a_template_key_of_its_kind()
     {
         Assert.All(tables.Monsters.MomsterDataList.Values, m =>
         {
             Assert.Equal(4, m.DropGoldList.Count);
             Assert.True(m.HP > 0 && m.Speed > 0 && m.Run_Speed > 0 && m.Size > 0, $"monster {m.ID}");
+            Assert.True(m.Type == (int)MonsterType.BOSS ? m.Key is >= 101 and <= 124 : m.Key is >= 1 and < 100, $"monster {m.ID} key {m.Key}");
         });
+        Assert.Equal(1, tables.Monsters.GetStaticDataByID(1001).Key);
     }
 
     [Fact]

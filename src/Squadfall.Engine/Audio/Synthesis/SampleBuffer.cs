@@ -66,7 +66,7 @@ public sealed class SampleBuffer
             var t = i * step;
             var level = tone.Envelope.Level(t, tone.Seconds) * tone.Gain;
             var frequency = tone.VibratoDepth > 0f
-                ? hz * Math.Pow(2.0, tone.VibratoDepth * Math.Sin(2.0 * Math.PI * tone.VibratoHz * t) / 12.0)
+                ? hz * MathF.Pow(2f, tone.VibratoDepth * MathF.Sin(2f * MathF.PI * tone.VibratoHz * t) / 12f)
                 : hz;
             var wrapped = false;
             phase += frequency / Rate;
@@ -123,9 +123,10 @@ public sealed class SampleBuffer
     public SampleBuffer LowPass(float hz, float endHz = 0f)
     {
         var state = 0f;
+        var a = Coefficient(hz);
         for (var i = 0; i < _samples.Length; i++)
         {
-            var a = Coefficient(CutOff(hz, endHz, i));
+            a = endHz > 0f ? Coefficient(CutOff(hz, endHz, i)) : a;
             state += a * (_samples[i] - state);
             _samples[i] = state;
         }
@@ -136,9 +137,10 @@ public sealed class SampleBuffer
     public SampleBuffer HighPass(float hz, float endHz = 0f)
     {
         var low = 0f;
+        var a = Coefficient(hz);
         for (var i = 0; i < _samples.Length; i++)
         {
-            var a = Coefficient(CutOff(hz, endHz, i));
+            a = endHz > 0f ? Coefficient(CutOff(hz, endHz, i)) : a;
             low += a * (_samples[i] - low);
             _samples[i] -= low;
         }
@@ -229,8 +231,7 @@ public sealed class SampleBuffer
         _ => noise,
     };
 
-    float CutOff(float hz, float endHz, int i) =>
-        endHz > 0f && _samples.Length > 1 ? hz * MathF.Pow(endHz / hz, i / (float)(_samples.Length - 1)) : hz;
+    float CutOff(float hz, float endHz, int i) => hz * MathF.Pow(endHz / hz, i / (float)Math.Max(1, _samples.Length - 1));
 
     static float Coefficient(float hz) => 1f - MathF.Exp(-2f * MathF.PI * Math.Clamp(hz, 1f, Rate * 0.49f) / Rate);
 

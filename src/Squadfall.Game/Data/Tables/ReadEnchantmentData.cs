@@ -16,7 +16,7 @@ public sealed partial class ReadEnchantmentData : TableLoader<ReadEnchantmentDat
 
     protected override void LoadTable()
     {
-        EnchantmentDataClass = TableAsset.Read(Table, TableJsonContext.Default.EnchantmentClass, w => w.enchantment, out JsonText);
+        EnchantmentDataClass = new EnchantmentClass { enchantment = TableAsset.Read<EnchantmentStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

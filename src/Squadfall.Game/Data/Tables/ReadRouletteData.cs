@@ -23,7 +23,7 @@ public sealed partial class ReadRouletteData : TableLoader<ReadRouletteData>
 
     protected override void LoadTable()
     {
-        _RouletteClass = TableAsset.Read(Table, TableJsonContext.Default.RouletteClass, w => w.RouletteData, out JsonText);
+        _RouletteClass = new RouletteClass { RouletteData = TableAsset.Read<RouletteStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

@@ -14,7 +14,7 @@ public sealed class ReadStageData : TableLoader<ReadStageData>
 
     protected override void LoadTable()
     {
-        _StageClass = TableAsset.Read(Table, TableJsonContext.Default.StageClass, w => w.stageData, out JsonText);
+        _StageClass = new StageClass { stageData = TableAsset.Read<StageStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
 
@@ -8,17 +7,16 @@ namespace Squadfall.Game.Data;
 /// <summary>Reading, indexing and looking up the shipped tables "Json/&lt;table&gt;".</summary>
 internal static class TableAsset
 {
-    /// <summary>The table's wrapper, or null (logged) when the asset is missing or is not valid JSON.</summary>
-    public static TWrapper? Read<TWrapper>(string table, JsonTypeInfo<TWrapper> info, Func<TWrapper, object?> rows, out string? text)
-        where TWrapper : class
+    /// <summary>The table's rows, or null (logged) when the asset is missing or is not a valid table.</summary>
+    public static List<TRow>? Read<TRow>(string table, out string? text)
+        where TRow : class, new()
     {
         text = null;
         try
         {
             text = Resources.LoadText("Json/" + table);
-            var wrapper = JsonSerializer.Deserialize(text, info)
-                ?? throw new JsonException("the text holds no table object");
-            return rows(wrapper) is null ? throw new JsonException($"no key \"{table}\" holds the rows") : wrapper;
+            return TableReader.ReadRows<TRow>(text, table)
+                ?? throw new JsonException($"no key \"{table}\" holds the rows");
         }
         catch (Exception e) when (e is ResourceNotFoundException or IOException or JsonException)
         {

@@ -1,4 +1,6 @@
+using DataStruct;
 using Squadfall.Engine.Diagnostics;
+using Squadfall.Game.Data;
 using Squadfall.Game.Activities;
 
 namespace Squadfall.Game.Tests.Data.Profile;
@@ -29,6 +31,10 @@ public sealed class ShippedTablesTests : IDisposable
         Assert.Empty(errors);
         Assert.NotEmpty(TaskDataManage._instance!._task_list);
         Assert.Equal(6, RouletteDataManger._instance!.turntabledata.Count);
-        Assert.True(profile.GetPlayerLevel() > 1);
+        var level = profile.GetPlayerLevel();
+        Assert.True(level > 20);
+        var buffs = Enumerable.Range(1, level).Sum(l => ReadUserData._instance!.GetStructData(l)!._buff_list.Count(id => id != 0));
+        Assert.Equal(buffs, BuffDataManage._instance!._buff_list.Count);
+        Assert.All(Enum.GetValues<RoleType>().Where(t => t != RoleType.NONE), t => Assert.True(RolesDataManage._instance!.GetRoleLevel(t) >= 1, t + " is not unlocked"));
     }
 }

@@ -220,13 +220,12 @@ public class TableLoadingTests
             .Table("weapon", "{\"ID\":1005,\"Role_Type\":1,\"Grade\":0,\"Level\":5}")
             .Table("role", "{\"ID\":1,\"Type\":1,\"Rank\":1}");
 
-        var settings = GameSettings.Current;
         GameSettings.Current = new GameSettings(new Dictionary<string, string> { ["saveCipherKey"] = new string('k', 32) });
         var boot = f.World.Create("Boot");
         boot.AddComponent<WriteReadDJsonData>();
         var bootstrap = boot.AddComponent<AddReadDataScripts>();
         f.World.Step();
-        GameSettings.Current = settings;
+        GameSettings.Reset();
 
         Assert.Equal(
             [

@@ -1,0 +1,13 @@
+using Squadfall.Engine;
+
+namespace Squadfall.Game.Scenes;
+
+/// <summary>Every scene of the game by name.</summary>
+public static class GameScenes
+{
+    public static void Register(World world)
+    {
+        world.Scenes.Register(BootScene.Name, BootScene.Build);
+        world.Scenes.Register(HubScene.Name, HubScene.Build);
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Squadfall.Engine;
+using Squadfall.Engine.UI;
+
+namespace Squadfall.Game.Shell;
+
+/// <summary>The developer read-outs and test panel, on a canvas over everything (developer mode only).</summary>
+public static class DebugScreens
+{
+    const int DebugOrder = 200;
+
+    public static void Create()
+    {
+        var canvas = ShellUi.PersistentCanvas("DebugScreens", DebugOrder);
+        var top = new Vector2(0.5f, 1f);
+
+        var fps = canvas.GameObject.AddComponent<Fps_Display>();
+        fps.Label = CornerLabel(canvas.Transform, "FPS", new Vector2(20, -120), 1);
+
+        var ram = canvas.GameObject.AddComponent<Ram_Display>();
+        ram.Label = CornerLabel(canvas.Transform, "RAM", new Vector2(20, -10), 3);
+
+        var gui = canvas.GameObject.AddComponent<TestGUI>();
+        var panel = ShellUi.Panel("TestGUI", canvas.Transform, new Vector2(260, 340), Vector2.Zero, ShellPalette.Panel.WithAlpha(0.85f));
+        panel.RectTransform.SetAnchors(top, top);
+        panel.RectTransform.AnchoredPosition = new Vector2(-380, -420);
+        for (var i = 0; i < TestGUI.ButtonNames.Length; i++)
+        {
+            var name = TestGUI.ButtonNames[i];
+            var (button, caption) = ShellUi.Button(name, panel.Transform, new Vector2(200, 80), new Vector2(0, 100 - (i * 100)), ShellPalette.PanelLight, 34);
+            caption.Value = name;
+            button.OnClick.AddListener(() => gui.Press(name));
+        }
+    }
+
+    static Text CornerLabel(Transform parent, string name, Vector2 offset, int lines)
+    {
+        var label = UiObject.Create<Text>(name, parent);
+        var corner = new Vector2(0f, 1f);
+        label.RectTransform.SetAnchors(corner, corner);
+        label.RectTransform.Pivot = corner;
+        label.RectTransform.SizeDelta = new Vector2(520, 46 * lines);
+        label.RectTransform.AnchoredPosition = offset;
+        label.FontSize = 40;
+        label.Alignment = TextAnchor.UpperLeft;
+        label.Color = Color.White;
+        label.OutlineWidth = 2f;
+        label.RaycastTarget = false;
+        return label;
+    }
+}

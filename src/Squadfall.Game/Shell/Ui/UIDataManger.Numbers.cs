@@ -1,0 +1,80 @@
+using System.Globalization;
+using Squadfall.Engine.Diagnostics;
+
+namespace Squadfall.Game.Shell;
+
+// Number and time texts as every screen writes them.
+public sealed partial class UIDataManger
+{
+    static readonly (float Step, string Suffix)[] UnitSteps =
+    [
+        (1_000_000_000_000f, "T"),
+        (1_000_000_000f, "B"),
+        (1_000_000f, "M"),
+        (1_000f, "K"),
+    ];
+
+    static readonly string[] AchiveSuffixes = ["k", "m", "b", "t"];
+
+    /// <summary>A count as a short text: 1000, 1.5K, 12.34K, 2M (at most five characters before the suffix).</summary>
+    public static string UnitConversion(float number)
+    {
+        if (number <= 1000f)
+        {
+            return number.ToString("f0", CultureInfo.InvariantCulture);
+        }
+
+        var (step, suffix) = UnitSteps[^1];
+        foreach (var candidate in UnitSteps)
+        {
+            if (number >= candidate.Step)
+            {
+                (step, suffix) = candidate;
+                break;
+            }
+        }
+
+        return Cut(((float)(number / step)).ToString("G7", CultureInfo.InvariantCulture)) + suffix;
+    }
+
+    /// <summary>A count as a short text with a decimal comma: 999, 1k, 1,5k, 999,9k, 2,5m.</summary>
+    public static string AchiveChange(long number)
+    {
+        if (number < 1000)
+        {
+            return number.ToString(CultureInfo.InvariantCulture);
+        }
+
+        // Counts of 10^15 and more stay in trillions: "1000t" reads better than an invented suffix.
+        var exponent = 3;
+        while (exponent < 12 && number / Math.Pow(10, exponent) >= 1000)
+        {
+            exponent += 3;
+        }
+
+        var text = Cut((number / Math.Pow(10, exponent)).ToString("G15", CultureInfo.InvariantCulture));
+        return (text + AchiveSuffixes[(exponent / 3) - 1]).Replace('.', ',');
+    }
+
+    /// <summary>Seconds as a clock text: type 0 "HH:mm:ss", 1 "HH:mm", 2 "mm:ss"; hours wrap at 24.</summary>
+    public static string ToDate(double time, int type)
+    {
+        var format = type switch
+        {
+            0 => @"hh\:mm\:ss",
+            1 => @"hh\:mm",
+            2 => @"mm\:ss",
+            _ => null,
+        };
+        if (format is null)
+        {
+            Log.Error("类型错误");
+            format = @"hh\:mm\:ss";
+        }
+
+        var seconds = double.IsFinite(time) && time > 0 ? Math.Floor(time) % 86400 : 0;
+        return TimeSpan.FromSeconds(seconds).ToString(format, CultureInfo.InvariantCulture);
+    }
+
+    static string Cut(string text) => text.Length > 5 ? text[..5] : text;
+}

@@ -1,0 +1,79 @@
+using Sdk;
+using Sdk.Phone;
+using Squadfall.Engine;
+using Squadfall.Engine.Platform;
+using Squadfall.Game.Scenes;
+using Squadfall.Game.Shell;
+using Squadfall.Testing;
+
+namespace Squadfall.Game.Tests.Shell;
+
+/// <summary>
+/// A headless run of the real boot scene over the shipped tables and texts: services stay local
+/// (no publisher, no time servers), analytics are recorded, and saves go to a fresh folder that a
+/// test may fill first as an earlier run left it.
+/// </summary>
+sealed class ShellWorld : IDisposable
+{
+    readonly GameSettings _previousSettings = GameSettings.Current;
+
+    public ShellWorld(string deviceCulture = "en-US", IReadOnlyDictionary<string, byte[]>? earlierSaves = null)
+    {
+        var shipped = GameSettings.LoadFile(Path.Combine(AppPaths.ContentRoot, "settings.json"));
+        GameSettings.Current = new GameSettings(
+            new Dictionary<string, string>
+            {
+                ["NtpDefaultServers"] = string.Empty,
+                ["saveCipherKey"] = shipped.GetString("saveCipherKey"),
+                ["storePageUrl"] = shipped.GetString("storePageUrl"),
+            },
+            _ => null);
+        World = new TestWorld();
+        ServiceState.Reset();
+        UmengTrack.Recorder = Analytics;
+        Application.SystemLanguage = deviceCulture;
+        InitDeviceSetting.Probe = () => new DeviceSpec(3000, 8000);
+        Application.UrlOpener = OpenedUrls.Add;
+        foreach (var (name, bytes) in earlierSaves ?? new Dictionary<string, byte[]>())
+        {
+            File.WriteAllBytes(World.Data.File(name), bytes);
+        }
+
+        GameScenes.Register(World.World);
+    }
+
+    public TestWorld World { get; }
+
+    public AnalyticsRecorder Analytics { get; } = new();
+
+    public List<string> OpenedUrls { get; } = [];
+
+    /// <summary>Loads the boot scene and runs frames until <paramref name="until"/> holds.</summary>
+    public void Boot(Func<bool> until)
+    {
+        SceneManager.LoadScene(BootScene.Name);
+        Assert.True(World.StepUntil(until, 1200), "the boot did not get there within 20 s");
+    }
+
+    public PrivacyTipPopUp? Notice => GameObject.FindObjectOfType<PrivacyTipPopUp>();
+
+    public bool InHub => SceneManager.ActiveSceneName == HubScene.Name && SetUp._SetUp is not null;
+
+    /// <summary>The save files as they stand, to start a later run from them.</summary>
+    public Dictionary<string, byte[]> Saves() =>
+        Directory.GetFiles(World.Data.Path).ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes);
+
+    public static void Click(Squadfall.Engine.UI.Button? button)
+    {
+        Assert.NotNull(button);
+        Assert.True(button!.IsInteractable(), $"{button.GameObject.Name} is not interactable");
+        button.OnClick.Invoke();
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        ServiceState.Reset();
+        GameSettings.Current = _previousSettings;
+    }
+}

@@ -34,7 +34,7 @@ public class FacadeTests
         SceneManager.LoadScene("UIScenes");
         scope.World.Step();
 
-        foreach (var name in new[] { "OstrelService", "HttpRequest", "ToponSDK", "NetTimeCheck", "NetworkCheck" })
+        foreach (var name in new[] { "OstrelService", "HttpRequest", "ToponSDK", "NetTimeCheck", "NetworkCheck", "LoadADControl" })
         {
             Assert.True(GameObject.Find(name) is { IsPersistent: true }, name);
         }

@@ -41,10 +41,18 @@ public sealed class LoadADControl : Behaviour
     /// <summary>The pop-up's message (its "文本1").</summary>
     public string Message => _message?.Value ?? string.Empty;
 
-    /// <summary>Builds the overlay on a canvas of its own, drawn over every screen, with its three parts hidden.</summary>
-    public static LoadADControl Build()
+    /// <summary>
+    /// Builds the overlay on a canvas of its own, drawn over every screen, with its three parts hidden. A
+    /// persistent one serves every scene.
+    /// </summary>
+    public static LoadADControl Build(bool persistent = false)
     {
         var canvas = UiObject.CreateCanvas("LoadADControl", SortOrder);
+        if (persistent)
+        {
+            GameObject.DontDestroyOnLoad(canvas.GameObject);
+        }
+
         var control = canvas.GameObject.AddComponent<LoadADControl>();
         var root = canvas.Transform;
 

@@ -354,10 +354,7 @@ public sealed partial class WeaponDataManager
     }
 
     EnchantmentStruct DrawEnchantment(WeaponSaveData weapon, int minimumGrade) =>
-        Enchantments.ExtractEnchantment(
-            minimumGrade,
-            (RoleType)Weapons.GetStaticData(weapon.Id).Role_Type,
-            (table, type) => LevelWeightDataManager._instance!.Extract(table, type));
+        Enchantments.ExtractEnchantment(minimumGrade, (RoleType)Weapons.GetStaticData(weapon.Id).Role_Type);
 
     WeaponStruct EffectiveValues(WeaponSaveData weapon, bool hasEnchatment)
     {

@@ -117,10 +117,10 @@ public sealed class LoadADControl : Behaviour
     {
         _message!.Value = LoadingType switch
         {
-            0 => ReadTextConfig.GetTextLanguage("Fixed", "LoadingFailed"),
-            1 => ReadTextConfig.GetTextLanguage("Fixed", "Failed"),
+            0 => ReadTextConfig.GetTextLanguage("ADLoad", "LoadingFailed"),
+            1 => ReadTextConfig.GetTextLanguage("ADLoad", "Failed"),
             2 => ReadTextConfig.GetTextLanguage("UI", "NoNetwork"),
-            3 => ReadTextConfig.GetTextLanguage("Fixed", "No Purchase"),
+            3 => ReadTextConfig.GetTextLanguage("ADLoad", "No Purchase"),
             _ => _message.Value,
         };
         Gray_Mask.SetActive(true);

@@ -107,7 +107,7 @@ public sealed partial class OstrelService : Behaviour
         }
 
         ServiceState.Track();
-        api = GameSettings.Current.GetString("PublisherApi").TrimEnd('/');
+        api = ServiceHost.Read("PublisherApi");
         gameId = SdkMobile.QKGameId;
         gameKey = SdkMobile.QKGameKey;
         tokenid = userid = string.Empty;

@@ -115,7 +115,7 @@ public sealed partial class OstrelService : Behaviour
         _instance = ServiceObject.Create<OstrelService>("OstrelService");
         if (gameId.Length == 0 || gameKey.Length == 0)
         {
-            ShowLog("Ostrel服务错误: appid or appkey is null");
+            Phone.Debug.LogError("Ostrel服务错误: appid or appkey is null");
             return;
         }
 
@@ -131,12 +131,15 @@ public sealed partial class OstrelService : Behaviour
     /// <summary>The common fields every request ends with, then the signature.</summary>
     static JsonObject Signed(JsonObject body)
     {
-        body["nonce"] = System.Security.Cryptography.RandomNumberGenerator.GetInt32(0, 100000000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        body["nonce"] = NewNonce();
         body["timestamp"] = GetUnixTime();
         body["gameid"] = gameId;
         body["sign"] = GetSign(body, gameKey);
         return body;
     }
+
+    /// <summary>A fresh request nonce: 0 to 99999999, as text.</summary>
+    static string NewNonce() => System.Security.Cryptography.RandomNumberGenerator.GetInt32(0, 100000000).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The start of a request made for the logged-in user.</summary>
     static JsonObject GetBaseJsonData() => new()
@@ -144,7 +147,7 @@ public sealed partial class OstrelService : Behaviour
         ["userid"] = userid,
         ["token"] = tokenid,
         ["gameid"] = gameId,
-        ["nonce"] = System.Security.Cryptography.RandomNumberGenerator.GetInt32(0, 100000000).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        ["nonce"] = NewNonce(),
         ["timestamp"] = GetUnixTime(),
     };
 

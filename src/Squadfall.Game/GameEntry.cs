@@ -1,0 +1,38 @@
+using Squadfall.Engine;
+using Squadfall.Game.Data.Text;
+using Squadfall.Game.Scenes;
+using Squadfall.Game.Shell;
+
+namespace Squadfall.Game;
+
+/// <summary>What the command line asked of the game.</summary>
+/// <param name="Language">The --lang choice ("de", "zh-TW" ...), or null for the device language.</param>
+/// <param name="Developer">--dev: developer keys and debug screens.</param>
+public sealed record LaunchOptions(string? Language = null, bool Developer = false);
+
+/// <summary>The one call a host makes to start the game in a world.</summary>
+public static class GameEntry
+{
+    public static LaunchOptions Options { get; private set; } = new();
+
+    /// <summary>Keeps the command line's choices where the game reads them.</summary>
+    public static void Configure(LaunchOptions options) => Options = options ?? new LaunchOptions();
+
+    /// <summary>Applies the options, registers the scenes and loads the boot scene (built at the start of the next frame).</summary>
+    public static void Start(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (Options.Language is { } language)
+        {
+            ReadTextConfig.SetCommandLineLanguage(language);
+        }
+
+        if (Options.Developer)
+        {
+            DeveloperMode.IsOn = true;
+        }
+
+        GameScenes.Register(world);
+        world.Scenes.Load(BootScene.Name);
+    }
+}

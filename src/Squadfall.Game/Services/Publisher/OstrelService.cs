@@ -62,6 +62,9 @@ public sealed partial class OstrelService : Behaviour
 
     static string gameKey { get; set; } = string.Empty;
 
+    /// <summary>False when no host or no game key is set: the client sends nothing and answers every call with 2.</summary>
+    public static bool IsOn => api.Length > 0 && gameKey.Length > 0;
+
     static TimeSpan RequestTimeout => TimeSpan.FromSeconds(Math.Max(1, GameSettings.Current.GetInt("PublisherTimeoutSeconds", 10)));
 
     static byte[] Iv => HexOrEmpty(GameSettings.Current.GetString("PublisherDesIv"));
@@ -168,7 +171,7 @@ public sealed partial class OstrelService : Behaviour
     static void PostJson(string route, JsonObject body, Action<int, string> handler)
     {
         var holder = Instance;
-        if (api.Length == 0 || gameKey.Length == 0)
+        if (!IsOn)
         {
             // Off is not an error: no host is set on purpose. The caller still hears back, a frame later.
             holder.StartRoutine(HttpRoutine.Await(Task.FromResult(HttpOutcome.Failed(string.Empty)), _ => handler(2, "publisher service is off")));

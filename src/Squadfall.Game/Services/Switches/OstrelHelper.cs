@@ -41,7 +41,11 @@ public static class OstrelHelper
     {
         if (code != 1)
         {
-            Sdk.Phone.Debug.LogError("服务器游戏配置未取到");
+            if (OstrelService.IsOn)
+            {
+                Sdk.Phone.Debug.LogError("服务器游戏配置未取到");
+            }
+
             return;
         }
 

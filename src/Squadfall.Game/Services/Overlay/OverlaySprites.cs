@@ -20,7 +20,7 @@ internal static class OverlaySprites
     public static Sprite Play => PlaySprite.Value;
 
     /// <summary>Dark slate of every panel.</summary>
-    public static readonly Color Panel = new(0.13f, 0.16f, 0.21f, 0.96f);
+    public static readonly Color Panel = new(0.13f, 0.16f, 0.21f);
 
     /// <summary>The thin light border of panels.</summary>
     public static readonly Color Border = new(0.78f, 0.84f, 0.92f, 0.55f);

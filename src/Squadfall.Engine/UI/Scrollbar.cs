@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Squadfall.Engine.UI;
 
 /// <summary>
@@ -52,10 +50,6 @@ public sealed class Scrollbar : Selectable, IDragHandler
         PlaceHandle();
     }
 
-    bool Horizontal => Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
-
-    bool Reversed => Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
-
     void FollowPointer(PointerEventData eventData)
     {
         if (!IsInteractable())
@@ -63,19 +57,9 @@ public sealed class Scrollbar : Selectable, IDragHandler
             return;
         }
 
-        var rect = this.Rect();
-        var local = rect.CanvasToLocal(eventData.Position);
-        var bounds = rect.Rect;
-        var along = Horizontal
-            ? (local.X - bounds.Min.X) / Math.Max(bounds.Width, 1e-3f)
-            : (local.Y - bounds.Min.Y) / Math.Max(bounds.Height, 1e-3f);
-        if (Reversed)
-        {
-            along = 1f - along;
-        }
-
         // The handle's middle follows the pointer.
         var travel = 1f - _size;
+        var along = BarAxis.PointerShare(this.Rect(), eventData.Position, Direction);
         Value = travel <= 0f ? 0f : (along - (_size / 2f)) / travel;
     }
 
@@ -97,19 +81,10 @@ public sealed class Scrollbar : Selectable, IDragHandler
 
     void PlaceHandle()
     {
-        if (HandleRect is not { } handle)
+        if (HandleRect is { } handle)
         {
-            return;
+            var start = _value * (1f - _size);
+            BarAxis.Span(handle, Direction, start, start + _size);
         }
-
-        var start = _value * (1f - _size);
-        if (Reversed)
-        {
-            start = 1f - start - _size;
-        }
-
-        handle.SetAnchors(
-            Horizontal ? new Vector2(start, 0f) : new Vector2(0f, start),
-            Horizontal ? new Vector2(start + _size, 1f) : new Vector2(1f, start + _size));
     }
 }

@@ -31,8 +31,6 @@ public sealed class ContentSizeFitter : Behaviour
             wanted.Y = text.PreferredHeightAt(wanted.X);
         }
 
-        var change = wanted - current;
-        rect.SizeDelta += change;
-        rect.AnchoredPosition += new System.Numerics.Vector2(change.X * rect.Pivot.X, -change.Y * (1f - rect.Pivot.Y));
+        rect.ResizeFromTopLeft(wanted);
     }
 }

@@ -78,6 +78,14 @@ public sealed class RectTransform : Transform
 
     public void SetSize(float width, float height) => SetSize(new Vector2(width, height));
 
+    /// <summary>Sets the size while the top-left corner stays put (lists and texts grow down and right).</summary>
+    public void ResizeFromTopLeft(Vector2 size)
+    {
+        var change = size - Size;
+        SizeDelta += change;
+        AnchoredPosition += new Vector2(change.X * Pivot.X, -change.Y * (1f - Pivot.Y));
+    }
+
     public void SetAnchors(Vector2 min, Vector2 max)
     {
         AnchorMin = min;

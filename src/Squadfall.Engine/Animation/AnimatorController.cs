@@ -35,7 +35,7 @@ public readonly record struct AnimatorParameter(string Name, ParameterKind Kind,
 public readonly record struct TransitionCondition(string Parameter, ConditionMode Mode, float Threshold);
 
 /// <summary>A named moment of a state (normalised time 0 to 1) that calls the method of that name on the object.</summary>
-public readonly record struct AnimationEventSpec(float NormalizedTime, string Name, string? Argument);
+public readonly record struct AnimationEventDefinition(float NormalizedTime, string Name, string? Argument);
 
 /// <summary>
 /// The shared definition of an animator: parameters and layers of named states with their
@@ -131,7 +131,7 @@ public sealed class AnimatorLayer
 
 public sealed class AnimatorState
 {
-    readonly List<AnimationEventSpec> _events = [];
+    readonly List<AnimationEventDefinition> _events = [];
     readonly List<AnimatorTransition> _transitions = [];
     readonly List<StateHook> _hooks = [];
 
@@ -154,7 +154,7 @@ public sealed class AnimatorState
 
     public float Speed { get; set; } = 1f;
 
-    public IReadOnlyList<AnimationEventSpec> Events => _events;
+    public IReadOnlyList<AnimationEventDefinition> Events => _events;
 
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
@@ -162,7 +162,7 @@ public sealed class AnimatorState
 
     public AnimatorState AddEvent(float normalizedTime, string name, string? argument = null)
     {
-        _events.Add(new AnimationEventSpec(Math.Clamp(normalizedTime, 0f, 1f), name, argument));
+        _events.Add(new AnimationEventDefinition(Math.Clamp(normalizedTime, 0f, 1f), name, argument));
         _events.Sort(static (a, b) => a.NormalizedTime.CompareTo(b.NormalizedTime));
         return this;
     }

@@ -55,6 +55,25 @@ sealed class ShellWorld : IDisposable
         Assert.True(World.StepUntil(until, 1200), "the boot did not get there within 20 s");
     }
 
+    /// <summary>A fresh install booted through the notice into the hub.</summary>
+    public static ShellWorld StartInHub()
+    {
+        var shell = new ShellWorld();
+        try
+        {
+            shell.Boot(() => shell.Notice is not null);
+            Click(shell.Notice!.sure_button);
+            Assert.True(shell.World.StepUntil(() => shell.InHub, 300));
+            shell.World.Step();
+            return shell;
+        }
+        catch
+        {
+            shell.Dispose();
+            throw;
+        }
+    }
+
     public PrivacyTipPopUp? Notice => GameObject.FindObjectOfType<PrivacyTipPopUp>();
 
     public bool InHub => SceneManager.ActiveSceneName == HubScene.Name && SetUp._SetUp is not null;

@@ -1,4 +1,8 @@
+using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
+using Squadfall.Engine.Platform;
+using Squadfall.Engine.Raylib;
+using Squadfall.Game;
 
 namespace Squadfall.Desktop;
 
@@ -6,7 +10,94 @@ static class Program
 {
     static int Main(string[] args)
     {
-        Log.Info($"Squadfall starting with {args.Length} option(s)");
+        var (options, error) = CommandLine.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Squadfall: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        if (!options.Headless && !RaylibHost.HasDisplay())
+        {
+            Console.Error.WriteLine("""
+                Squadfall: no display found (neither DISPLAY nor WAYLAND_DISPLAY is set), so no window can open.
+                  Run without a window:       dotnet run --project src/Squadfall.Desktop -c Release -- --headless --frames 120
+                  Or under a virtual display: xvfb-run -a dotnet run --project src/Squadfall.Desktop -c Release
+                """);
+            return 1;
+        }
+
+        try
+        {
+            return Run(options);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Squadfall stopped on an error: {e}");
+            return 1;
+        }
+    }
+
+    static int Run(CommandLine options)
+    {
+        if (options.DataDir is not null)
+        {
+            AppPaths.DataFolder = Path.GetFullPath(options.DataDir);
+        }
+
+        Log.Info($"Squadfall: saves in {AppPaths.DataFolder}");
+        GameEntry.Configure(new LaunchOptions(options.Language, options.Developer));
+        return options.Headless ? RunHeadless(options) : RunWindow(options);
+    }
+
+    static int RunHeadless(CommandLine options)
+    {
+        if (options.Screenshot is not null)
+        {
+            Log.Warn("Squadfall: --screenshot needs the window; headless runs draw nothing, so none is saved");
+        }
+
+        using var host = new HeadlessHost();
+        GameEntry.Start(host.World);
+        while (!Application.IsQuitRequested && (options.Frames == 0 || host.World.Time.FrameCount < options.Frames))
+        {
+            host.Step();
+        }
+
+        Log.Info($"Squadfall: ran {host.World.Time.FrameCount} frames headless with {host.World.ErrorCount} error(s)");
+        return host.World.ErrorCount == 0 ? 0 : 1;
+    }
+
+    static int RunWindow(CommandLine options)
+    {
+        var world = new World();
+        World.Current = world;
+        var language = options.Language ?? Application.SystemLanguage;
+        var window = new WindowOptions
+        {
+            Frames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+            CjkLanguage = CommandLine.CjkFontLanguage(language),
+        };
+        if (options.Screenshot is not null && options.Frames == 0)
+        {
+            Log.Warn("Squadfall: --screenshot is taken after frame N of --frames N; without --frames no screenshot is saved");
+        }
+
+        GameEntry.Start(world);
+        using (var host = new RaylibHost(world, window))
+        {
+            host.Run();
+        }
+
+        world.Shutdown();
         return 0;
     }
 }

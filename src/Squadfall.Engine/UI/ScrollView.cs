@@ -90,7 +90,7 @@ public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBe
         }
 
         _dragging = true;
-        _pointerStart = ViewRect.CanvasToLocal(eventData.Position);
+        _pointerStart = ViewRect.CanvasToLocal(eventData.PressPosition);
         _contentStart = Content.AnchoredPosition;
     }
 

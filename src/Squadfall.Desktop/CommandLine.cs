@@ -1,0 +1,110 @@
+using System.Globalization;
+
+namespace Squadfall.Desktop;
+
+/// <summary>The options of one run, read from the command line.</summary>
+sealed record CommandLine
+{
+    public const string Usage = """
+        Usage: Squadfall [options]
+
+          --headless         run without a window or sound (a fixed 1/60 s step)
+          --frames N         stop after N frames
+          --screenshot FILE  save the window as PNG after the last frame (needs --frames; not headless)
+          --data-dir DIR     keep saves and settings in DIR (default: $XDG_DATA_HOME/Squadfall,
+                             else ~/.local/share/Squadfall; SQUADFALL_DATA_DIR also works)
+          --lang CODE        interface language, such as en, de, fr, ko, ja, zh-TW
+          --dev              developer keys and debug screens
+          --help             show this text
+        """;
+
+    public bool Headless { get; init; }
+
+    public int Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? Language { get; init; }
+
+    public bool Developer { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>Reads the arguments; an unknown option or a missing value gives an error text instead.</summary>
+    public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                return i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+            }
+
+            switch (arg)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--dev":
+                    options = options with { Developer = true };
+                    break;
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                    {
+                        return (null, "--frames needs a whole number of frames above 0");
+                    }
+
+                    options = options with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    options = options with { Screenshot = Value() ?? string.Empty };
+                    if (options.Screenshot.Length == 0)
+                    {
+                        return (null, "--screenshot needs a file name");
+                    }
+
+                    break;
+                case "--data-dir":
+                    options = options with { DataDir = Value() ?? string.Empty };
+                    if (options.DataDir.Length == 0)
+                    {
+                        return (null, "--data-dir needs a folder");
+                    }
+
+                    break;
+                case "--lang":
+                    options = options with { Language = Value() ?? string.Empty };
+                    if (options.Language.Length == 0)
+                    {
+                        return (null, "--lang needs a language code such as en or zh-TW");
+                    }
+
+                    break;
+                default:
+                    return (null, $"unknown option '{arg}'");
+            }
+        }
+
+        return (options, null);
+    }
+
+    /// <summary>The regional shapes of the CJK font for a language code.</summary>
+    public static string CjkFontLanguage(string language)
+    {
+        var code = language.ToLowerInvariant().Replace('_', '-');
+        return code switch
+        {
+            _ when code.StartsWith("ja", StringComparison.Ordinal) => "ja",
+            _ when code.StartsWith("ko", StringComparison.Ordinal) => "ko",
+            "zh-cn" or "zh-sg" or "zh-hans" => "zh-cn",
+            _ => "zh-tw",
+        };
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Raylib_cs;
+using Squadfall.Engine.Diagnostics;
+using Squadfall.Engine.UI;
+
+namespace Squadfall.Engine.Raylib.Fonts;
+
+/// <summary>
+/// The fonts texts are drawn with: a Latin font for most scripts and a CJK font for Chinese,
+/// Japanese and Korean characters, both from fontconfig, with raylib's own font when one is missing.
+/// It also measures text for layout, with the same glyphs it draws.
+/// </summary>
+public sealed class FontLibrary : ITextMeasurer, IDisposable
+{
+    const float LineFactor = 1.2f;
+
+    readonly FontAtlas _latin;
+    readonly FontAtlas? _cjk;
+
+    FontLibrary(FontAtlas latin, FontAtlas? cjk)
+    {
+        _latin = latin;
+        _cjk = cjk;
+    }
+
+    /// <summary>
+    /// Finds the system fonts. <paramref name="cjkLanguage"/> ("zh-tw", "zh-cn", "ja", "ko") picks the
+    /// regional glyph shapes. A missing font is logged with the package that brings it.
+    /// </summary>
+    public static FontLibrary Load(string cjkLanguage = "zh-tw")
+    {
+        FontAtlas latin;
+        if (FontFinder.Find("sans-serif:lang=en", "en") is { } latinFace)
+        {
+            latin = FontAtlas.FromFace("Latin font " + Path.GetFileName(latinFace.File), latinFace, LatinSet());
+        }
+        else
+        {
+            Log.Warn("fonts: no Latin system font found; install fonts-dejavu-core (texts use the built-in font)");
+            latin = FontAtlas.BuiltIn();
+        }
+
+        FontAtlas? cjk = null;
+        if (FontFinder.Find($"sans-serif:lang={cjkLanguage}", cjkLanguage) is { } cjkFace)
+        {
+            cjk = FontAtlas.FromFace("CJK font " + Path.GetFileName(cjkFace.File), cjkFace, []);
+        }
+        else
+        {
+            Log.Warn("fonts: no CJK system font found; install fonts-noto-cjk to show Chinese, Japanese and Korean texts");
+        }
+
+        var library = new FontLibrary(latin, cjk);
+        library.Refresh();
+        return library;
+    }
+
+    /// <summary>Rebuilds atlases that were asked for new characters; the text layouts are then redone.</summary>
+    public void Refresh()
+    {
+        var changed = _latin.Refresh();
+        changed |= _cjk?.Refresh() ?? false;
+        if (changed)
+        {
+            TextMeasure.Invalidate();
+        }
+    }
+
+    public float Measure(ReadOnlySpan<char> text, float fontSize)
+    {
+        var width = 0f;
+        foreach (var c in text)
+        {
+            width += Advance(c, fontSize);
+        }
+
+        return width;
+    }
+
+    public float LineHeight(float fontSize) => fontSize * LineFactor;
+
+    /// <summary>Draws one character with its top-left at <paramref name="position"/> (window pixels); returns its advance.</summary>
+    public unsafe float DrawChar(char c, Vector2 position, float size, Raylib_cs.Color color)
+    {
+        var (atlas, index) = Glyph(c);
+        if (index < 0)
+        {
+            return Fallback(c, size);
+        }
+
+        var font = atlas.Font;
+        var scale = size / font.BaseSize;
+        var advance = Advance(font, index, scale);
+        if (c is ' ' or '\t')
+        {
+            return advance;
+        }
+
+        var padding = font.GlyphPadding;
+        var rec = font.Recs[index];
+        var glyph = font.Glyphs[index];
+        var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + (2 * padding), rec.Height + (2 * padding));
+        var target = new Rectangle(
+            position.X + ((glyph.OffsetX - padding) * scale),
+            position.Y + ((glyph.OffsetY - padding) * scale) + (size * (LineFactor - 1f) / 2f),
+            source.Width * scale,
+            source.Height * scale);
+        Raylib_cs.Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, color);
+        return advance;
+    }
+
+    public void Dispose()
+    {
+        _latin.Dispose();
+        _cjk?.Dispose();
+    }
+
+    float Advance(char c, float size)
+    {
+        var (atlas, index) = Glyph(c);
+        return index < 0 ? Fallback(c, size) : Advance(atlas.Font, index, size / atlas.Font.BaseSize);
+    }
+
+    static unsafe float Advance(Font font, int index, float scale)
+    {
+        var glyph = font.Glyphs[index];
+        var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
+        return advance * scale;
+    }
+
+    (FontAtlas Atlas, int Index) Glyph(char c)
+    {
+        var atlas = _cjk is not null && TextScript.IsWide(c) ? _cjk : _latin;
+        return (atlas, atlas.GlyphIndex(c));
+    }
+
+    /// <summary>The width of a character not rasterised yet (it appears from the next frame on).</summary>
+    static float Fallback(char c, float size) => size * (TextScript.IsWide(c) ? 1f : 0.55f);
+
+    static IEnumerable<int> LatinSet()
+    {
+        for (var c = 32; c < 127; c++)
+        {
+            yield return c;
+        }
+
+        for (var c = 160; c < 384; c++)
+        {
+            yield return c;
+        }
+
+        foreach (var c in "–—‘’“”•…€™←↑→↓★☆✓×÷")
+        {
+            yield return c;
+        }
+    }
+}

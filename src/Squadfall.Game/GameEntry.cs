@@ -21,6 +21,6 @@ public static class GameEntry
     {
         ArgumentNullException.ThrowIfNull(world);
         world.Scenes.Register(StartScene.Name, StartScene.Build);
-        world.Scenes.Load(StartScene.Name);
+        BootScene.Launch(world, Options.Language, Options.Developer);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Squadfall.Engine;
+using Squadfall.Engine.Tweens;
 using Squadfall.Engine.UI;
 using Squadfall.Game.Data.Text;
 
@@ -22,6 +23,9 @@ public static class ShellServices
             return;
         }
 
+        // The tween player joins the frame now: made on the first click it would join the frame's
+        // system list while that list is running.
+        TweenRunner.For(World.Current ?? throw new InvalidOperationException("The shell services need a running world"));
         PrivacyTipTemplate.Register();
         CreateUiService();
         CreateRewardPopUp();
@@ -86,7 +90,6 @@ public static class ShellServices
         quit.cancel_text = cancelCaption;
         sure.OnClick.AddListener(quit.SureQuitGame);
         cancel.OnClick.AddListener(quit.CancelQuit);
-        quit.UpdataText();
         plane.SetActive(false);
     }
 

@@ -15,6 +15,7 @@ public static class ShellSprites
     public const string LogoJapanese = "UI/Logo/Jp";
     public const string LogoKorean = "UI/Logo/Kor";
     public const string LogoOther = "UI/Logo/Other";
+    public const string CloseIcon = "UI/Shell/Close";
 
     /// <summary>Weapon folder words by soldier type 1 to 9 (index 0 empty).</summary>
     public static readonly string[] WeaponFolders =
@@ -34,6 +35,7 @@ public static class ShellSprites
         [CommonFolder + "减速道具"] = PaintSlowDown,
         [CommonFolder + "时间加速"] = PaintSpeedUp,
         [CommonFolder + "信号枪"] = PaintSignalGun,
+        [CloseIcon] = PaintClose,
         [LogoJapanese] = p => PaintLogo(p, Color.FromRgb(200, 40, 50)),
         [LogoKorean] = p => PaintLogo(p, Color.FromRgb(40, 80, 180)),
         [LogoOther] = p => PaintLogo(p, ShellPalette.Accent),
@@ -165,6 +167,14 @@ public static class ShellSprites
         Vector2[] shine = [new(47, 30), new(64, 30), new(56, 50), new(30, 50)];
         p.Polygon(shine, Color.FromRgb(200, 250, 255));
         p.Line(30, 50, 98, 50, 3, Color.FromRgb(30, 150, 180));
+    }
+
+    static void PaintClose(Painter p)
+    {
+        p.Circle(64, 64, 56, ShellPalette.Danger);
+        p.Ring(64, 64, 56, 6, Color.FromRgb(255, 200, 190));
+        p.Line(42, 42, 86, 86, 12, Color.White);
+        p.Line(86, 42, 42, 86, 12, Color.White);
     }
 
     static void PaintCoin(Painter p)

@@ -19,15 +19,7 @@ sealed class ShellWorld : IDisposable
 
     public ShellWorld(string deviceCulture = "en-US", IReadOnlyDictionary<string, byte[]>? earlierSaves = null)
     {
-        var shipped = GameSettings.LoadFile(Path.Combine(AppPaths.ContentRoot, "settings.json"));
-        GameSettings.Current = new GameSettings(
-            new Dictionary<string, string>
-            {
-                ["NtpDefaultServers"] = string.Empty,
-                ["saveCipherKey"] = shipped.GetString("saveCipherKey"),
-                ["storePageUrl"] = shipped.GetString("storePageUrl"),
-            },
-            _ => null);
+        GameSettings.Current = LocalSettings();
         World = new TestWorld();
         ServiceState.Reset();
         UmengTrack.Recorder = Analytics;
@@ -43,6 +35,20 @@ sealed class ShellWorld : IDisposable
     }
 
     public TestWorld World { get; }
+
+    /// <summary>The shipped settings that the shell needs, with every outside service off.</summary>
+    public static GameSettings LocalSettings()
+    {
+        var shipped = GameSettings.LoadFile(Path.Combine(AppPaths.ContentRoot, "settings.json"));
+        return new GameSettings(
+            new Dictionary<string, string>
+            {
+                ["NtpDefaultServers"] = string.Empty,
+                ["saveCipherKey"] = shipped.GetString("saveCipherKey"),
+                ["storePageUrl"] = shipped.GetString("storePageUrl"),
+            },
+            _ => null);
+    }
 
     public AnalyticsRecorder Analytics { get; } = new();
 

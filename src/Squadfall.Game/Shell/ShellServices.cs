@@ -3,6 +3,7 @@ using Squadfall.Engine;
 using Squadfall.Engine.Tweens;
 using Squadfall.Engine.UI;
 using Squadfall.Game.Data.Text;
+using Squadfall.Game.Shell.Audio;
 
 namespace Squadfall.Game.Shell;
 
@@ -30,6 +31,9 @@ public static class ShellServices
         CreateUiService();
         CreateRewardPopUp();
         CreateQuitPanel();
+        var audio = new GameObject("AudioManager");
+        GameObject.DontDestroyOnLoad(audio);
+        audio.AddComponent<AudioManager>();
         var device = new GameObject("InitDeviceSetting");
         GameObject.DontDestroyOnLoad(device);
         device.AddComponent<InitDeviceSetting>();

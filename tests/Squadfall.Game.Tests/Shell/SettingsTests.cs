@@ -1,4 +1,6 @@
 using Squadfall.Engine;
+using Squadfall.Engine.Audio;
+using Squadfall.Game.Shell.Audio;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Text;
 using Squadfall.Game.Shell;
@@ -75,6 +77,22 @@ public class SettingsTests
         Assert.False(setUp.sound_open!.ActiveSelf);
         setUp.CloseMusic();
         Assert.Equal(1, profile._save_data.is_Music);
+    }
+
+    [Fact]
+    public void The_hub_plays_the_menu_music_and_the_music_switch_mutes_it()
+    {
+        using var shell = ShellWorld.StartInHub();
+        var music = AudioManager._instance!.BG_audiosourse;
+        Assert.Same(Resources.Load<AudioClip>(GameSounds.MusicPath(BackGroundMusicType.BGM_ChooseLevel)), music.Clip);
+        Assert.True(music.IsPlaying);
+        Assert.False(music.Mute);
+
+        SetUp._SetUp!.OpenMusic();
+        Assert.True(music.Mute);
+        SetUp._SetUp.OpenSound();
+        AudioManager._instance.PlayEffecctSound(EffectSoundType.SmallButton, false);
+        Assert.True(AudioManager._instance.AwaitClearPool[^1].Mute);
     }
 
     [Fact]

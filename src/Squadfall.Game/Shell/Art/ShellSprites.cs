@@ -350,9 +350,9 @@ public static class ShellSprites
         p.Ring(256, 256, 230, 14, accent);
         p.Ring(256, 256, 196, 4, ShellPalette.Border);
         // A falling squad marker: a chevron over crossed rifles.
-        p.Line(140, 330, 372, 190, 22, Color.FromRgb(200, 205, 215));
-        p.Line(140, 190, 372, 330, 22, Color.FromRgb(200, 205, 215));
-        Vector2[] chevron = [new(256, 110), new(356, 200), new(316, 200), new(256, 150), new(196, 200), new(156, 200)];
+        p.Line(150, 340, 362, 210, 22, Color.FromRgb(200, 205, 215));
+        p.Line(150, 210, 362, 340, 22, Color.FromRgb(200, 205, 215));
+        Vector2[] chevron = [new(256, 78), new(356, 168), new(316, 168), new(256, 118), new(196, 168), new(156, 168)];
         p.Polygon(chevron, accent);
         p.Polygon(Star(256, 380, 44, 18), ShellPalette.Gold);
     }

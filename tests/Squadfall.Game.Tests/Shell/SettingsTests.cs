@@ -40,6 +40,24 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_next_start_comes_up_in_the_language_picked()
+    {
+        Dictionary<string, byte[]> saves;
+        using (var first = ShellWorld.StartInHub())
+        {
+            SetUp._SetUp!.ChangeLangeLaug(3);
+            first.World.Step();
+            saves = first.Saves();
+        }
+
+        using var second = new ShellWorld(earlierSaves: saves);
+        second.Boot(() => second.InHub);
+        Assert.Equal(SystemLanguage.German, ReadTextConfig.SystemLanguage);
+        SetUp._SetUp!.OpenSetUpPlane();
+        Assert.Equal("Deutsch", SetUp._SetUp.LocalLange!.Value);
+    }
+
+    [Fact]
     public void Confirming_without_a_pick_only_slides_back()
     {
         using var shell = ShellWorld.StartInHub();

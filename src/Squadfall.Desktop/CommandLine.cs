@@ -64,28 +64,28 @@ sealed record CommandLine
                     options = options with { Frames = frames };
                     break;
                 case "--screenshot":
-                    options = options with { Screenshot = Value() ?? string.Empty };
-                    if (options.Screenshot.Length == 0)
+                    if (Value() is not { } file)
                     {
                         return (null, "--screenshot needs a file name");
                     }
 
+                    options = options with { Screenshot = file };
                     break;
                 case "--data-dir":
-                    options = options with { DataDir = Value() ?? string.Empty };
-                    if (options.DataDir.Length == 0)
+                    if (Value() is not { } folder)
                     {
                         return (null, "--data-dir needs a folder");
                     }
 
+                    options = options with { DataDir = folder };
                     break;
                 case "--lang":
-                    options = options with { Language = Value() ?? string.Empty };
-                    if (options.Language.Length == 0)
+                    if (Value() is not { } language)
                     {
                         return (null, "--lang needs a language code such as en or zh-TW");
                     }
 
+                    options = options with { Language = language };
                     break;
                 default:
                     return (null, $"unknown option '{arg}'");

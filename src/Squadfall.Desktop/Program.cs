@@ -2,6 +2,7 @@ using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
 using Squadfall.Engine.Platform;
 using Squadfall.Engine.Raylib;
+using Squadfall.Engine.Raylib.Audio;
 using Squadfall.Game;
 
 namespace Squadfall.Desktop;
@@ -94,6 +95,7 @@ static class Program
         GameEntry.Start(world);
         using (var host = new RaylibHost(world, window))
         {
+            host.AddModule(new RaylibAudioModule());
             host.Run();
         }
 

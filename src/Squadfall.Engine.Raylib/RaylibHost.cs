@@ -44,6 +44,7 @@ public sealed class RaylibHost : IDisposable
     FontLibrary? _fonts;
     UiPass? _uiPass;
     bool _open;
+    int _frameRate = -1;
 
     public RaylibHost(World world, WindowOptions options)
     {
@@ -101,6 +102,12 @@ public sealed class RaylibHost : IDisposable
     /// <summary>One frame: input, step, modules, draw; saves the window to <paramref name="screenshotPath"/> when given.</summary>
     public void Frame(string? screenshotPath = null)
     {
+        if (Application.TargetFrameRate != _frameRate)
+        {
+            _frameRate = Application.TargetFrameRate;
+            Rl.SetTargetFPS(_frameRate);
+        }
+
         Viewport = Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         _input.Viewport = Viewport;
         _world.Step(FramesDrawn == 0 ? 1f / 60f : Rl.GetFrameTime());
@@ -149,7 +156,6 @@ public sealed class RaylibHost : IDisposable
         _open = true;
         Rl.SetWindowMinSize(180, 320);
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetTargetFPS(Application.TargetFrameRate);
         _fonts = FontLibrary.Load(_options.CjkLanguage);
         TextMeasure.Current = _fonts;
         _uiPass = new UiPass(_fonts);

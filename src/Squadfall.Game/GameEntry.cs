@@ -1,5 +1,7 @@
 using Squadfall.Engine;
+using Squadfall.Game.Data.Text;
 using Squadfall.Game.Scenes;
+using Squadfall.Game.Shell;
 
 namespace Squadfall.Game;
 
@@ -16,11 +18,21 @@ public static class GameEntry
     /// <summary>Keeps the command line's choices where the game reads them.</summary>
     public static void Configure(LaunchOptions options) => Options = options ?? new LaunchOptions();
 
-    /// <summary>Registers the scenes and loads the first one (it is built at the start of the next frame).</summary>
+    /// <summary>Applies the options, registers the scenes and loads the boot scene (built at the start of the next frame).</summary>
     public static void Start(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        world.Scenes.Register(StartScene.Name, StartScene.Build);
-        BootScene.Launch(world, Options.Language, Options.Developer);
+        if (Options.Language is { } language)
+        {
+            ReadTextConfig.SetCommandLineLanguage(language);
+        }
+
+        if (Options.Developer)
+        {
+            DeveloperMode.IsOn = true;
+        }
+
+        GameScenes.Register(world);
+        world.Scenes.Load(BootScene.Name);
     }
 }

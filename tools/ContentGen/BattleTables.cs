@@ -26,8 +26,8 @@ static class BattleTables
         {
             yield return new MonsterStruct
             {
-                ID = id, Type = (int)MonsterType.BOSS, Key = key, HP = (int)(3000 * strength),
-                Attack = 30 * strength, Attack_Rate = 2f, Range = 4f, Run_Range = 45f, Speed = 2f, Run_Speed = 4f,
+                ID = id, Type = (int)MonsterType.BOSS, Key = key, HP = (int)(1500 * strength),
+                Attack = 20 * strength, Attack_Rate = 2f, Range = 4f, Run_Range = 45f, Speed = 2f, Run_Speed = 4f,
                 Exp = 40, Gold = 150, Size = 2.6f, Drop_Gold = "1.6|100|1|12",
             };
         }
@@ -46,7 +46,7 @@ static class BattleTables
                 _people_number = people,
                 _salvation_number = w % 2 == 1 ? 1 + (stage / 20) : 0,
                 _is_boss = w == count - 1 ? 1 : 0,
-                _time = (int)(people * 1.5f),
+                _time = (int)(people * 1.2f),
                 _wait_time = w == count - 1 ? 3f : 6f,
             });
         }

@@ -20,10 +20,11 @@ static class Roster
     ];
 
     /// <summary>
-    /// Boss template keys in the order the stages meet them: the plain brawlers 101-105, the skill
-    /// bosses 106-110, then 116-124. 118 only comes as 117's partner.
+    /// Boss template keys in the order the stages meet them: plain brawlers (101-105, 111-115) between
+    /// the bosses with skills (106-110, 116-124). 118 only comes as 117's partner.
     /// </summary>
-    public static readonly int[] StageBossKeys = [101, 106, 102, 107, 103, 108, 104, 109, 105, 110, 116, 117, 119, 120, 121, 122, 123, 124];
+    public static readonly int[] StageBossKeys =
+        [101, 106, 102, 107, 103, 108, 104, 109, 105, 110, 111, 116, 112, 117, 113, 119, 114, 120, 115, 121, 122, 123, 124];
 
     /// <summary>Monster ids that boss skills name and so are fixed: 117's own row, its partner 118, 119's copies, 124's copy.</summary>
     public const int Boss117 = 9107;

@@ -44,7 +44,7 @@ static class SquadTables
                     Rank = rank,
                     HP = MathF.Round(t.Hp * MathF.Pow(1.047f, rank - 1)),
                     Weapon_Rank = TierOfRank(rank),
-                    PieceNumber = advance ? 60 : 2 + (rank / 4),
+                    PieceNumber = advance ? 30 : rank < 50 ? 1 + (rank / 10) : 2 + ((rank - 50) / 10),
                     DiamondNumber = advance ? 200 : rank > 50 ? 5 + (rank / 10) : 0,
                     GoldNumber = (long)(300 * Math.Pow(1.105, rank - 1)),
                     Unlook_Level = t.Unlock,

@@ -4,6 +4,7 @@
 rows/*.psv      one text a line: Type|KEY|Che|Eng|Ger|Fre|Kor|Por|Spa|Ita|Jap
 weapons.psv     one weapon class a line: prefix|code|Che|...|Jap; expands to the
                 names "<prefix><n>名称" (type "枪械名称") for every model number n
+Cells are taken as written: a trailing space matters where a screen appends a value to a text.
 Lines starting with '#' and blank lines are skipped. Run from anywhere:
     python3 tools/TextTable/build.py
 """
@@ -24,7 +25,7 @@ def rows_of(path, width):
         cells = line.split("|")
         if len(cells) != width:
             sys.exit(f"{path.name}:{number}: {len(cells)} cells, expected {width}")
-        yield [c.strip() for c in cells]
+        yield cells
 
 
 def main():

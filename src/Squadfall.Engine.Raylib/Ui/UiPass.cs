@@ -178,11 +178,11 @@ public sealed class UiPass : IRenderPass, IDisposable
     void DrawSliced(in UiDrawItem item, UiRect rect, Sprite sprite, Texture2D texture, RayColor color)
     {
         var b = sprite.Border;
-        float[] xs = [rect.Min.X, rect.Min.X + b.X, rect.Max.X - b.Z, rect.Max.X];
-        float[] ys = [rect.Max.Y, rect.Max.Y - b.W, rect.Min.Y + b.Y, rect.Min.Y];
         var region = sprite.Region;
-        float[] us = [region.Min.X, region.Min.X + b.X, region.Max.X - b.Z, region.Max.X];
-        float[] vs = [region.Min.Y, region.Min.Y + b.W, region.Max.Y - b.Y, region.Max.Y];
+        Span<float> xs = [rect.Min.X, rect.Min.X + b.X, rect.Max.X - b.Z, rect.Max.X];
+        Span<float> ys = [rect.Max.Y, rect.Max.Y - b.W, rect.Min.Y + b.Y, rect.Min.Y];
+        Span<float> us = [region.Min.X, region.Min.X + b.X, region.Max.X - b.Z, region.Max.X];
+        Span<float> vs = [region.Min.Y, region.Min.Y + b.W, region.Max.Y - b.Y, region.Max.Y];
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)
@@ -215,8 +215,10 @@ public sealed class UiPass : IRenderPass, IDisposable
         var start = 90f + (image.FillOrigin * -90f);
         var direction = image.FillClockwise ? -1f : 1f;
 
+        // Quads (each a triangle with its last corner twice), as raylib draws textures: a change
+        // of draw mode would drop the batch's texture.
         Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var previous = EdgePoint(centre, half, start);
         for (var i = 1; i <= steps; i++)
@@ -233,12 +235,14 @@ public sealed class UiPass : IRenderPass, IDisposable
                 Vertex(a, centre);
                 Vertex(b, previous);
                 Vertex(c, next);
+                Vertex(c, next);
                 (previous, next) = (next, previous);
             }
             else
             {
                 Vertex(a, centre);
                 Vertex(b, previous);
+                Vertex(c, next);
                 Vertex(c, next);
             }
 
@@ -279,22 +283,21 @@ public sealed class UiPass : IRenderPass, IDisposable
                 for (var k = 0; k < 8; k++)
                 {
                     var angle = k * MathF.PI / 4f;
-                    DrawLine(line, start + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outline), size, _ => outlineColor);
+                    DrawLine(line, start + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outline), size, outlineColor, text.DrawColor, item.Alpha);
                 }
             }
 
-            var alpha = item.Alpha;
-            var baseColor = text.DrawColor;
-            DrawLine(line, start, size, run => ToRay(run.Color is { } c ? c with { A = c.A * baseColor.A } : baseColor, alpha));
+            DrawLine(line, start, size, null, text.DrawColor, item.Alpha);
         }
     }
 
-    void DrawLine(TextLine line, Vector2 start, float size, Func<TextRun, RayColor> colorOf)
+    /// <summary>One line of runs: all in <paramref name="fixedColor"/> (an outline) or each in its own colour.</summary>
+    void DrawLine(TextLine line, Vector2 start, float size, RayColor? fixedColor, EngineColor textColor, float alpha)
     {
         var x = start.X;
         foreach (var run in line.Runs)
         {
-            var color = colorOf(run);
+            var color = fixedColor ?? ToRay(run.Color is { } own ? own with { A = own.A * textColor.A } : textColor, alpha);
             foreach (var c in run.Text)
             {
                 x += _fonts.DrawChar(c, new Vector2(x, start.Y), size, color);

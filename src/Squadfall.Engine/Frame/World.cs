@@ -378,8 +378,10 @@ public sealed class World
             return;
         }
 
-        foreach (var system in list)
+        // By index: a system may be added while the phase runs (the first tween, made in a click handler).
+        for (var i = 0; i < list.Count; i++)
         {
+            var system = list[i];
             try
             {
                 system.Run(this);

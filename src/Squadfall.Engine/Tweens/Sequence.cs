@@ -113,7 +113,7 @@ public sealed class Sequence : Tween
         {
             if (at > _previousTime && at <= time)
             {
-                callback();
+                Call(callback);
             }
         }
 

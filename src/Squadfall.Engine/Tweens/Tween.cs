@@ -138,7 +138,7 @@ public abstract class Tween
         IsKilled = true;
     }
 
-    /// <summary>Jumps to the end and calls back (infinite loops end at the end of the current loop).</summary>
+    /// <summary>Jumps to the end and calls back; an endless loop has no end and is only stopped.</summary>
     public void Complete() => Kill(complete: true);
 
     internal void SetOwnerObject(GameObject? owner) => OwnerObject = owner;
@@ -243,14 +243,20 @@ public abstract class Tween
         IsComplete = true;
         foreach (var callback in _onComplete)
         {
-            try
-            {
-                callback();
-            }
-            catch (Exception e) when (World.Current?.RethrowErrors != true)
-            {
-                Log.Error($"tween: a completion callback failed: {e}");
-            }
+            Call(callback);
+        }
+    }
+
+    /// <summary>Runs a callback; a failure is logged (rethrown in worlds that rethrow errors) and the tween goes on.</summary>
+    internal static void Call(Action callback)
+    {
+        try
+        {
+            callback();
+        }
+        catch (Exception e) when (World.Current?.RethrowErrors != true)
+        {
+            Log.Error($"tween: a callback failed: {e}");
         }
     }
 }

@@ -6,8 +6,6 @@ namespace Squadfall.Engine.Tweens;
 /// <summary>Tweens on transforms, graphics and groups. Each belongs to the object it animates and plays in that object's world.</summary>
 public static class TweenExtensions
 {
-    static int _shakeSeed;
-
     public static Tweener<Vector3> ScaleTo(this Transform transform, Vector3 scale, float duration) =>
         Make(transform.GameObject, () => transform.LocalScale, v => transform.LocalScale = v, scale, duration, Vector3.Lerp);
 
@@ -53,9 +51,10 @@ public static class TweenExtensions
     /// <summary>Shakes the local position for <paramref name="duration"/> seconds, then puts it back.</summary>
     public static ShakeTween ShakePosition(this Transform transform, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true)
     {
-        var tween = new ShakeTween(() => transform.LocalPosition, v => transform.LocalPosition = v, duration, new Vector3(strength, strength, 0f), vibrato, randomness, snapping, fadeOut, ++_shakeSeed);
+        var runner = RunnerFor(transform.GameObject);
+        var tween = new ShakeTween(() => transform.LocalPosition, v => transform.LocalPosition = v, duration, new Vector3(strength, strength, 0f), vibrato, randomness, snapping, fadeOut, runner.NextSeed());
         tween.SetOwnerObject(transform.GameObject);
-        return RunnerFor(transform.GameObject).Add(tween);
+        return runner.Add(tween);
     }
 
     public static Tweener<float> FadeTo(this Graphic graphic, float alpha, float duration) =>

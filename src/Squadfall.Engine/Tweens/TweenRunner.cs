@@ -6,9 +6,13 @@ public sealed class TweenRunner : IFrameSystem
     readonly List<Tween> _playing = [];
     readonly List<Tween> _added = [];
     bool _running;
+    int _seed;
+
+    readonly Predicate<Tween> _isFinished;
 
     TweenRunner()
     {
+        _isFinished = t => !t.IsActive || t.Runner != this || t.Parent is not null;
     }
 
     public int ActiveCount => _playing.Count + _added.Count;
@@ -41,7 +45,7 @@ public sealed class TweenRunner : IFrameSystem
         finally
         {
             _running = false;
-            _playing.RemoveAll(t => !t.IsActive || t.Runner != this || t.Parent is not null);
+            _playing.RemoveAll(_isFinished);
         }
     }
 
@@ -73,6 +77,9 @@ public sealed class TweenRunner : IFrameSystem
 
         return false;
     }
+
+    /// <summary>Seeds for shakes: their own sequence, so shaking never moves the game's random draws.</summary>
+    internal int NextSeed() => ++_seed;
 
     internal T Add<T>(T tween) where T : Tween
     {

@@ -23,10 +23,10 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
     /// <summary>Degrees added about the up axis to the direction of travel (a turned camera).</summary>
     public float ExtraRotation { get; set; }
 
-    /// <summary>The ring that shows where the stick is centred (optional).</summary>
+    /// <summary>The ring that shows where the stick is centred (optional, a child of the stick).</summary>
     public RectTransform? Background { get; set; }
 
-    /// <summary>The knob that follows the pointer inside the ring (optional).</summary>
+    /// <summary>The knob that follows the pointer inside the ring (optional, a child of the ring).</summary>
     public RectTransform? Handle { get; set; }
 
     /// <summary>The transform the stick walks, or null.</summary>
@@ -48,7 +48,43 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
         _ => 0f,
     };
 
+    /// <summary>Shows the ring and knob only while the stick is held (a floating stick).</summary>
+    public bool HideWhenIdle { get; set; }
+
     public void Bind(Transform? target) => Bound = target;
+
+    /// <summary>
+    /// A stick covering <paramref name="parent"/>, with a painted ring and knob that appear where the
+    /// press begins. Put buttons above it (later siblings) and they take their presses first.
+    /// </summary>
+    public static Joystick Create(Transform parent, float radius = 150f)
+    {
+        var area = UiObject.Create<Image>("Joystick", parent);
+        area.Rect().Stretch();
+        area.Color = Color.Clear;
+        var stick = area.GameObject.AddComponent<Joystick>();
+        stick.Radius = radius;
+        stick.HideWhenIdle = true;
+
+        var ring = UiObject.Create<Image>("Ring", area.Transform);
+        ring.RaycastTarget = false;
+        ring.Rect().AnchorAt(Vector2.Zero, new Vector2(0.5f, 0.5f));
+        ring.Rect().SetSize(radius * 2.4f, radius * 2.4f);
+        ring.Sprite = Sprite.Paint("joystick_ring", 128, 128, p => p
+            .Circle(64, 64, 62, new Color(0.08f, 0.1f, 0.14f, 0.35f))
+            .Ring(64, 64, 62, 5, new Color(1f, 1f, 1f, 0.55f)));
+        stick.Background = ring.Rect();
+
+        var knob = UiObject.Create<Image>("Knob", ring.Transform);
+        knob.RaycastTarget = false;
+        knob.Rect().SetSize(radius * 0.9f, radius * 0.9f);
+        knob.Sprite = Sprite.Paint("joystick_knob", 64, 64, p => p
+            .Circle(32, 32, 30, new Color(0.95f, 0.97f, 1f, 0.85f))
+            .Ring(32, 32, 30, 3, new Color(0.2f, 0.25f, 0.32f, 0.6f)));
+        stick.Handle = knob.Rect();
+        stick.ShowStick();
+        return stick;
+    }
 
     /// <summary>The direction of travel on the ground for the current axes, turned by <see cref="ExtraRotation"/>.</summary>
     public Vector3 WorldDirection()
@@ -116,9 +152,17 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     void ShowStick()
     {
-        if (Background is not null && _held)
+        if (Background is not null)
         {
-            Background.LocalPosition = new Vector3(_centre, 0f);
+            if (_held)
+            {
+                Background.LocalPosition = new Vector3(_centre, 0f);
+            }
+
+            if (HideWhenIdle)
+            {
+                Background.GameObject.SetActive(_held);
+            }
         }
 
         if (Handle is not null)

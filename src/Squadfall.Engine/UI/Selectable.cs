@@ -37,21 +37,23 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public virtual void OnPointerUp(PointerEventData eventData) => IsPressed = false;
 
-    protected override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
-
     protected override void LateUpdate() => ApplyLook();
 
     protected override void OnDisable()
     {
         IsPressed = false;
-        ApplyLook();
+        if (TargetGraphic is { IsDestroyed: false } target)
+        {
+            target.Tint = Color.White;
+        }
     }
 
     void ApplyLook()
     {
+        TargetGraphic ??= GetComponent<Graphic>();
         if (TargetGraphic is { IsDestroyed: false } target)
         {
-            target.Tint = !IsInteractable() ? DisabledTint : IsPressed ? PressedTint : Color.White;
+            target.Tint = !_interactable || !CanvasGroup.AllowsInteraction(Transform) ? DisabledTint : IsPressed ? PressedTint : Color.White;
         }
     }
 }

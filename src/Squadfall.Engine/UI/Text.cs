@@ -77,6 +77,10 @@ public sealed class Text : Graphic
     /// <summary>Height the text needs at the rectangle's width.</summary>
     public float PreferredHeight => Lines.Count * LineHeight;
 
+    /// <summary>Height the text needs at a given width (wrapping off: at any width).</summary>
+    public float PreferredHeightAt(float width) =>
+        TextLayout.Build(_value, FontSize, Wrap ? width : float.PositiveInfinity, RichText, TextMeasure.Current).Count * LineHeight;
+
     /// <summary>Top-left corner of a line in the rectangle's own space (y up), by the alignment.</summary>
     public Vector2 LineOrigin(UiRect rect, int index, float lineWidth)
     {

@@ -31,6 +31,9 @@ public static class TextLayout
         ["gray"] = Color.FromRgb(128, 128, 128),
     };
 
+    /// <summary>CJK punctuation that never begins a line: the break moves one character back.</summary>
+    const string NoLineStart = "，。、！？：；）」』】〉》・ー～";
+
     public static List<TextLine> Build(string text, float fontSize, float maxWidth, bool rich, ITextMeasurer measurer)
     {
         var chars = new List<(char C, int Style)>(text.Length);
@@ -97,7 +100,7 @@ public static class TextLayout
             {
                 lastBreak = i;
             }
-            else if (TextScript.IsWide(c) && i > start)
+            else if (TextScript.IsWide(c) && i > start && !NoLineStart.Contains(c))
             {
                 lastBreak = i - 1;
             }

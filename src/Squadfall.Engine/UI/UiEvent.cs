@@ -17,24 +17,37 @@ public class UiEvent
 
     public void Invoke()
     {
+        if (_listeners.Count == 0)
+        {
+            return;
+        }
+
         foreach (var listener in _listeners.ToArray())
         {
             try
             {
                 listener();
             }
-            catch (Exception e)
+            catch (Exception e) when (LogUnlessRethrown(e))
             {
-                Log.Error($"ui: a listener failed: {e}");
-                if (World.Current?.RethrowErrors == true)
-                {
-                    throw;
-                }
             }
         }
     }
+
+    /// <summary>Logs a listener's failure and swallows it, except in worlds that rethrow errors (tests).</summary>
+    internal static bool LogUnlessRethrown(Exception error)
+    {
+        if (World.Current?.RethrowErrors == true)
+        {
+            return false;
+        }
+
+        Log.Error($"ui: a listener failed: {error}");
+        return true;
+    }
 }
 
+/// <summary>A list of listeners of one value, called in the order added.</summary>
 public class UiEvent<T>
 {
     readonly List<Action<T>> _listeners = [];
@@ -49,19 +62,19 @@ public class UiEvent<T>
 
     public void Invoke(T value)
     {
+        if (_listeners.Count == 0)
+        {
+            return;
+        }
+
         foreach (var listener in _listeners.ToArray())
         {
             try
             {
                 listener(value);
             }
-            catch (Exception e)
+            catch (Exception e) when (UiEvent.LogUnlessRethrown(e))
             {
-                Log.Error($"ui: a listener failed: {e}");
-                if (World.Current?.RethrowErrors == true)
-                {
-                    throw;
-                }
             }
         }
     }

@@ -27,7 +27,7 @@ public sealed class UiSystem : IFrameSystem
     readonly World _world;
     readonly List<Canvas> _canvases = [];
     readonly List<UiDrawItem> _items = [];
-    readonly List<LayoutGroup> _layouts = [];
+    readonly List<Behaviour> _layouts = [];
     int _nextOrder;
 
     UiSystem(World world)
@@ -43,13 +43,15 @@ public sealed class UiSystem : IFrameSystem
 
     public static UiSystem For(World world) => world.Service(() =>
     {
+        // Tweens play before the pointer events, so a tween started by a click begins next frame, whole.
+        Tweens.TweenRunner.For(world);
         var ui = new UiSystem(world);
         world.AddSystem(FramePhase.Animation, ui.Events);
         world.AddSystem(FramePhase.Late, ui);
         return ui;
     });
 
-    /// <summary>The layout pass: fits canvases to the screen and lays out every active layout group, inner ones first.</summary>
+    /// <summary>The layout pass: fits canvases to the screen, sizes fitted texts and lays out every active layout group, inner ones first.</summary>
     public void Run(World world) => Refresh();
 
     public void Refresh()
@@ -57,11 +59,23 @@ public sealed class UiSystem : IFrameSystem
         FitCanvases();
         foreach (var canvas in _canvases)
         {
+            if (!IsRoot(canvas))
+            {
+                continue;
+            }
+
             _layouts.Clear();
             CollectLayouts(canvas.Transform);
             foreach (var layout in _layouts)
             {
-                layout.Rebuild();
+                if (layout is ContentSizeFitter fitter)
+                {
+                    fitter.Fit();
+                }
+                else
+                {
+                    ((LayoutGroup)layout).Rebuild();
+                }
             }
         }
     }
@@ -73,7 +87,7 @@ public sealed class UiSystem : IFrameSystem
         _items.Clear();
         foreach (var canvas in _canvases)
         {
-            if (canvas.IsDestroyed || !canvas.GameObject.ActiveInHierarchy)
+            if (canvas.IsDestroyed || !canvas.GameObject.ActiveInHierarchy || !IsRoot(canvas))
             {
                 continue;
             }
@@ -84,7 +98,7 @@ public sealed class UiSystem : IFrameSystem
         return _items;
     }
 
-    /// <summary>The topmost graphic under a canvas point that takes the pointer, or null.</summary>
+    /// <summary>The topmost graphic under a screen point (pixels, origin top left) that takes the pointer, or null.</summary>
     public UiDrawItem? Raycast(Vector2 screenPoint)
     {
         var items = CollectDrawItems();
@@ -136,7 +150,7 @@ public sealed class UiSystem : IFrameSystem
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
 
-    internal Canvas? TopCanvas => _canvases.Count > 0 ? _canvases[^1] : null;
+    internal Canvas? TopCanvas => _canvases.FindLast(IsRoot);
 
     void FitCanvases()
     {
@@ -144,9 +158,15 @@ public sealed class UiSystem : IFrameSystem
         _canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Order.CompareTo(b.Order));
         foreach (var canvas in _canvases)
         {
-            canvas.Fit(_world.Input.ScreenSize);
+            if (IsRoot(canvas))
+            {
+                canvas.Fit(_world.Input.ScreenSize);
+            }
         }
     }
+
+    /// <summary>A canvas placed under another UI element is just part of that element's tree.</summary>
+    static bool IsRoot(Canvas canvas) => canvas.Transform.Parent is null;
 
     void CollectLayouts(Transform transform)
     {
@@ -162,9 +182,9 @@ public sealed class UiSystem : IFrameSystem
 
         foreach (var component in transform.GameObject.Components)
         {
-            if (component is LayoutGroup { IsActiveAndEnabled: true } layout)
+            if (component is ContentSizeFitter { IsActiveAndEnabled: true } or LayoutGroup { IsActiveAndEnabled: true })
             {
-                _layouts.Add(layout);
+                _layouts.Add((Behaviour)component);
             }
         }
     }

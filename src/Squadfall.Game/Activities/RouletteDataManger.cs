@@ -83,7 +83,7 @@ public sealed class RouletteDataManger : Behaviour
         {
             if (reward.type == ItemCode.Gold)
             {
-                reward.value = ReadRouletteData.GoldForMula(reward.quality, PlayerDataManage._instance?.GetPlayerLevel() ?? 0);
+                reward.value = ReadRouletteData.GoldForMula(reward.quality);
             }
         }
 

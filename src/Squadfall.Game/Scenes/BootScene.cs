@@ -22,19 +22,6 @@ public static class BootScene
 {
     public const string Name = "Boot";
 
-    /// <summary>Registers the game's scenes, takes the command line's language and developer choices, and loads the boot scene.</summary>
-    public static void Launch(World world, string? language, bool developer)
-    {
-        GameScenes.Register(world);
-        if (language is not null)
-        {
-            ReadTextConfig.SetCommandLineLanguage(language);
-        }
-
-        DeveloperMode.IsOn = developer || DeveloperMode.IsOn;
-        world.Scenes.Load(Name);
-    }
-
     public static void Build()
     {
         // The service facade comes first: every later owner may report through it.

@@ -29,5 +29,9 @@ internal static class ServiceState
         UmengTrack.Recorder = null;
         Debug.Reset();
         NetTimeCheck.Reset();
+        Squadfall.Game.Services.NetworkCheck.Reset();
+        Sdk.Topon.ToponSDK.Reset();
+        Sdk.Topon.AdVideoadScene.Reset();
+        Sdk.Topon.DesktopAdProvider.Reset();
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Squadfall.Engine;
-using Squadfall.Engine.Tweens;
 using Squadfall.Engine.UI;
 using Squadfall.Game.Data.Text;
 using Squadfall.Game.Shell.Audio;
@@ -24,9 +23,6 @@ public static class ShellServices
             return;
         }
 
-        // The tween player joins the frame now: made on the first click it would join the frame's
-        // system list while that list is running.
-        TweenRunner.For(World.Current ?? throw new InvalidOperationException("The shell services need a running world"));
         PrivacyTipTemplate.Register();
         CreateUiService();
         CreateRewardPopUp();

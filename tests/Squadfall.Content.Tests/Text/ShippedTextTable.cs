@@ -18,6 +18,14 @@ static partial class ShippedTextTable
         return table?.TextFlieData ?? throw new InvalidDataException($"{path} has no TextFlieData list");
     }
 
+    /// <summary>The rows of a shipped configuration table ("Json/&lt;table&gt;", one member named after it).</summary>
+    public static List<JsonElement> TableRows(string table)
+    {
+        var path = Path.Combine(RepoRoot, "content", "Json", table + ".json");
+        using var document = JsonDocument.Parse(File.ReadAllText(path));
+        return document.RootElement.GetProperty(table).EnumerateArray().Select(row => row.Clone()).ToList();
+    }
+
     /// <summary>Every literal lookup GetTextLanguage("type", "key") in the game's sources, with where it is.</summary>
     public static IEnumerable<(string Type, string Key, string Where)> LookupsInSource()
     {

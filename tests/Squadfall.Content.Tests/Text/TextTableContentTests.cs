@@ -1,3 +1,4 @@
+using System.Globalization;
 using DataStruct;
 
 namespace Squadfall.Content.Tests.Text;
@@ -59,6 +60,45 @@ public class TextTableContentTests
             .ToList();
 
         Assert.True(missing.Count == 0, "the text table lacks:\n" + string.Join("\n", missing));
+    }
+
+    /// <summary>Screens build these keys from the ids of table rows, so every row needs its texts.</summary>
+    [Theory]
+    [InlineData("stageData", "关卡文本", "关卡{0}名称")]
+    [InlineData("stageData", "关卡文本", "关卡{0}描述")]
+    [InlineData("taskData", "任务名", "任务{0}名称")]
+    [InlineData("taskData", "任务描述", "任务{0}描述")]
+    [InlineData("achievementData", "成就名", "成就{0}名称")]
+    [InlineData("achievementData", "成就描述", "成就{0}描述")]
+    [InlineData("mailData", "邮件名", "邮件{0}名称")]
+    [InlineData("mailData", "邮件描述", "邮件{0}描述")]
+    [InlineData("userData", "用户升级项名称", "用户升级项{0}名称")]
+    [InlineData("userData", "用户升级项描述", "用户升级项{0}描述")]
+    public void Every_table_row_that_screens_name_has_its_text(string table, string type, string keyFormat)
+    {
+        var ids = ShippedTextTable.TableRows(table).Select(row => row.GetProperty("ID").GetInt32());
+        var files = ShippedTextTable.Files.Select(Pairs).ToList();
+        var missing = ids
+            .Select(id => string.Format(CultureInfo.InvariantCulture, keyFormat, id))
+            .Where(key => files.Any(pairs => !pairs.Contains((type, key))))
+            .ToList();
+
+        Assert.True(missing.Count == 0, $"rows of {table} without (\"{type}\", key) texts; run tools/TextTable/from_tables.py:\n" + string.Join("\n", missing));
+    }
+
+    [Fact]
+    public void Every_weapon_and_chest_of_the_tables_has_its_name()
+    {
+        string[] folders = ["突击兵武器", "霰弹兵武器", "医疗兵武器", "手雷兵武器", "火箭筒兵武器", "喷火兵武器", "通信兵武器", "指挥兵武器", "狙击兵武器"];
+        var wanted = ShippedTextTable.TableRows("weapon")
+            .Select(row => ("枪械名称", $"{folders[row.GetProperty("Role_Type").GetInt32() - 1]}{row.GetProperty("Level").GetInt32() / 5}名称"))
+            .Concat(ShippedTextTable.TableRows("chestData").Select(row => ("宝箱名", $"宝箱{1000 + row.GetProperty("Rank").GetInt32()}名称")))
+            .Distinct();
+        var files = ShippedTextTable.Files.Select(Pairs).ToList();
+
+        var missing = wanted.Where(pair => files.Any(pairs => !pairs.Contains(pair))).Select(p => $"(\"{p.Item1}\", \"{p.Item2}\")").ToList();
+
+        Assert.True(missing.Count == 0, "names missing from the text table:\n" + string.Join("\n", missing));
     }
 
     [Fact]

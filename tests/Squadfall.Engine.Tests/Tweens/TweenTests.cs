@@ -150,6 +150,44 @@ public class TweenTests
     }
 
     [Fact]
+    public void FailingCallbackIsLoggedOnceAndTheSequenceGoesOn()
+    {
+        using var t = new TestWorld(frameDelta: 0.1f, rethrowErrors: false);
+        var errors = new List<string>();
+        using var log = Diagnostics.Log.Redirect((level, message) =>
+        {
+            if (level == Diagnostics.LogLevel.Error)
+            {
+                errors.Add(message);
+            }
+        });
+        var done = false;
+        var panel = t.Create("Panel");
+        Tween.Sequence(panel)
+            .AppendCallback(() => throw new InvalidOperationException("broken screen"))
+            .Append(panel.Transform.ScaleTo(2f, 0.2f))
+            .OnComplete(() => done = true);
+
+        t.Step(5);
+
+        Assert.Single(errors);
+        Assert.True(done);
+        Assert.Equal(2f, panel.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void FirstTweenOfTheWorldCanStartInsideAnotherFrameSystem()
+    {
+        using var t = new TestWorld(frameDelta: 0.1f);
+        var icon = t.Create("Icon");
+        t.World.AddSystem(FramePhase.Animation, new StartsATween(icon));
+
+        t.Step(4);
+
+        Assert.Equal(3f, icon.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void TweenMadeInsideACompletionCallbackPlays()
     {
         using var t = new TestWorld(frameDelta: 0.1f);
@@ -159,5 +197,19 @@ public class TweenTests
         t.Step(6);
 
         Assert.Equal(1f, chest.Transform.LocalScale.X, 3);
+    }
+
+    sealed class StartsATween(GameObject target) : IFrameSystem
+    {
+        bool _started;
+
+        public void Run(World world)
+        {
+            if (!_started)
+            {
+                _started = true;
+                target.Transform.ScaleTo(3f, 0.2f);
+            }
+        }
     }
 }

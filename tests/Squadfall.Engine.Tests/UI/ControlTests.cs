@@ -50,16 +50,18 @@ public class ControlTests
     }
 
     [Fact]
-    public void TextWrapsAtSpacesAndBetweenCjkCharacters()
+    public void TextWrapsAtSpacesAndBetweenCjkCharactersButNotBeforeClosingPunctuation()
     {
         var measurer = ApproximateTextMeasurer.Instance;
 
         var latin = TextLayout.Build("aaaa bbbb cccc", 10f, 60f, rich: false, measurer);
         var cjk = TextLayout.Build("设置语言设置语言", 10f, 35f, rich: false, measurer);
+        var punctuation = TextLayout.Build("设置语，言设", 10f, 35f, rich: false, measurer);
         var breaks = TextLayout.Build("one\ntwo\n", 10f, 1000f, rich: false, measurer);
 
         Assert.Equal(["aaaa bbbb", "cccc"], latin.Select(l => string.Concat(l.Runs.Select(r => r.Text))));
         Assert.Equal(["设置语", "言设置", "语言"], cjk.Select(l => string.Concat(l.Runs.Select(r => r.Text))));
+        Assert.Equal(["设置", "语，言", "设"], punctuation.Select(l => string.Concat(l.Runs.Select(r => r.Text))));
         Assert.Equal(3, breaks.Count);
     }
 

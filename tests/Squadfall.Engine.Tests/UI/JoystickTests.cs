@@ -16,6 +16,24 @@ public class JoystickTests
     }
 
     [Fact]
+    public void MadeStickShowsItsRingWhereThePressBeganOnlyWhileHeld()
+    {
+        using var ui = new UiScene();
+        var stick = Joystick.Create(ui.Canvas.Transform, radius: 100f);
+        ui.Test.Step();
+        Assert.False(stick.Background!.GameObject.ActiveSelf);
+
+        ui.Press(new Vector2(300, 500));
+        ui.DragTo(new Vector2(380, 500));
+
+        Assert.True(stick.Background.GameObject.ActiveSelf);
+        Assert.Equal(new Vector2(300, 500), stick.Background.LocalToCanvas(Vector2.Zero));
+        Assert.Equal(new Vector2(80, 0), stick.Handle!.AnchoredPosition);
+        ui.Release();
+        Assert.False(stick.Background.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void DragFromWhereThePressBeganSetsTheAxes()
     {
         using var ui = new UiScene();

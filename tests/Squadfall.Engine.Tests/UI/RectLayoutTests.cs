@@ -140,6 +140,45 @@ public class RectLayoutTests
         Assert.Equal(new Vector2(200, 250), cells[5].Size);
     }
 
+    [Fact]
+    public void CanvasPlacedUnderAnotherElementIsDrawnOnceAsPartOfItsTree()
+    {
+        using var ui = new UiScene();
+        var panel = UiObject.Create<Image>("Panel", ui.Canvas.Transform);
+        var popup = UiObject.CreateCanvas("Popup", sortOrder: 5);
+        var icon = UiObject.Create<Image>("Icon", popup.Transform);
+        popup.Transform.SetParent(panel.Transform, worldPositionStays: false);
+        popup.Rect().Stretch();
+
+        var items = UiSystem.For(ui.World).CollectDrawItems();
+
+        Assert.Equal(["Panel", "Icon"], items.Select(i => i.Graphic.Name));
+        Assert.Equal(new Vector2(540, 960), items[1].CanvasBounds.Center);
+    }
+
+    [Fact]
+    public void FittedTextGrowsDownSoAScrollListCanHoldIt()
+    {
+        using var ui = new UiScene();
+        var list = UiObject.Create("List", ui.Canvas.Transform);
+        list.Rect.AnchorAt(new Vector2(0f, 1f));
+        list.Rect.SizeDelta = new Vector2(400, 0);
+        var layout = list.AddComponent<VerticalLayoutGroup>();
+        layout.FitContent = true;
+        layout.ControlChildCrossSize = true;
+        var body = UiObject.Create<Text>("Body", list.Transform);
+        body.FontSize = 40;
+        body.Value = string.Join(" ", Enumerable.Repeat("word", 30));
+        body.GameObject.AddComponent<ContentSizeFitter>();
+
+        ui.Test.Step(2);
+
+        Assert.Equal(400f, body.Rect().Size.X);
+        Assert.Equal(body.Lines.Count * body.LineHeight, body.Rect().Size.Y, 2);
+        Assert.True(body.Lines.Count > 3);
+        Assert.Equal(body.Rect().Size.Y, list.Rect.Size.Y, 2);
+    }
+
     static Vector2 TopLeft(RectTransform rect) => rect.LocalToCanvas(new Vector2(rect.Rect.Min.X, rect.Rect.Max.Y));
 
     static void AssertNear(Vector2 expected, Vector2 actual)

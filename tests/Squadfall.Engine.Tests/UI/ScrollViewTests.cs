@@ -101,6 +101,23 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void WheelScrollsTheListUnderThePointerOnly()
+    {
+        using var ui = new UiScene();
+        var list = new ScrollList(ui, ScrollMovement.Clamped);
+        ui.PointerTo(new Vector2(540, 960));
+        ui.Pointer.Wheel = -2f;
+        ui.Test.Step();
+        var scrolled = list.Content.AnchoredPosition.Y;
+        ui.PointerTo(new Vector2(1000, 100));
+        ui.Pointer.Wheel = -2f;
+        ui.Test.Step();
+
+        Assert.Equal(2f * list.Scroll.WheelSensitivity, scrolled, 2);
+        Assert.Equal(scrolled, list.Content.AnchoredPosition.Y, 2);
+    }
+
+    [Fact]
     public void NormalizedPositionOneShowsTheTop()
     {
         using var ui = new UiScene();

@@ -80,10 +80,15 @@ sealed class ScriptedInput : IInputSource
 
     public HashSet<Key> Keys { get; } = [];
 
+    /// <summary>Wheel notches of the next frame only.</summary>
+    public float Wheel { get; set; }
+
     public void Poll(InputState state)
     {
         state.MousePosition = Position;
         state.SetMouseButton(0, Button);
+        state.MouseWheel = Wheel;
+        Wheel = 0f;
         foreach (var key in Enum.GetValues<Key>())
         {
             state.SetKey(key, Keys.Contains(key));

@@ -1,5 +1,6 @@
 using Sdk;
 using Sdk.Phone;
+using Squadfall.Engine;
 
 namespace Squadfall.Game.Tests.Services;
 
@@ -21,6 +22,29 @@ public class FacadeTests
         var lines = File.ReadAllLines(scope.Folder.File(AnalyticsFile.FileName));
         Assert.Contains(lines, l => l.Contains("\"subject\":\"Player_Level\"", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.Contains("5e8c1a7f3b9d2e4c6a0f1b3d", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Start_up_brings_every_service_object_and_they_outlive_scene_loads()
+    {
+        using var scope = new ServiceScope();
+        SDKFuc.InitSDK();
+        scope.World.Step();
+        SceneManager.Register("UIScenes", () => { });
+        SceneManager.LoadScene("UIScenes");
+        scope.World.Step();
+
+        foreach (var name in new[] { "OstrelService", "HttpRequest", "ToponSDK", "NetTimeCheck", "NetworkCheck" })
+        {
+            Assert.True(GameObject.Find(name) is { IsPersistent: true }, name);
+        }
+
+        Assert.Same(Sdk.Tools.OstrelService.Instance, SDKFuc.holder);
+        Assert.Equal("initSdk", scope.Analytics.Calls[0].Method);
+        Assert.Equal("Kestrun", scope.Analytics.Calls[0].Subject);
+        Assert.True(StoredSettings.HasKey("OperateAnalysis"));
+        var line = File.ReadAllLines(scope.Folder.File(AnalyticsFile.FileName))[0];
+        Assert.StartsWith("{\"time\":\"2026-03-02T09:00:00.0000000Z\",\"method\":\"initSdk\"", line, StringComparison.Ordinal);
     }
 
     [Theory]

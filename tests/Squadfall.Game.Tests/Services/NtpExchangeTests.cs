@@ -37,7 +37,7 @@ public class NtpExchangeTests
         using var server = new LocalNtpResponder(NetworkTime) { Tamper = tamper };
 
         Assert.True(NtpExchange.Ask(server.Address, TimeSpan.FromSeconds(3)) is null, why);
-        Assert.Equal(1, server.Answered);
+        Assert.Equal(1, server.Received);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public class PublisherClientTests
         var request = Assert.Single(publisher.Server.Requests);
         Assert.Equal("POST", request.Method);
         Assert.Equal("/api/Config/Sync", request.Path);
-        Assert.Equal("application/json; charset=utf-8", request.Headers["Content-Type"].Replace(";charset", "; charset", StringComparison.Ordinal));
+        Assert.Equal("application/json;charset=utf-8", request.Headers["Content-Type"]);
         Assert.False(string.IsNullOrEmpty(request.Headers["av"]));
         var body = FakePublisher.Body(request);
         Assert.Equal(["appVer", "lastVer", "nonce", "timestamp", "gameid", "sign"], body.EnumerateObject().Select(p => p.Name));
@@ -106,6 +106,34 @@ public class PublisherClientTests
         var sync = FakePublisher.Body(publisher.Server.Requests.Last());
         Assert.Equal(["userid", "token", "gameid", "nonce", "timestamp", "archive", "archiveVersion", "sign"], sync.EnumerateObject().Select(p => p.Name));
         Assert.Equal(0, sync.GetProperty("archiveVersion").GetInt64());
+    }
+
+    [Fact]
+    public void Orders_are_confirmed_only_at_status_two_and_resumed_only_at_status_one()
+    {
+        using var publisher = new FakePublisher();
+        using var scope = Scope(publisher);
+        SDKFuc.InitSDK();
+        static CannedReply Sealed(string plain) => new(200, "{\"code\":200,\"data\":\"" + FakePublisher.Encipher(plain, "abcd3f9a") + "\"}");
+        publisher.Override = request => request.Path switch
+        {
+            "/api/User/Login" => new CannedReply(200, "{\"code\":200,\"data\":{\"tokenid\":\"abcd-ef\",\"userid\":\"u1\"}}"),
+            "/api/User/Consume" => Sealed("{\"Orderstatus\":1}"),
+            "/api/User/Resumepurchase" => Sealed("[{\"Orderid\":\"o1\",\"Orderstatus\":1,\"Goodsid\":\"g1\",\"Goodsinfo\":\"i\"},{\"Orderid\":\"o2\",\"Orderstatus\":2}]"),
+            _ => new CannedReply(200, "{\"code\":200}"),
+        };
+        var done = 0;
+        OstrelService.MoniLogin((_, _) => done++);
+        Assert.True(scope.StepUntil(() => done == 1));
+
+        (int, string)? consumed = null;
+        List<OstrelService.OrderInfo>? resumed = null;
+        OstrelService.ConsumeOrder("g1", "o1", (code, text) => consumed = (code, text));
+        OstrelService.ResumeOrder((_, list) => resumed = list);
+        Assert.True(scope.StepUntil(() => consumed is not null && resumed is not null));
+
+        Assert.Equal((2, "错误:订单状态=1"), consumed);
+        Assert.Equal(["o1"], resumed!.Select(o => o.orderID));
     }
 
     [Fact]

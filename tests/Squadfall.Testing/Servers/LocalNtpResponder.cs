@@ -81,10 +81,11 @@ public sealed class LocalNtpResponder : IDisposable
             BinaryPrimitives.WriteUInt32BigEndian(reply.AsSpan(40), seconds);
             BinaryPrimitives.WriteUInt32BigEndian(reply.AsSpan(44), fraction);
             Tamper?.Invoke(reply);
+            // Counted before sending: the client may check the count as soon as the reply lands.
+            Interlocked.Increment(ref _answered);
             try
             {
                 await _socket.SendAsync(reply, request.RemoteEndPoint).ConfigureAwait(false);
-                Interlocked.Increment(ref _answered);
             }
             catch (Exception e) when (e is SocketException or ObjectDisposedException)
             {

@@ -137,9 +137,10 @@ public sealed class PlayerDataManage : Behaviour
         WriteReadDJsonData.Required.SaveRecord(_save_data_Obscured, FileName);
     }
 
-    /// <summary>The daily reset, once on the first start of a new local day.</summary>
+    /// <summary>The daily reset: the level buffs on every start, the rest once on the first start of a new local day.</summary>
     public void UpdateData()
     {
+        BuffDataManage._instance?.UpdateBuff();
         if (!InitSignDay())
         {
             return;
@@ -373,6 +374,15 @@ public sealed class PlayerDataManage : Behaviour
             _save_data.Exp -= next.Exp;
             _save_data.Level += 1;
             _save_data.is_upLevel = true;
+            BuffDataManage._instance?.UpdateBuff();
+            if (RolesDataManage._instance is { } roles && ReadRolesData._instance is { } roleTable)
+            {
+                foreach (var type in roleTable.GetUnlockRole(_save_data.Level))
+                {
+                    roles.UpLevelUnlockRole(type);
+                }
+            }
+
             SDKFuc.instance.LogEvent("Player_Level", new Dictionary<string, string> { ["Player_Level"] = "Level_" + _save_data.Level });
         }
 

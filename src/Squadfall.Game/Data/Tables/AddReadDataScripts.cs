@@ -12,12 +12,12 @@ public sealed class AddReadDataScripts : Behaviour
 
     protected override void Awake()
     {
-        // The managers of the draw state, the weapon store and the role data take their places here:
-        // LevelWeightDataManager after ReadLevelWeightData, WeaponDataManager after ReadWeaponData,
-        // RolesDataManage last.
         m_ReadDataBases.Add(GameObject.AddComponent<ReadLevelWeightData>());
+        m_ReadDataBases.Add(GameObject.AddComponent<LevelWeightDataManager>());
         m_ReadDataBases.Add(GameObject.AddComponent<ReadEnchantmentData>());
         m_ReadDataBases.Add(GameObject.AddComponent<ReadWeaponData>());
+        m_ReadDataBases.Add(GameObject.AddComponent<WeaponDataManager>());
         m_ReadDataBases.Add(GameObject.AddComponent<ReadRolesData>());
+        m_ReadDataBases.Add(GameObject.AddComponent<RolesDataManage>());
     }
 }

@@ -11,7 +11,7 @@ public sealed class ReadAchievementData : TableLoader<ReadAchievementData>
 
     protected override void LoadTable()
     {
-        _achievementClass = TableAsset.Read(Table, TableJsonContext.Default.AchievementClass, out JsonText);
+        _achievementClass = new AchievementClass { achievementData = TableAsset.Read<AchievementStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

@@ -11,7 +11,7 @@ public sealed class ReadBuffData : TableLoader<ReadBuffData>
 
     protected override void LoadTable()
     {
-        _BuffClass = TableAsset.Read(Table, TableJsonContext.Default.BuffClass, out JsonText);
+        _BuffClass = new BuffClass { buffData = TableAsset.Read<BuffStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

@@ -12,7 +12,7 @@ public sealed class ReadChallengeStageData : TableLoader<ReadChallengeStageData>
 
     protected override void LoadTable()
     {
-        _challenge_stageClass = TableAsset.Read(Table, TableJsonContext.Default.ChallengeStageClass, out JsonText);
+        _challenge_stageClass = new ChallengeStageClass { ChallengeStageData = TableAsset.Read<ChallengeStageStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

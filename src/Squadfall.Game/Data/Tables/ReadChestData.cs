@@ -11,7 +11,7 @@ public sealed class ReadChestData : TableLoader<ReadChestData>
 
     protected override void LoadTable()
     {
-        _ChestClass = TableAsset.Read(Table, TableJsonContext.Default.ChestClass, out JsonText);
+        _ChestClass = new ChestClass { chestData = TableAsset.Read<ChestStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

@@ -4,7 +4,7 @@ using Squadfall.Engine;
 namespace Squadfall.Game.Data;
 
 /// <summary>The enchantments, filed by soldier type and grade for the slot draws.</summary>
-public sealed class ReadEnchantmentData : TableLoader<ReadEnchantmentData>
+public sealed partial class ReadEnchantmentData : TableLoader<ReadEnchantmentData>
 {
     const string Table = "enchantment";
 
@@ -16,7 +16,7 @@ public sealed class ReadEnchantmentData : TableLoader<ReadEnchantmentData>
 
     protected override void LoadTable()
     {
-        EnchantmentDataClass = TableAsset.Read(Table, TableJsonContext.Default.EnchantmentClass, out JsonText);
+        EnchantmentDataClass = new EnchantmentClass { enchantment = TableAsset.Read<EnchantmentStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

@@ -13,7 +13,7 @@ public sealed class ReadEventData : TableLoader<ReadEventData>
 
     protected override void LoadTable()
     {
-        _eventClass = TableAsset.Read(Table, TableJsonContext.Default.EventClass, out JsonText);
+        _eventClass = new EventClass { eventData = TableAsset.Read<EventStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

@@ -14,7 +14,7 @@ public sealed class ReadGiftPakageData : TableLoader<ReadGiftPakageData>
 
     protected override void LoadTable()
     {
-        _GiftPakageClass = TableAsset.Read(Table, TableJsonContext.Default.GiftPakageClass, out JsonText);
+        _GiftPakageClass = new GiftPakageClass { packageData = TableAsset.Read<GiftDataStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

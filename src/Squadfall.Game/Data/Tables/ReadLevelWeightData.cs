@@ -16,7 +16,7 @@ public sealed class ReadLevelWeightData : TableLoader<ReadLevelWeightData>
 
     protected override void LoadTable()
     {
-        LevelWeightClass = TableAsset.Read(Table, TableJsonContext.Default.LevelWeightClass, out JsonText);
+        LevelWeightClass = new LevelWeightClass { levelWeight = TableAsset.Read<LevelWeightStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

@@ -11,7 +11,7 @@ public sealed class ReadMailData : TableLoader<ReadMailData>
 
     protected override void LoadTable()
     {
-        _mailClass = TableAsset.Read(Table, TableJsonContext.Default.MailClass, out JsonText);
+        _mailClass = new MailClass { mailData = TableAsset.Read<MailStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

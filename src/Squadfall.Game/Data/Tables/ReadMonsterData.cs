@@ -14,7 +14,7 @@ public sealed class ReadMonsterData : TableLoader<ReadMonsterData>
 
     protected override void LoadTable()
     {
-        monsterClass = TableAsset.Read(Table, TableJsonContext.Default.MonsterClass, out JsonText);
+        monsterClass = new MonsterClass { monster = TableAsset.Read<MonsterStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

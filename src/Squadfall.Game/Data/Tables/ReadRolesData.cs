@@ -12,7 +12,7 @@ public sealed class ReadRolesData : TableLoader<ReadRolesData>
 
     protected override void LoadTable()
     {
-        RolesDataClass = TableAsset.Read(Table, TableJsonContext.Default.RolesClass, out JsonText);
+        RolesDataClass = new RolesClass { role = TableAsset.Read<RolesStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

@@ -5,7 +5,7 @@ using Squadfall.Engine.Diagnostics;
 namespace Squadfall.Game.Data;
 
 /// <summary>The roulette rows, and the building of a new six-reward wheel.</summary>
-public sealed class ReadRouletteData : TableLoader<ReadRouletteData>
+public sealed partial class ReadRouletteData : TableLoader<ReadRouletteData>
 {
     const string Table = "RouletteData";
 
@@ -23,7 +23,7 @@ public sealed class ReadRouletteData : TableLoader<ReadRouletteData>
 
     protected override void LoadTable()
     {
-        _RouletteClass = TableAsset.Read(Table, TableJsonContext.Default.RouletteClass, out JsonText);
+        _RouletteClass = new RouletteClass { RouletteData = TableAsset.Read<RouletteStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

@@ -11,7 +11,7 @@ public sealed class ReadShopData : TableLoader<ReadShopData>
 
     protected override void LoadTable()
     {
-        _ShopClass = TableAsset.Read(Table, TableJsonContext.Default.ShopClass, out JsonText);
+        _ShopClass = new ShopClass { shopData = TableAsset.Read<ShopStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

@@ -12,7 +12,7 @@ public sealed class ReadSpecialStageData : TableLoader<ReadSpecialStageData>
 
     protected override void LoadTable()
     {
-        _StageClass = TableAsset.Read(Table, TableJsonContext.Default.SpecialStageClass, out JsonText);
+        _StageClass = new SpecialStageClass { specialStageData = TableAsset.Read<SpecialStageStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

@@ -14,7 +14,7 @@ public sealed class ReadStageData : TableLoader<ReadStageData>
 
     protected override void LoadTable()
     {
-        _StageClass = TableAsset.Read(Table, TableJsonContext.Default.StageClass, out JsonText);
+        _StageClass = new StageClass { stageData = TableAsset.Read<StageStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

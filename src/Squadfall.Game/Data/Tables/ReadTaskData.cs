@@ -11,7 +11,7 @@ public sealed class ReadTaskData : TableLoader<ReadTaskData>
 
     protected override void LoadTable()
     {
-        _taskClass = TableAsset.Read(Table, TableJsonContext.Default.TaskClass, out JsonText);
+        _taskClass = new TaskClass { taskData = TableAsset.Read<TaskStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

@@ -12,7 +12,7 @@ public sealed class ReadUserData : TableLoader<ReadUserData>
 
     protected override void LoadTable()
     {
-        _UserClass = TableAsset.Read(Table, TableJsonContext.Default.UserClass, out JsonText);
+        _UserClass = new UserClass { userData = TableAsset.Read<UserStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

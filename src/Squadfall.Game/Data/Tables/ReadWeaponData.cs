@@ -16,7 +16,7 @@ public sealed class ReadWeaponData : TableLoader<ReadWeaponData>
 
     protected override void LoadTable()
     {
-        WeaponDataClass = TableAsset.Read(Table, TableJsonContext.Default.WeaponClass, out JsonText);
+        WeaponDataClass = new WeaponClass { weapon = TableAsset.Read<WeaponStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

@@ -14,7 +14,7 @@ public sealed class SevenDayReadData : TableLoader<SevenDayReadData>
 
     protected override void LoadTable()
     {
-        _SevenDayClass = TableAsset.Read(Table, TableJsonContext.Default.SevenDayClass, out JsonText);
+        _SevenDayClass = new SevenDayClass { SignData = TableAsset.Read<SevenDayStruct>(Table, out JsonText) };
         FixedDataAsDictionary();
     }
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
 
@@ -8,16 +7,16 @@ namespace Squadfall.Game.Data;
 /// <summary>Reading, indexing and looking up the shipped tables "Json/&lt;table&gt;".</summary>
 internal static class TableAsset
 {
-    /// <summary>The table's wrapper, or null (logged) when the asset is missing or is not valid JSON.</summary>
-    public static TWrapper? Read<TWrapper>(string table, JsonTypeInfo<TWrapper> info, out string? text)
-        where TWrapper : class
+    /// <summary>The table's rows, or null (logged) when the asset is missing or is not a valid table.</summary>
+    public static List<TRow>? Read<TRow>(string table, out string? text)
+        where TRow : class, new()
     {
         text = null;
         try
         {
             text = Resources.LoadText("Json/" + table);
-            return JsonSerializer.Deserialize(text, info)
-                ?? throw new JsonException("the text holds no table object");
+            return TableReader.ReadRows<TRow>(text, table)
+                ?? throw new JsonException($"no key \"{table}\" holds the rows");
         }
         catch (Exception e) when (e is ResourceNotFoundException or IOException or JsonException)
         {
@@ -27,14 +26,13 @@ internal static class TableAsset
     }
 
     /// <summary>
-    /// Parses and indexes the rows in table order. The first row that fails stops the table there:
+    /// Parses and indexes the rows in table order (none when the table was not read). The first row that fails stops the table there:
     /// the rows before it stay, that row and every later one are left out, and the log says which.
     /// </summary>
     public static void Index<TRow>(string table, List<TRow>? rows, Func<TRow, int> id, Action<TRow> fixAndIndex)
     {
         if (rows is null)
         {
-            Log.Error($"Table \"{table}\" has no key \"{table}\" holding its rows; it holds no rows.");
             return;
         }
 

@@ -16,7 +16,7 @@ public sealed class AnalyticsFile(string path)
 
     public static AnalyticsFile InDataFolder() => new(System.IO.Path.Combine(AppPaths.DataFolder, FileName));
 
-    public void Append(AnalyticsCall call)
+    public void Append(AnalyticsCall call, DateTime utc)
     {
         if (_failed)
         {
@@ -25,7 +25,7 @@ public sealed class AnalyticsFile(string path)
 
         try
         {
-            File.AppendAllText(Path, ToJsonLine(call), Encoding.UTF8);
+            File.AppendAllText(Path, ToJsonLine(call, utc), Encoding.UTF8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -35,12 +35,13 @@ public sealed class AnalyticsFile(string path)
         }
     }
 
-    public static string ToJsonLine(AnalyticsCall call)
+    public static string ToJsonLine(AnalyticsCall call, DateTime utc)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
+            json.WriteString("time", utc.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
             json.WriteString("method", call.Method);
             if (call.Subject is not null)
             {

@@ -103,7 +103,7 @@ public static class OperateAnalysis
     }
 
     /// <summary>Whole seconds since 1970 UTC, 64-bit.</summary>
-    public static long GetUnixTime() => (long)Math.Round((GameClock.UtcNow - DateTime.UnixEpoch).TotalSeconds, MidpointRounding.ToEven);
+    public static long GetUnixTime() => UnixSeconds.Now();
 
     public static void LoadData()
     {

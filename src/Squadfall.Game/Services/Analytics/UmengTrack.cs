@@ -61,6 +61,6 @@ public static class UmengTrack
     {
         Init();
         Recorder?.Add(call);
-        _file?.Append(call);
+        _file?.Append(call, Squadfall.Engine.GameClock.UtcNow);
     }
 }

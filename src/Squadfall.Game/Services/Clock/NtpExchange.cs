@@ -15,7 +15,7 @@ public static class NtpExchange
     public const int PacketLength = 48;
     public const int DefaultPort = 123;
 
-    static readonly DateTime Epoch1900 = new(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    public static readonly DateTime Epoch1900 = new(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     /// <summary>Network time (UTC) from <paramref name="server"/> ("host" or "host:port"), or null; never longer than <paramref name="timeout"/>.</summary>
     public static DateTime? Ask(string server, TimeSpan timeout)

@@ -21,7 +21,9 @@ public class SdkMobile : SdkBase
         QKGameKey = GameSettings.Current.GetString("PublisherGameKey");
         OperateAnalysis.Init();
         Kestrun.Init();
+        Sdk.Topon.ToponSDK.Init();
         NetTimeCheck.Init();
+        Squadfall.Game.Services.NetworkCheck.Init();
         UmengTrack.Init();
         Log("SdkMobile 静态初始化");
     }
@@ -47,10 +49,26 @@ public class SdkMobile : SdkBase
 
     public override void OutLevel(string level, int suc) => UmengTrack.outLevel(level, suc == 0);
 
+    /// <summary>Shows a rewarded video; <paramref name="action"/> gets (1 watched or 2, <paramref name="adDes"/>) on a later frame.</summary>
     public override void ClickVideoAds(string adDes, Action<int, string>? action)
     {
-        // Rewarded video arrives with the ad wrapper; until then every request is a failure.
-        action?.Invoke(2, adDes);
+        var label = new Dictionary<string, string> { ["adbutton"] = adDes };
+        Sdk.Topon.ToponSDK.OpenAd(adDes, (code, text) =>
+        {
+            action?.Invoke(code, adDes);
+            label["netplacementid"] = text;
+            if (code == 1)
+            {
+                Kestrun.AdWatch(text, 1);
+                OperateAnalysis.UserWatchAd();
+                LogEvent("AdShowSuc", label);
+            }
+            else
+            {
+                LogEvent("AdShowFal", label);
+            }
+        }, null);
+        LogEvent("AdClick", label);
     }
 
     public override void ClickFBLogin(Action<int, string>? action) => action?.Invoke(1, string.Empty);

@@ -78,18 +78,16 @@ public sealed class KestrunService : Behaviour
 
         var holder = Instance;
         var name = RouteUrl[route];
-        Task<HttpOutcome> request;
         if (PlatformUrl.Length == 0 || Appkey.Length == 0)
         {
-            request = Task.FromResult(HttpOutcome.Failed("player platform is off"));
-        }
-        else
-        {
-            // The address carries the device's identifiers: the log names the route only.
-            Debug.Log("Kestrun-GET " + name);
-            request = ServiceHttp.SendAsync(new HttpRequestMessage(HttpMethod.Get, PlatformUrl + name + "?" + SignedQuery(parameters, Appkey)), TimeSpan.FromSeconds(timeout));
+            // Off is not an error: no host is set on purpose. The caller still hears back, a frame later.
+            holder.StartRoutine(HttpRoutine.Await(Task.FromResult(HttpOutcome.Failed(string.Empty)), _ => callback?.Invoke(2, "player platform is off")));
+            return;
         }
 
+        // The address carries the device's identifiers: the log names the route only.
+        Debug.Log("Kestrun-GET " + name);
+        var request = ServiceHttp.SendAsync(new HttpRequestMessage(HttpMethod.Get, PlatformUrl + name + "?" + SignedQuery(parameters, Appkey)), TimeSpan.FromSeconds(timeout));
         holder.StartRoutine(HttpRoutine.Await(request, outcome =>
         {
             var message = CheckError(outcome, out var code);

@@ -1,4 +1,3 @@
-using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json.Nodes;
 using Sdk.Phone;
@@ -13,7 +12,6 @@ namespace Sdk.Tools;
 /// </summary>
 public sealed partial class OstrelService : Behaviour
 {
-    static readonly DateTime _date = DateTime.UnixEpoch;
     static readonly object PauseGate = new();
 
     static OstrelService? _instance;
@@ -87,7 +85,7 @@ public sealed partial class OstrelService : Behaviour
     }
 
     /// <summary>Whole seconds since 1970 UTC, rounded half to even, 64-bit.</summary>
-    public static long GetUnixTime() => (long)Math.Round((GameClock.UtcNow - _date).TotalSeconds, MidpointRounding.ToEven);
+    public static long GetUnixTime() => UnixSeconds.Now();
 
     internal static void Reset()
     {
@@ -169,7 +167,8 @@ public sealed partial class OstrelService : Behaviour
         var holder = Instance;
         if (api.Length == 0 || gameKey.Length == 0)
         {
-            holder.StartRoutine(HttpRoutine.Await(Task.FromResult(HttpOutcome.Failed("publisher service is off")), outcome => Answer(route, outcome, handler)));
+            // Off is not an error: no host is set on purpose. The caller still hears back, a frame later.
+            holder.StartRoutine(HttpRoutine.Await(Task.FromResult(HttpOutcome.Failed(string.Empty)), _ => handler(2, "publisher service is off")));
             return;
         }
 
@@ -179,7 +178,8 @@ public sealed partial class OstrelService : Behaviour
         {
             Content = new StringContent(body.ToJsonString(), Encoding.UTF8),
         };
-        request.Content.Headers.ContentType = MediaTypeHeaderValue.Parse("application/json;charset=utf-8");
+        request.Content.Headers.Remove("Content-Type");
+        request.Content.Headers.TryAddWithoutValidation("Content-Type", "application/json;charset=utf-8");
         request.Headers.TryAddWithoutValidation("av", AppVersion);
         holder.StartRoutine(HttpRoutine.Await(ServiceHttp.SendAsync(request, RequestTimeout), outcome => Answer(route, outcome, handler)));
     }

@@ -4,7 +4,7 @@ namespace Squadfall.Game.Services;
 /// The two daily allowances the switches set: on the day of the last reset they only come down to the
 /// server's values; on any other date both are reset to them.
 /// </summary>
-public static class DailyAllowances
+internal static class DailyAllowances
 {
     /// <summary>Applies the allowances for <paramref name="today"/>; returns true when this was a new day.</summary>
     public static bool Apply(ServerControlData switches, IServerSwitchTargets targets, DateOnly today, DateOnly? lastReset)

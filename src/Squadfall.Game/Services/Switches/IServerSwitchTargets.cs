@@ -1,7 +1,7 @@
 namespace Squadfall.Game.Services;
 
 /// <summary>What the switches change outside the services: the profile's record and the two daily allowances.</summary>
-public interface IServerSwitchTargets
+internal interface IServerSwitchTargets
 {
     void ReplaceSwitches(ServerControlData switches);
 

@@ -15,8 +15,8 @@ public static class OstrelHelper
 
     static bool _started;
 
-    /// <summary>Where the switches go; the profile sets it before <see cref="Init"/>.</summary>
-    public static IServerSwitchTargets? Targets { get; set; }
+    /// <summary>Where the switches go: the profile, roulette and shop managers, unless a test says otherwise.</summary>
+    internal static IServerSwitchTargets Targets { get; set; } = new GameSwitchTargets();
 
     /// <summary>First call starts the fetch; later calls do nothing.</summary>
     public static void Init()
@@ -34,7 +34,7 @@ public static class OstrelHelper
     internal static void Reset()
     {
         _started = false;
-        Targets = null;
+        Targets = new GameSwitchTargets();
     }
 
     static void OnSynced(int code, string text)
@@ -51,12 +51,7 @@ public static class OstrelHelper
             return;
         }
 
-        if (Targets is not { } targets)
-        {
-            Sdk.Phone.Debug.LogWarning("server switches arrived with nobody to take them; the defaults stay in force");
-            return;
-        }
-
+        var targets = Targets;
         targets.ReplaceSwitches(switches);
         var today = DateOnly.FromDateTime(GameClock.Now);
         DateOnly? last = DateOnly.TryParseExact(StoredSettings.GetString(LastResetKey), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var stored)

@@ -59,13 +59,16 @@ sealed class ProfileWorld : IDisposable
             """,
     };
 
+    readonly bool _shippedTables;
     readonly string _content = Path.Combine(Path.GetTempPath(), "squadfall-content-" + Guid.NewGuid().ToString("N"));
     readonly string _previousContentRoot = AppPaths.ContentRoot;
     readonly GameSettings _previousSettings = GameSettings.Current;
     GameObject? _boot;
 
-    public ProfileWorld(DateTime? utcNow = null)
+    /// <param name="shippedTables">Start over the game's own tables instead of the small ones.</param>
+    public ProfileWorld(DateTime? utcNow = null, bool shippedTables = false)
     {
+        _shippedTables = shippedTables;
         World = new TestWorld();
         World.Clock.UtcNow = utcNow ?? Day19000;
         ServiceState.Reset();
@@ -77,7 +80,10 @@ sealed class ProfileWorld : IDisposable
             File.WriteAllText(Path.Combine(_content, "Json", name + ".json"), json);
         }
 
-        AppPaths.ContentRoot = _content;
+        if (!shippedTables)
+        {
+            AppPaths.ContentRoot = _content;
+        }
     }
 
     public TestWorld World { get; }
@@ -106,7 +112,18 @@ sealed class ProfileWorld : IDisposable
         _boot.AddComponent<WriteReadDJsonData>();
         _boot.AddComponent<ReadUserData>();
         _boot.AddComponent<ReadStageData>();
-        _boot.AddComponent<ReadRolesData>();
+        if (_shippedTables)
+        {
+            // The whole data bootstrap: role data and level buffs need the weapon and buff tables the small set lacks.
+            _boot.AddComponent<ReadBuffData>();
+            _boot.AddComponent<BuffDataManage>();
+            _boot.AddComponent<AddReadDataScripts>();
+        }
+        else
+        {
+            _boot.AddComponent<ReadRolesData>();
+        }
+
         _boot.AddComponent<ReadTaskData>();
         _boot.AddComponent<ReadAchievementData>();
         _boot.AddComponent<ReadEventData>();

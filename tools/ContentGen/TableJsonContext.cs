@@ -1,9 +1,9 @@
 using System.Text.Json.Serialization;
 using DataStruct;
 
-namespace Squadfall.Game.Data;
+namespace Squadfall.ContentGen;
 
-/// <summary>Row keys map one to one to record fields; parsed companion lists are never read from the JSON.</summary>
+/// <summary>Writes rows with their keys equal to the record fields, leaving out the lists filled at load.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(StageClass))]
 [JsonSerializable(typeof(SpecialStageClass))]
@@ -24,4 +24,4 @@ namespace Squadfall.Game.Data;
 [JsonSerializable(typeof(EventClass))]
 [JsonSerializable(typeof(MailClass))]
 [JsonSerializable(typeof(SevenDayClass))]
-public sealed partial class TableJsonContext : JsonSerializerContext;
+sealed partial class TableJsonContext : JsonSerializerContext;

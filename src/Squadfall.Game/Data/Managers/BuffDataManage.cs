@@ -1,0 +1,104 @@
+using DataStruct;
+using Sdk;
+using Squadfall.Engine;
+using Squadfall.Game.Data.Profile;
+
+namespace Squadfall.Game.Data;
+
+/// <summary>The permanent bonuses earned by the player's level (and the social login), applied to numbers on request.</summary>
+public sealed class BuffDataManage : Behaviour
+{
+    public const int SocialLoginBuff = 9001;
+
+    public static BuffDataManage? _instance;
+
+    public List<BuffStruct> _buff_list = [];
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+
+    public void UpdateBuff()
+    {
+        ClearBuff();
+        var profile = PlayerDataManage._instance!;
+        var users = ReadUserData._instance!;
+        for (var level = 1; level <= profile.GetPlayerLevel(); level++)
+        {
+            foreach (var id in users.GetStructData(level)?._buff_list ?? [])
+            {
+                AddBuff(id);
+            }
+        }
+
+        if (profile._save_data.is_facebook)
+        {
+            AddBuff(SocialLoginBuff);
+        }
+    }
+
+    public void ClearBuff() => _buff_list.Clear();
+
+    public void AddBuff(int _buff_id)
+    {
+        if (_buff_id != 0)
+        {
+            _buff_list.Add(ReadBuffData._instance!.GetStructData(_buff_id));
+        }
+    }
+
+    public void DeleteBuff(int _buff_id)
+    {
+        var index = _buff_list.FindIndex(b => b.ID == _buff_id);
+        if (index >= 0)
+        {
+            _buff_list.RemoveAt(index);
+        }
+    }
+
+    /// <summary>Applies the buffs of one type: amounts added (_add_type other than 1) or percentages compounded (1).</summary>
+    public float GetNumberByType(float _original, BuffType _type, int _add_type)
+    {
+        var value = _original;
+        foreach (var buff in _buff_list)
+        {
+            if (buff.Type != _type || buff.UpType != _add_type)
+            {
+                continue;
+            }
+
+            if (_add_type == 1)
+            {
+                var factor = 1f + (buff.UpNumber * 0.01f);
+                value = _type == BuffType.UP_FREQUENCY ? value / factor : value * factor;
+            }
+            else
+            {
+                value += buff.UpNumber;
+            }
+        }
+
+        return value;
+    }
+
+    /// <summary>The figure the screens show: percentages only, multiplied for every type.</summary>
+    public float GetNumberByTypeShow(float _original, BuffType _type)
+    {
+        var value = _original;
+        foreach (var buff in _buff_list)
+        {
+            if (buff.Type == _type && buff.UpType == 1)
+            {
+                value *= 1f + (buff.UpNumber * 0.01f);
+            }
+        }
+
+        return value;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Squadfall.Game.Data;
+
+/// <summary>
+/// Reads a table text, one object whose key <c>table</c> holds the rows, into row records: each row key
+/// sets the public field of that name. Fields marked <see cref="JsonIgnoreAttribute"/> are filled after
+/// loading and never read; unknown keys are skipped. A value of the wrong kind is a <see cref="JsonException"/>.
+/// Hand-rolled rather than a general serializer because start-up pays for every table once, cold.
+/// </summary>
+public static class TableReader
+{
+    static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> FieldsByType = new();
+
+    /// <summary>The rows, or null when the object has no key <paramref name="table"/>.</summary>
+    public static List<TRow>? ReadRows<TRow>(string text, string table) where TRow : class, new()
+    {
+        var fields = FieldsByType.GetOrAdd(typeof(TRow), FieldsOf);
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+        Expect(ref reader, JsonTokenType.StartObject);
+        List<TRow>? rows = null;
+        while (Next(ref reader) == JsonTokenType.PropertyName)
+        {
+            var key = reader.GetString();
+            if (key == table)
+            {
+                Expect(ref reader, JsonTokenType.StartArray);
+                rows = [];
+                while (Next(ref reader) == JsonTokenType.StartObject)
+                {
+                    rows.Add(ReadRow<TRow>(ref reader, fields));
+                }
+
+                Require(ref reader, JsonTokenType.EndArray);
+            }
+            else
+            {
+                reader.Read();
+                reader.Skip();
+            }
+        }
+
+        Require(ref reader, JsonTokenType.EndObject);
+        return rows;
+    }
+
+    static TRow ReadRow<TRow>(ref Utf8JsonReader reader, Dictionary<string, FieldInfo> fields) where TRow : class, new()
+    {
+        var row = new TRow();
+        while (Next(ref reader) == JsonTokenType.PropertyName)
+        {
+            var key = reader.GetString()!;
+            reader.Read();
+            if (fields.TryGetValue(key, out var field))
+            {
+                field.SetValue(row, Value(ref reader, field.FieldType, key));
+            }
+            else
+            {
+                reader.Skip();
+            }
+        }
+
+        Require(ref reader, JsonTokenType.EndObject);
+        return row;
+    }
+
+    static object? Value(ref Utf8JsonReader reader, Type type, string key)
+    {
+        if (type == typeof(string))
+        {
+            return reader.TokenType switch
+            {
+                JsonTokenType.String => reader.GetString(),
+                JsonTokenType.Null => null,
+                _ => throw new JsonException($"\"{key}\" must be a text"),
+            };
+        }
+
+        if (reader.TokenType != JsonTokenType.Number)
+        {
+            throw new JsonException($"\"{key}\" must be a number");
+        }
+
+        var number = type.IsEnum ? Enum.GetUnderlyingType(type) : type;
+        object? value = null;
+        if (number == typeof(int) && reader.TryGetInt32(out var i))
+        {
+            value = i;
+        }
+        else if (number == typeof(long) && reader.TryGetInt64(out var l))
+        {
+            value = l;
+        }
+        else if (number == typeof(float) && reader.TryGetSingle(out var f) && float.IsFinite(f))
+        {
+            value = f;
+        }
+
+        if (value is null)
+        {
+            throw new JsonException($"\"{key}\" is not a valid {number.Name}");
+        }
+
+        return type.IsEnum ? Enum.ToObject(type, value) : value;
+    }
+
+    static Dictionary<string, FieldInfo> FieldsOf(Type type) =>
+        type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => f.GetCustomAttribute<JsonIgnoreAttribute>() is null)
+            .ToDictionary(f => f.Name, StringComparer.Ordinal);
+
+    static JsonTokenType Next(ref Utf8JsonReader reader) =>
+        reader.Read() ? reader.TokenType : throw new JsonException("the text ends too early");
+
+    static void Expect(ref Utf8JsonReader reader, JsonTokenType token)
+    {
+        Next(ref reader);
+        Require(ref reader, token);
+    }
+
+    static void Require(ref Utf8JsonReader reader, JsonTokenType token)
+    {
+        if (reader.TokenType != token)
+        {
+            throw new JsonException($"expected {token} but found {reader.TokenType} at byte {reader.TokenStartIndex}");
+        }
+    }
+}

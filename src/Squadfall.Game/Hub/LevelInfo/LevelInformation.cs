@@ -1,0 +1,131 @@
+using System.Numerics;
+using Squadfall.Engine;
+using Squadfall.Engine.UI;
+using Squadfall.Game.Data;
+using Squadfall.Game.Data.Display;
+using Squadfall.Game.Data.Text;
+using Squadfall.Game.Shell;
+
+namespace Squadfall.Game.Hub.LevelInfo;
+
+/// <summary>
+/// The level information screen: every player level in table order with the buff or soldier it
+/// grants. Its two templates make the reward cells of the rows.
+/// </summary>
+public sealed class LevelInformation : Behaviour
+{
+    static LevelInformation? _screen;
+
+    static LevelInformation() => StaticResets.Register(() => _screen = null);
+
+    /// <summary>The open screen, or nothing while it does not exist.</summary>
+    public static LevelInformation? _instence => _screen is { IsDestroyed: false } ? _screen : null;
+
+    /// <summary>Makes a level-buff reward cell (a <see cref="BuffCount"/>).</summary>
+    public Func<GameObject>? rewardUnitBuff = BuffCount.Build;
+
+    /// <summary>Makes a soldier-unlock reward cell (an <see cref="UnLookPeople"/>).</summary>
+    public Func<GameObject>? rewardUnitPeople = UnLookPeople.Build;
+
+    public Text? _title;
+    public Text? _des;
+    public Text? _backText;
+    public RectTransform? _content;
+    public readonly List<RewardUnit> _rewardUnits = [];
+
+    /// <summary>Fills one row per player level, in table order; rows already made are refilled.</summary>
+    public void SetData()
+    {
+        var levels = ReadUserData._instance?.UserDataList
+            ?? throw new InvalidOperationException("The user table must be loaded before the level information screen fills");
+        if (_content is null)
+        {
+            return;
+        }
+
+        var index = 0;
+        foreach (var userData in levels.Values)
+        {
+            if (index == _rewardUnits.Count)
+            {
+                _rewardUnits.Add(RewardUnit.Build(_content));
+            }
+
+            _rewardUnits[index].SetDataByData(userData);
+            index++;
+        }
+    }
+
+    public void GetText()
+    {
+        SetText(_title, "LeveInforTitle");
+        SetText(_des, "LeveInforDes");
+        SetText(_backText, "Back");
+        SetData();
+    }
+
+    /// <summary>Builds the screen under <paramref name="parent"/> (a hub canvas).</summary>
+    public static LevelInformation Create(Transform parent)
+    {
+        var root = ShellUi.Layer("LevelInformation", parent);
+        root.GameObject.SetActive(false);
+        var screen = root.GameObject.AddComponent<LevelInformation>();
+        ShellUi.Mask("mask", root);
+        var panel = ShellUi.Panel("panel", root, new Vector2(1040, 1760));
+        screen._title = ShellUi.Label("title", panel.Transform, new Vector2(900, 100), new Vector2(0, 810), 64f);
+        screen._des = ShellUi.Label("des", panel.Transform, new Vector2(940, 80), new Vector2(0, 720), 34f);
+
+        var viewport = ShellUi.Panel("Scroll View", panel.Transform, new Vector2(1010, 1380), new Vector2(0, -10), ShellPalette.Backdrop);
+        viewport.GameObject.AddComponent<Mask>();
+        var scroll = viewport.GameObject.AddComponent<ScrollView>();
+        scroll.Horizontal = false;
+        var content = UiObject.Create("Content", viewport.Transform).Rect;
+        content.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        content.AnchoredPosition = Vector2.Zero;
+        var list = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        list.Spacing = 16f;
+        list.Padding = new Padding(5, 5, 0, 40);
+        list.FitContent = true;
+        scroll.Content = content;
+        screen._content = content;
+
+        var (back, caption) = ShellUi.Button("backButton", panel.Transform, new Vector2(380, 110), new Vector2(0, -790), ShellPalette.Accent, 50f);
+        back.OnClick.AddListener(screen.Close);
+        screen._backText = caption;
+        root.GameObject.SetActive(true);
+        return screen;
+    }
+
+    public void Close() => GameObject.SetActive(false);
+
+    protected override void Awake()
+    {
+        _screen = this;
+        SetUp.RetextChain.Add(GetText);
+    }
+
+    protected override void OnEnable()
+    {
+        // The figures of the rows follow the profile, which may have moved on while the screen was shut.
+        GetText();
+    }
+
+    protected override void OnDestroy()
+    {
+        SetUp.RetextChain.Remove(GetText);
+        if (_screen == this)
+        {
+            _screen = null;
+        }
+    }
+
+    static void SetText(Text? text, string key)
+    {
+        if (text is not null)
+        {
+            text.Value = ReadTextConfig.GetTextLanguage("UI", key);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+using System.Numerics;
+using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
+using Squadfall.Engine.UI;
+using Squadfall.Game.Data;
+using Squadfall.Game.Data.Text;
+using Squadfall.Game.Shell;
+
+namespace Squadfall.Game.Hub.LevelInfo;
+
+/// <summary>A level reward that unlocks a soldier type: its portrait and name, green once reached.</summary>
+public sealed class UnLookPeople : CountBase
+{
+    public static readonly Vector2 Size = new(700, 170);
+
+    static readonly Color Finished = Color.FromRgb(64, 150, 48);
+    static readonly Color Unfinished = Color.FromRgb(128, 58, 168);
+
+    public Image? _backGround;
+    public Image? _roleIcon;
+    public Text? _roleName;
+    public Text? _des;
+
+    public override void SetData(int idOrType, int _id)
+    {
+        base.SetData(idOrType, _id);
+        if (_backGround is not null)
+        {
+            _backGround.Color = is_finish ? Finished : Unfinished;
+            _backGround.BorderColor = Color.Lerp(_backGround.Color, Color.White, 0.45f);
+        }
+
+        var roles = ReadRolesData._instance?.RolesDataList;
+        if (roles is null || !roles.TryGetValue(id, out var role))
+        {
+            Log.Error($"level information: no soldier row {id.ToString(CultureInfo.InvariantCulture)} in the role table; the unlock cell keeps its last soldier");
+            return;
+        }
+
+        var ui = UIDataManger._UIDataManger;
+        if (ui is null)
+        {
+            Log.Error("level information: the shared UI service is missing, so the unlock cell cannot show its soldier; it must be created at boot");
+            return;
+        }
+
+        if (_roleIcon is not null)
+        {
+            _roleIcon.Sprite = ui.GetRoleIcon(role.Type, false);
+        }
+
+        if (_roleName is not null)
+        {
+            _roleName.Value = ui.GetRoleName(role.Type) ?? string.Empty;
+        }
+
+        if (_des is not null)
+        {
+            _des.Value = ReadTextConfig.GetTextLanguage("UI", "GetHeroDes");
+        }
+    }
+
+    /// <summary>Builds the cell, as the level information screen's soldier template.</summary>
+    public static GameObject Build()
+    {
+        var root = UiObject.Create("rewardUnitPeople");
+        root.Rect.SetSize(Size);
+        var cell = root.AddComponent<UnLookPeople>();
+        cell._backGround = UiObject.Create<Image>("backGround", root.Transform);
+        cell._backGround.RectTransform.Stretch();
+        cell._backGround.CornerRadius = 28f;
+        cell._backGround.BorderWidth = 4f;
+        cell._backGround.Color = Unfinished;
+        cell._backGround.RaycastTarget = false;
+
+        var frame = ShellUi.Panel("iconFrame", root.Transform, new Vector2(146, 146), new Vector2(-262, 0), ShellPalette.Backdrop);
+        frame.RaycastTarget = false;
+        cell._roleIcon = ShellUi.Icon("roleIcon", frame.Transform, new Vector2(134, 134), Vector2.Zero, null);
+        cell._des = ShellUi.Label("des", root.Transform, new Vector2(500, 56), new Vector2(80, 38), 30f, TextAnchor.MiddleLeft);
+        cell._roleName = ShellUi.Label("roleName", root.Transform, new Vector2(500, 76), new Vector2(80, -30), 48f, TextAnchor.MiddleLeft);
+        cell._roleName.Wrap = false;
+        return root;
+    }
+}

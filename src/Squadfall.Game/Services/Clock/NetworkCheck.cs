@@ -1,0 +1,155 @@
+using System.Globalization;
+using System.Net.NetworkInformation;
+using CodeCommon.Public.AnTimeCheat;
+using Sdk.Phone;
+using Sdk.Tools;
+using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
+using Squadfall.Engine.Platform;
+
+namespace Squadfall.Game.Services;
+
+/// <summary>
+/// The guard of timed rewards: is the device online, and does its clock agree with network time to within
+/// a minute? The check blocks for at most one NTP receive time-out, behind the waiting overlay.
+/// </summary>
+public sealed class NetworkCheck : Behaviour
+{
+    public const double ToleranceSeconds = 60.0;
+
+    static readonly TimeSpan ReceiveTimeout = TimeSpan.FromSeconds(3);
+    static readonly DateTime _date = DateTime.UnixEpoch;
+    static long _serverTime;
+
+    public static NetworkCheck? _instance;
+
+    Action<int, string>? callback_checkTime;
+    Task<HttpOutcome>? _serverTimeRequest;
+
+    /// <summary>Whether the operating system reports any network; tests replace it.</summary>
+    public static Func<bool> Reachability { get; set; } = NetworkInterface.GetIsNetworkAvailable;
+
+    /// <summary>Unix seconds of the corrected clock (see <see cref="GetServerTime"/>).</summary>
+    public static long ServerTime
+    {
+        get => _serverTime + (long)Time.RealTime;
+        set => _serverTime = value;
+    }
+
+    public static DateTime ServerDateTime => NetTimeCheck.ToLocal(_date).AddSeconds(ServerTime);
+
+    /// <summary>Puts the check and the background poll on the persistent object "NetworkCheck".</summary>
+    public static void Init()
+    {
+        if (_instance is not null && !_instance.IsDestroyed)
+        {
+            return;
+        }
+
+        Sdk.ServiceState.Track();
+        var holder = new GameObject("NetworkCheck");
+        GameObject.DontDestroyOnLoad(holder);
+        _instance = holder.AddComponent<NetworkCheck>();
+        holder.AddComponent<ActTimeCheating>();
+    }
+
+    /// <summary>Answers before it returns: (1, "successd") when online and within a minute of network time, else (0, "failed").</summary>
+    public void CheckTime(Action<int, string>? callback)
+    {
+        callback_checkTime = callback;
+        var overlay = LoadADControl._instance;
+        overlay?.OpenLoading(1);
+        var netTime = getWebTime();
+        if (netTime is null)
+        {
+            overlay?.CloseLoading();
+            overlay?.OpenLoadFailed(2);
+            Log.Error("網絡異常,未連接到網絡");
+            callback_checkTime?.Invoke(0, "failed");
+            return;
+        }
+
+        var drift = (netTime.Value - GameClock.Now).TotalSeconds;
+        if (Math.Abs(drift) < ToleranceSeconds && PingNetAddress())
+        {
+            callback_checkTime?.Invoke(1, "successd");
+        }
+        else
+        {
+            callback_checkTime?.Invoke(0, "failed");
+        }
+    }
+
+    public static bool PingNetAddress()
+    {
+        if (!Reachability())
+        {
+            Log.Info("无网络——环境");
+            return false;
+        }
+
+        Log.Info("wifi/网线——环境");
+        return true;
+    }
+
+    public static long GetSecTime() => Sdk.UnixSeconds.Now();
+
+    /// <summary>One NTP question to a server drawn from "TimeCheckServers"; null when it does not answer within 3 s.</summary>
+    public static DateTime? getWebTime()
+    {
+        var servers = GameSettings.Current.GetString("TimeCheckServers").Split('|', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return servers.Length == 0 ? null : NetTimeCheck.GetWebTime(servers[GameRandom.Range(0, servers.Length)], ReceiveTimeout);
+    }
+
+    /// <summary>Starts keeping a server-corrected clock from the HTTP time service; retries every 20 s until it answers.</summary>
+    public void GetServerTime()
+    {
+        var url = GameSettings.Current.GetString("TimeServiceUrl");
+        if (url.Length == 0 || _serverTimeRequest is not null)
+        {
+            return;
+        }
+
+        _serverTimeRequest = ServiceHttp.SendAsync(new HttpRequestMessage(HttpMethod.Get, url), TimeSpan.FromSeconds(10));
+        StartRoutine(HttpRoutine.Await(_serverTimeRequest, OnServerTime));
+    }
+
+    /// <summary>Trusts the device clock when it is within 2 minutes of the server's, else the server's.</summary>
+    public static void ApplyServerTime(string body)
+    {
+        var whole = body.Split('.')[0].Trim();
+        var server = long.Parse(whole, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        var local = GetSecTime();
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "服务器时间:{0},本地时间:{1}", whole, local));
+        ServerTime = (Math.Abs(local - server) < 120 ? local : server) - (long)Time.RealTime;
+    }
+
+    internal static void Reset()
+    {
+        _instance = null;
+        _serverTime = 0;
+        Reachability = NetworkInterface.GetIsNetworkAvailable;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+
+    void OnServerTime(HttpOutcome outcome)
+    {
+        _serverTimeRequest = null;
+        if (!outcome.TransportError && long.TryParse(outcome.Body.Split('.')[0].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+        {
+            CancelInvoke(nameof(GetServerTime));
+            ApplyServerTime(outcome.Body);
+            return;
+        }
+
+        Log.Warn("服务器时间获取错误");
+        Invoke(nameof(GetServerTime), GetServerTime, 20f, realTime: true);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Text.Json;
+using DataStruct;
+using Squadfall.Game.Data;
+
+namespace Squadfall.Game.Tests.Data.Tables;
+
+public class TableReaderTests
+{
+    [Fact]
+    public void Row_keys_set_the_fields_of_their_names_and_other_keys_are_skipped()
+    {
+        const string text = """
+            {"note":{"a":[1,2]},"role":[
+              {"ID":7,"Type":9,"HP":12.5,"GoldNumber":9000000000,"Extra":[{"x":1}],"InitWeaponId":-3},
+              {"ID":8}
+            ]}
+            """;
+
+        var rows = TableReader.ReadRows<RolesStruct>(text, "role")!;
+
+        Assert.Equal((7, RoleType.SNIPER, 12.5f, 9000000000L, -3), (rows[0].ID, rows[0].Type, rows[0].HP, rows[0].GoldNumber, rows[0].InitWeaponId));
+        Assert.Equal((8, RoleType.NONE), (rows[1].ID, rows[1].Type));
+    }
+
+    [Fact]
+    public void Lists_filled_at_load_are_never_read_from_the_text()
+    {
+        var rows = TableReader.ReadRows<UserStruct>("""{"userData":[{"ID":1,"Buff":"5","_buff_list":[9]}]}""", "userData")!;
+
+        Assert.Equal("5", rows[0].Buff);
+        Assert.Empty(rows[0]._buff_list);
+    }
+
+    [Fact]
+    public void A_text_without_the_table_key_has_no_rows() =>
+        Assert.Null(TableReader.ReadRows<UserStruct>("""{"users":[]}""", "userData"));
+
+    [Theory]
+    [InlineData("""{"userData":[{"ID":"1"}]}""")]
+    [InlineData("""{"userData":[{"ID":1.5}]}""")]
+    [InlineData("""{"userData":[{"ID":3000000000}]}""")]
+    [InlineData("""{"userData":[{"Buff":5}]}""")]
+    [InlineData("""{"userData":[{"ID":1}""")]
+    [InlineData("""[{"ID":1}]""")]
+    [InlineData("""{"userData":{"ID":1}}""")]
+    public void Values_of_the_wrong_kind_and_broken_text_are_json_errors(string text)
+    {
+        Assert.ThrowsAny<JsonException>(() => TableReader.ReadRows<UserStruct>(text, "userData"));
+    }
+}

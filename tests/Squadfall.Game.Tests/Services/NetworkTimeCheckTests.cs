@@ -1,0 +1,125 @@
+using CodeCommon.Public.AnTimeCheat;
+using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
+using Squadfall.Game.Services;
+using Squadfall.Testing.Servers;
+
+namespace Squadfall.Game.Tests.Services;
+
+public class NetworkTimeCheckTests
+{
+    static (NetworkCheck Check, LoadADControl Overlay) Guards(ServiceScope scope, bool reachable = true)
+    {
+        Sdk.SDKFuc.InitSDK();
+        var overlay = LoadADControl.Build();
+        scope.World.Step();
+        NetworkCheck.Reachability = () => reachable;
+        return (NetworkCheck._instance!, overlay);
+    }
+
+    static (int, string) Check(NetworkCheck check)
+    {
+        (int, string)? answer = null;
+        check.CheckTime((code, text) => answer = (code, text));
+        Assert.NotNull(answer);
+        return answer.Value;
+    }
+
+    [Theory]
+    [InlineData(59, true, 1, "successd")]
+    [InlineData(-59, true, 1, "successd")]
+    [InlineData(60, true, 0, "failed")]
+    [InlineData(0, false, 0, "failed")]
+    public void The_device_clock_must_be_within_a_minute_and_online(int deviceAheadSeconds, bool reachable, int code, string text)
+    {
+        using var server = new LocalNtpResponder(Squadfall.Testing.TestWorld.DefaultUtc.AddSeconds(-deviceAheadSeconds));
+        using var scope = new ServiceScope(("TimeCheckServers", server.Address));
+        var (check, overlay) = Guards(scope, reachable);
+
+        Assert.Equal((code, text), Check(check));
+        Assert.True(overlay.Loading.ActiveSelf);
+        Assert.False(overlay.LoadFailed.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_unreachable_time_server_shows_no_network_and_fails()
+    {
+        using var server = new LocalNtpResponder(default) { Silent = true };
+        using var scope = new ServiceScope(("TimeCheckServers", server.Address));
+        var (check, overlay) = Guards(scope);
+        var errors = new List<string>();
+        using var _ = Log.Redirect((level, message) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(message);
+            }
+        });
+
+        Assert.Equal((0, "failed"), Check(check));
+        Assert.Equal((false, true), (overlay.Loading.ActiveSelf, overlay.LoadFailed.ActiveSelf));
+        Assert.Equal(Squadfall.Game.Data.Text.ReadTextConfig.GetTextLanguage("UI", "NoNetwork"), overlay.Message);
+        Assert.Contains("網絡異常,未連接到網絡", errors);
+    }
+
+    [Theory]
+    [InlineData("100", true)]
+    [InlineData("200.75", false)]
+    public void The_http_clock_trusts_the_device_within_two_minutes(string behind, bool deviceTrusted)
+    {
+        using var scope = new ServiceScope();
+        Guards(scope);
+        var device = NetworkCheck.GetSecTime();
+        var seconds = long.Parse(behind.Split('.')[0], System.Globalization.CultureInfo.InvariantCulture);
+
+        NetworkCheck.ApplyServerTime((device - seconds).ToString(System.Globalization.CultureInfo.InvariantCulture) + (behind.Contains('.') ? ".75" : string.Empty));
+
+        Assert.Equal(deviceTrusted ? device : device - seconds, NetworkCheck.ServerTime);
+    }
+
+    [Fact]
+    public void The_background_poll_reports_agreement_a_changed_clock_and_failure()
+    {
+        using var server = new LocalNtpResponder(default);
+        using var scope = new ServiceScope(("TimeCheatServer", server.Address));
+        server.Time = scope.Clock.UtcNow;
+        Guards(scope);
+        var poll = ActTimeCheating._instance!;
+        Assert.Equal(-1, poll.AnTimeCheatFlag);
+
+        scope.World.StepSeconds(10);
+        Assert.True(scope.StepUntil(() => poll.AnTimeCheatFlag == 0));
+
+        server.Time = scope.Clock.UtcNow.AddMinutes(-10);
+        scope.World.StepSeconds(30);
+        Assert.True(scope.StepUntil(() => poll.AnTimeCheatFlag == 2));
+
+        server.Silent = true;
+        scope.World.StepSeconds(30);
+        Assert.True(scope.StepUntil(() => poll.AnTimeCheatFlag == 1, seconds: 8));
+        Assert.Equal(3, server.Received);
+    }
+
+    [Fact]
+    public void No_poll_starts_during_a_battle_or_while_one_is_waiting()
+    {
+        using var server = new LocalNtpResponder(default) { Silent = true };
+        using var scope = new ServiceScope(("TimeCheatServer", server.Address));
+        Guards(scope);
+        var poll = ActTimeCheating._instance!;
+
+        SceneManager.Register("Fight_Level_001", () => { });
+        SceneManager.LoadScene("Fight_Level_001");
+        scope.World.StepSeconds(11);
+        Assert.False(poll.Polling);
+
+        SceneManager.Register("UIScenes", () => { });
+        SceneManager.LoadScene("UIScenes");
+        scope.World.Step();
+        poll.CheckForCheat();
+        poll.CheckForCheat();
+        Assert.True(scope.StepUntil(() => !poll.Polling, seconds: 8));
+        Assert.Equal(1, server.Received);
+        Assert.Equal(1, poll.AnTimeCheatFlag);
+    }
+}

@@ -19,26 +19,16 @@ public sealed class AchievementData
 }
 
 /// <summary>The achievements, one running entry per type of the table; it owns "AchievementDataManage.json".</summary>
-public sealed class AchievementDataManage : Behaviour
+public sealed class AchievementDataManage : Singleton<AchievementDataManage>
 {
     public const string FileName = "AchievementDataManage.json";
-
-    public static AchievementDataManage? _instance;
 
     public List<AchievementData> _data_list = [];
 
     protected override void Awake()
     {
-        _instance = this;
+        base.Awake();
         LoadEventData();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
     }
 
     /// <summary>Reads the saved entries and starts any type the table has that the save lacks.</summary>

@@ -26,27 +26,17 @@ public sealed class EventData
 /// The hidden events; it owns "EventDataManage.json". It loads when created, before the profile's
 /// first frame, so the daily reset works on the saved events and a player's total play time carries over.
 /// </summary>
-public sealed class EventDataManage : Behaviour
+public sealed class EventDataManage : Singleton<EventDataManage>
 {
     public const string FileName = "EventDataManage.json";
     const int OverallEventType = 1;
-
-    public static EventDataManage? _instance;
 
     public List<EventData> _event_list = [];
 
     protected override void Awake()
     {
-        _instance = this;
+        base.Awake();
         LoadEventData();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
     }
 
     /// <summary>Reads the saved events and adds every standing event the save lacks. Saves nothing.</summary>

@@ -12,27 +12,17 @@ public sealed class MailSave
 }
 
 /// <summary>The mail box of reward mails; it owns "MailDataManage.json".</summary>
-public sealed class MailDataManage : Behaviour
+public sealed class MailDataManage : Singleton<MailDataManage>
 {
     public const string FileName = "MailDataManage.json";
     static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-
-    public static MailDataManage? _instance;
 
     public List<MailSave> _save_data = [];
 
     protected override void Awake()
     {
-        _instance = this;
+        base.Awake();
         LoadData();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
     }
 
     public void LoadData() => _save_data = WriteReadDJsonData.Required.LoadRecord<List<MailSave>>(FileName) ?? _save_data;

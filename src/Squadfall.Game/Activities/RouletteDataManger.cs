@@ -24,11 +24,9 @@ public sealed class RouletteDataSave
 }
 
 /// <summary>The turntable's data; it owns "RouletteDataSave.json".</summary>
-public sealed class RouletteDataManger : Behaviour
+public sealed class RouletteDataManger : Singleton<RouletteDataManger>
 {
     public const string FileName = "RouletteDataSave.json";
-
-    public static RouletteDataManger? _instance;
 
     public RouletteDataSave _save_data = new();
 
@@ -39,7 +37,7 @@ public sealed class RouletteDataManger : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        base.Awake();
         var stored = WriteReadDJsonData.Required.LoadRecord<RouletteDataSave>(FileName);
         if (stored is null)
         {
@@ -51,14 +49,6 @@ public sealed class RouletteDataManger : Behaviour
         }
 
         turntabledata = _save_data.turntabledata;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
     }
 
     public void SaveData() => WriteReadDJsonData.Required.SaveRecord(_save_data, FileName);

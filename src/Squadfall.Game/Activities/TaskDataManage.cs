@@ -22,26 +22,16 @@ public sealed class TaskData
 }
 
 /// <summary>Today's stage tasks, rebuilt each day from the stage the player has reached; it owns "TaskDataManage.json".</summary>
-public sealed class TaskDataManage : Behaviour
+public sealed class TaskDataManage : Singleton<TaskDataManage>
 {
     public const string FileName = "TaskDataManage.json";
-
-    public static TaskDataManage? _instance;
 
     public List<TaskData> _task_list = [];
 
     protected override void Awake()
     {
-        _instance = this;
+        base.Awake();
         LoadData();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
     }
 
     public void LoadData() => _task_list = WriteReadDJsonData.Required.LoadRecord<List<TaskData>>(FileName) ?? _task_list;

@@ -18,26 +18,16 @@ public sealed class ChallengeStageSaveData
 }
 
 /// <summary>The weekly challenge state; it owns "ChallengeStageManage.json".</summary>
-public sealed class ChallengeStageManage : Behaviour
+public sealed class ChallengeStageManage : Singleton<ChallengeStageManage>
 {
     public const string FileName = "ChallengeStageManage.json";
-
-    public static ChallengeStageManage? _instance;
 
     public ChallengeStageSaveData _save_data = new();
 
     protected override void Awake()
     {
-        _instance = this;
+        base.Awake();
         LoadData();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
     }
 
     public void LoadData() => _save_data = WriteReadDJsonData.Required.LoadRecord<ChallengeStageSaveData>(FileName) ?? _save_data;

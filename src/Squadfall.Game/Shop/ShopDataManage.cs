@@ -23,29 +23,19 @@ public sealed class ShopSave
 }
 
 /// <summary>The shop's data manager; it owns "ShopDataManage.json".</summary>
-public sealed class ShopDataManage : Behaviour
+public sealed class ShopDataManage : Singleton<ShopDataManage>
 {
     public const string FileName = "ShopDataManage.json";
 
     /// <summary>The daily reset's claim time: long past, so the free claim is open at once.</summary>
     public static readonly string EpochTimeText = new DateTime(1970, 1, 1).ToString(SaveTime.Format, System.Globalization.CultureInfo.InvariantCulture);
 
-    public static ShopDataManage? _instance;
-
     public ShopSave _save_data = new();
 
     protected override void Awake()
     {
-        _instance = this;
+        base.Awake();
         LoadData();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
     }
 
     public void LoadData() => _save_data = WriteReadDJsonData.Required.LoadRecord<ShopSave>(FileName) ?? _save_data;

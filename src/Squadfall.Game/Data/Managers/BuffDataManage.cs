@@ -6,23 +6,11 @@ using Squadfall.Game.Data.Profile;
 namespace Squadfall.Game.Data;
 
 /// <summary>The permanent bonuses earned by the player's level (and the social login), applied to numbers on request.</summary>
-public sealed class BuffDataManage : Behaviour
+public sealed class BuffDataManage : Singleton<BuffDataManage>
 {
     public const int SocialLoginBuff = 9001;
 
-    public static BuffDataManage? _instance;
-
     public List<BuffStruct> _buff_list = [];
-
-    protected override void Awake() => _instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
 
     public void UpdateBuff()
     {

@@ -28,11 +28,9 @@ public sealed class RouletteDrawReward
 /// Weighted grade draws with pity: every miss raises the weights of a table by its increments,
 /// a top-grade result puts them back to the base. Kept per draw table and per soldier type.
 /// </summary>
-public sealed class LevelWeightDataManager : ReadDataBase
+public sealed class LevelWeightDataManager : Singleton<LevelWeightDataManager>, ReadDataBase
 {
     public const string FileName = "LevelWeightDataManager.json";
-
-    public static LevelWeightDataManager? _instance;
 
     public Dictionary<int, LevelWeightSaveData> _weight_data_i = [];
     public List<LevelWeightSaveData> _weight_data = [];
@@ -40,17 +38,7 @@ public sealed class LevelWeightDataManager : ReadDataBase
     static ReadLevelWeightData Table =>
         ReadLevelWeightData._instance ?? throw new InvalidOperationException("The level-weight table must be loaded before the draw state");
 
-    protected override void Awake() => _instance = this;
-
     protected override void Start() => LoadData();
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
 
     public void LoadData()
     {

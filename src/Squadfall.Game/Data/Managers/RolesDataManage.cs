@@ -29,12 +29,10 @@ public sealed class UpLevelData
 /// The soldier types' progress records: level-ups and advancement with their costs, unlocks on
 /// player level, the armed weapon of each type. Saved whole after every change.
 /// </summary>
-public sealed class RolesDataManage : ReadDataBase
+public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
 {
     public const string FileName = "RolesDataManage.json";
     const int RankSize = 50;
-
-    public static RolesDataManage? _instance;
 
     public OrderedDictionary<RoleType, RolesSaveData> _rolesList = [];
     public List<RolesSaveData> _backups_roles_data = [];
@@ -45,17 +43,7 @@ public sealed class RolesDataManage : ReadDataBase
     static WeaponDataManager Store =>
         WeaponDataManager._instance ?? throw new InvalidOperationException("The weapon store must exist before the role data");
 
-    protected override void Awake() => _instance = this;
-
     protected override void Start() => LoadData();
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
 
     public void LoadData()
     {

@@ -8,14 +8,12 @@ namespace Squadfall.Game.Data;
 /// The weapon store: every owned weapon in creation order, by index and by soldier type (the same
 /// records in all three views), saved whole after every change.
 /// </summary>
-public sealed partial class WeaponDataManager : ReadDataBase
+public sealed partial class WeaponDataManager : Singleton<WeaponDataManager>, ReadDataBase
 {
     public const string FileName = "WeaponDataManage.json";
     public const float DestroyWeaponDiamondChance = 0.0f;
     public const int DestroyWeaponGold = 3;
     public const int MaxWeaponCount = 200;
-
-    public static WeaponDataManager? _instance;
 
     public Dictionary<int, WeaponSaveData> _weapon_data_i = [];
     public Dictionary<RoleType, List<WeaponSaveData>> _weapon_data_l = [];
@@ -24,17 +22,7 @@ public sealed partial class WeaponDataManager : ReadDataBase
     static ReadWeaponData Weapons =>
         ReadWeaponData._instance ?? throw new InvalidOperationException("The weapon table must be loaded before the weapon store");
 
-    protected override void Awake() => _instance = this;
-
     protected override void Start() => LoadData();
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
 
     public void LoadData()
     {

@@ -15,7 +15,7 @@ namespace Squadfall.Game.Data.Profile;
 /// online time, and keeps currencies, items, experience and stage progress within their limits.
 /// Every change is saved at once, except gold picked up in battle.
 /// </summary>
-public sealed class PlayerDataManage : Behaviour
+public sealed class PlayerDataManage : Singleton<PlayerDataManage>
 {
     public const string FileName = "PlayerDataManage.json";
 
@@ -28,8 +28,6 @@ public sealed class PlayerDataManage : Behaviour
     const int SpecialZombieStageBound = 1005;
     const int SpecialZombiePeriod = 5;
     static readonly DateTime DayZero = new(1970, 1, 1);
-
-    public static PlayerDataManage? _instance;
 
     public bool is_need_AD = true;
 
@@ -86,7 +84,7 @@ public sealed class PlayerDataManage : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        base.Awake();
         GameObject.DontDestroyOnLoad(GameObject);
     }
 
@@ -104,14 +102,6 @@ public sealed class PlayerDataManage : Behaviour
         RepairGold();
         OstrelHelper.Targets = new ProfileSwitchTargets();
         OstrelHelper.Init();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
     }
 
     public void LoadData()

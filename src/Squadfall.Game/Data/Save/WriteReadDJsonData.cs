@@ -12,26 +12,14 @@ namespace Squadfall.Game.Data.Save;
 /// replaced whole. It caches nothing. A file that cannot be read back is moved aside under a
 /// ".damaged" name, so its owner starts from defaults and the bytes are kept for a look later.
 /// </summary>
-public sealed class WriteReadDJsonData : Behaviour
+public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
 {
-    public static WriteReadDJsonData? _instance;
-
     // What the device writes in front of the Base64 text; readers accept files without it too.
     static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
     /// <summary>The store, for owners that load or save; its absence is a start-up order fault.</summary>
     public static WriteReadDJsonData Required =>
         _instance ?? throw new InvalidOperationException("The save store must exist before any owner loads or saves; create WriteReadDJsonData first on the start-up object.");
-
-    protected override void Awake() => _instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
 
     /// <summary>The deciphered JSON text of the file, or null when there is none to use.</summary>
     public string? LoadJsonFromFile(string filename)

@@ -4,11 +4,9 @@ namespace Squadfall.Game.Data;
 /// A table component: published in <see cref="_instance"/> when created, then filled once, either at
 /// creation or, for the tables whose users start later, when it first starts.
 /// </summary>
-public abstract class TableLoader<TSelf> : ReadDataBase
+public abstract class TableLoader<TSelf> : Singleton<TSelf>, ReadDataBase
     where TSelf : TableLoader<TSelf>
 {
-    public static TSelf? _instance;
-
     /// <summary>The table's text as read.</summary>
     public string? JsonText;
 
@@ -19,7 +17,7 @@ public abstract class TableLoader<TSelf> : ReadDataBase
 
     protected override void Awake()
     {
-        _instance = (TSelf)this;
+        base.Awake();
         if (!ReadsOnStart)
         {
             LoadTable();
@@ -31,14 +29,6 @@ public abstract class TableLoader<TSelf> : ReadDataBase
         if (ReadsOnStart)
         {
             LoadTable();
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
         }
     }
 }

@@ -9,14 +9,12 @@ namespace Squadfall.Game.Data.Text;
 /// The text table: every visible text by (type, key) in the current language, the choice of that
 /// language, and the reload when the player picks another one.
 /// </summary>
-public sealed class ReadTextConfig : Behaviour
+public sealed class ReadTextConfig : Singleton<ReadTextConfig>
 {
     static readonly HashSet<(string Type, string Key)> ReportedMissing = [];
     static SystemLanguage? _commandLineLanguage;
 
     static ReadTextConfig() => StaticResets.Register(ResetStatics);
-
-    public static ReadTextConfig? _instance;
 
     /// <summary>The current interface language; screens compare it to pick font sizes and layouts.</summary>
     public static SystemLanguage SystemLanguage = SystemLanguage.ChineseTraditional;
@@ -133,7 +131,7 @@ public sealed class ReadTextConfig : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        base.Awake();
         TextDic = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
         SystemLanguage = DeviceLanguage;
         type = 0;
@@ -145,14 +143,6 @@ public sealed class ReadTextConfig : Behaviour
         SystemLanguage = language;
         SaveAndReadLauge = language;
         LoadJson();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
     }
 
     static void ResetStatics()

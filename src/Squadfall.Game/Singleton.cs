@@ -1,0 +1,23 @@
+using Squadfall.Engine;
+
+namespace Squadfall.Game;
+
+/// <summary>
+/// A manager reached through its static instance field: set when the component is created and
+/// cleared when it is destroyed, so every new world (every test) starts without a stale one.
+/// </summary>
+public abstract class Singleton<TSelf> : Behaviour
+    where TSelf : Singleton<TSelf>
+{
+    public static TSelf? _instance;
+
+    protected override void Awake() => _instance = (TSelf)this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+}

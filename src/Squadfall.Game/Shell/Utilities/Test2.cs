@@ -6,10 +6,8 @@ using Squadfall.Engine.UI;
 namespace Squadfall.Game.Shell;
 
 /// <summary>The battle's seconds counter on the HUD; it runs on game time, so it stops while the game is paused.</summary>
-public sealed class Test2 : Behaviour
+public sealed class Test2 : Singleton<Test2>
 {
-    public static Test2? _instance;
-
     public Text? time_text;
     public int timer;
     public readonly WaitForSeconds wait = new(0.016f);
@@ -17,16 +15,6 @@ public sealed class Test2 : Behaviour
     public void OpenTimer() => StartRoutine(nameof(Timer), Timer());
 
     public void CloseTimer() => StopAllRoutines();
-
-    protected override void Awake() => _instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
 
     IEnumerator Timer()
     {

@@ -4,5 +4,20 @@ namespace Squadfall.Bench;
 
 static class Program
 {
-    static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>"crowd" runs the headless crowd timing, "draw" the window drawing comparison, anything else BenchmarkDotNet.</summary>
+    static void Main(string[] args)
+    {
+        switch (args.FirstOrDefault())
+        {
+            case "crowd":
+                CrowdRun.Run();
+                break;
+            case "draw":
+                DrawRun.Run(args.Skip(1).ToArray());
+                break;
+            default:
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                break;
+        }
+    }
 }

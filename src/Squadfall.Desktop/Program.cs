@@ -3,6 +3,7 @@ using Squadfall.Engine.Diagnostics;
 using Squadfall.Engine.Platform;
 using Squadfall.Engine.Raylib;
 using Squadfall.Engine.Raylib.Audio;
+using Squadfall.Engine.Raylib.Scene3D;
 using Squadfall.Game;
 
 namespace Squadfall.Desktop;
@@ -95,6 +96,7 @@ static class Program
         GameEntry.Start(world);
         using (var host = new RaylibHost(world, window))
         {
+            host.AddPass(new ScenePass());
             host.AddModule(new RaylibAudioModule());
             host.Run();
         }

@@ -189,6 +189,14 @@ public sealed class RaylibHost : IDisposable
         _uiPass?.Dispose();
         _uiPass = null;
 
+        // Passes own GPU resources, which must go while the window's context still exists.
+        foreach (var pass in _passes)
+        {
+            (pass as IDisposable)?.Dispose();
+        }
+
+        _passes.Clear();
+
         if (TextMeasure.Current == _fonts)
         {
             TextMeasure.Current = ApproximateTextMeasurer.Instance;

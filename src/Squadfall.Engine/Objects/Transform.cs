@@ -27,19 +27,31 @@ public class Transform
     public virtual Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            Touch();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Touch();
+        }
     }
 
     public Vector3 Position
@@ -65,6 +77,27 @@ public class Transform
     {
         get => MathUtil.ToEuler(_localRotation);
         set => LocalRotation = MathUtil.FromEuler(value);
+    }
+
+    /// <summary>Counts changes of this transform's own local values and parent, so caches (physics) know when to look again.</summary>
+    internal uint Version { get; private set; }
+
+    /// <summary>Counts changes of any transform, so a cache can skip a scan when nothing moved.</summary>
+    internal static uint AnyVersion { get; private set; }
+
+    /// <summary>A hash of the versions of this transform and its ancestors: it changes whenever the world placement may have.</summary>
+    internal uint ChainVersion
+    {
+        get
+        {
+            var hash = 17u;
+            for (var t = this; t is not null; t = t.Parent)
+            {
+                hash = (hash * 31u) + t.Version;
+            }
+
+            return hash;
+        }
     }
 
     public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
@@ -125,6 +158,7 @@ public class Transform
                 SafeDivide(scale.Z, parentScale.Z));
         }
 
+        Touch();
         GameObject.OnParentChanged();
     }
 
@@ -194,6 +228,13 @@ public class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        Touch();
+    }
+
+    void Touch()
+    {
+        Version++;
+        AnyVersion++;
     }
 
     static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

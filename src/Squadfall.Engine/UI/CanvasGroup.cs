@@ -22,8 +22,10 @@ public sealed class CanvasGroup : Behaviour
     {
         for (var current = transform; current is not null; current = current.Parent)
         {
-            foreach (var component in current.GameObject.Components)
+            var components = current.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var component = components[i];
                 if (component is CanvasGroup { IsActiveAndEnabled: true, Interactable: false })
                 {
                     return false;

@@ -18,21 +18,16 @@ public sealed class ContentSizeFitter : Behaviour
             return;
         }
 
+        // Width first: the wrapped height depends on it.
         var rect = this.Rect();
-        var current = rect.Size;
-        var wanted = current;
         if (FitWidth)
         {
-            wanted.X = text.PreferredWidth;
+            rect.ResizeFromTopLeft(rect.Size with { X = text.PreferredWidth });
         }
 
         if (FitHeight)
         {
-            wanted.Y = text.PreferredHeightAt(wanted.X);
+            rect.ResizeFromTopLeft(rect.Size with { Y = text.PreferredHeight });
         }
-
-        var change = wanted - current;
-        rect.SizeDelta += change;
-        rect.AnchoredPosition += new System.Numerics.Vector2(change.X * rect.Pivot.X, -change.Y * (1f - rect.Pivot.Y));
     }
 }

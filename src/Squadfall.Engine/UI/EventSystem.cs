@@ -150,8 +150,10 @@ public sealed class EventSystem : IFrameSystem
     {
         for (var current = target.Transform; current is not null; current = current.Parent)
         {
-            foreach (var component in current.GameObject.Components)
+            var components = current.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var component = components[i];
                 if (component is T && IsLive(component) && (component is not EventTrigger trigger || trigger.Listens<T>()))
                 {
                     return current.GameObject;

@@ -43,8 +43,10 @@ public abstract class LayoutGroup : Behaviour
     protected List<RectTransform> LayoutChildren()
     {
         _children.Clear();
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child is RectTransform rect && child.GameObject.ActiveSelf
                 && child.GameObject.GetComponent<LayoutElement>() is not { IsActiveAndEnabled: true, IgnoreLayout: true })
             {
@@ -77,12 +79,8 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>Sets this rectangle's size along one axis (0 width, 1 height), keeping its top-left corner.</summary>
     protected void FitAxis(int axis, float size)
     {
-        var rect = RectTransform;
-        var current = rect.Size;
-        var wanted = axis == 0 ? current with { X = size } : current with { Y = size };
-        var change = wanted - current;
-        rect.SizeDelta += change;
-        rect.AnchoredPosition += new Vector2(change.X * rect.Pivot.X, -change.Y * (1f - rect.Pivot.Y));
+        var current = RectTransform.Size;
+        RectTransform.ResizeFromTopLeft(axis == 0 ? current with { X = size } : current with { Y = size });
     }
 
     /// <summary>Where a block of <paramref name="used"/> size starts inside <paramref name="available"/>, by the alignment.</summary>

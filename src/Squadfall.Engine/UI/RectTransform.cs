@@ -9,11 +9,6 @@ namespace Squadfall.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Transform
 {
-    Vector2 _anchorMin = new(0.5f, 0.5f);
-    Vector2 _anchorMax = new(0.5f, 0.5f);
-    Vector2 _pivot = new(0.5f, 0.5f);
-    Vector2 _sizeDelta = new(100f, 100f);
-    Vector2 _anchoredPosition;
     float _z;
 
     internal RectTransform(GameObject gameObject)
@@ -21,36 +16,16 @@ public sealed class RectTransform : Transform
     {
     }
 
-    public Vector2 AnchorMin
-    {
-        get => _anchorMin;
-        set => _anchorMin = value;
-    }
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
-    public Vector2 AnchorMax
-    {
-        get => _anchorMax;
-        set => _anchorMax = value;
-    }
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>The point of the rectangle (0 to 1 of its size) that its position and rotation refer to.</summary>
-    public Vector2 Pivot
-    {
-        get => _pivot;
-        set => _pivot = value;
-    }
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
-    public Vector2 SizeDelta
-    {
-        get => _sizeDelta;
-        set => _sizeDelta = value;
-    }
+    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
-    public Vector2 AnchoredPosition
-    {
-        get => _anchoredPosition;
-        set => _anchoredPosition = value;
-    }
+    public Vector2 AnchoredPosition { get; set; }
 
     /// <summary>The pivot relative to the parent's pivot; setting it moves <see cref="AnchoredPosition"/>.</summary>
     public override Vector3 LocalPosition
@@ -58,12 +33,12 @@ public sealed class RectTransform : Transform
         get
         {
             var reference = AnchorReference(ParentRect);
-            return new Vector3(reference + _anchoredPosition, _z);
+            return new Vector3(reference + AnchoredPosition, _z);
         }
 
         set
         {
-            _anchoredPosition = new Vector2(value.X, value.Y) - AnchorReference(ParentRect);
+            AnchoredPosition = new Vector2(value.X, value.Y) - AnchorReference(ParentRect);
             _z = value.Z;
         }
     }
@@ -71,24 +46,24 @@ public sealed class RectTransform : Transform
     /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {
-        get => _anchoredPosition - (_sizeDelta * _pivot);
+        get => AnchoredPosition - (SizeDelta * Pivot);
         set
         {
             var change = value - OffsetMin;
-            _sizeDelta -= change;
-            _anchoredPosition += change * (Vector2.One - _pivot);
+            SizeDelta -= change;
+            AnchoredPosition += change * (Vector2.One - Pivot);
         }
     }
 
     /// <summary>Upper-right corner relative to the upper-right anchor.</summary>
     public Vector2 OffsetMax
     {
-        get => _anchoredPosition + (_sizeDelta * (Vector2.One - _pivot));
+        get => AnchoredPosition + (SizeDelta * (Vector2.One - Pivot));
         set
         {
             var change = value - OffsetMax;
-            _sizeDelta += change;
-            _anchoredPosition += change * _pivot;
+            SizeDelta += change;
+            AnchoredPosition += change * Pivot;
         }
     }
 
@@ -99,31 +74,39 @@ public sealed class RectTransform : Transform
     public UiRect Rect => RectFor(Size);
 
     /// <summary>Sets the size in units, whatever the anchors (a stretched rectangle keeps its anchors).</summary>
-    public void SetSize(Vector2 size) => _sizeDelta = size - (ParentRect.Size * (_anchorMax - _anchorMin));
+    public void SetSize(Vector2 size) => SizeDelta = size - (ParentRect.Size * (AnchorMax - AnchorMin));
 
     public void SetSize(float width, float height) => SetSize(new Vector2(width, height));
 
+    /// <summary>Sets the size while the top-left corner stays put (lists and texts grow down and right).</summary>
+    public void ResizeFromTopLeft(Vector2 size)
+    {
+        var change = size - Size;
+        SizeDelta += change;
+        AnchoredPosition += new Vector2(change.X * Pivot.X, -change.Y * (1f - Pivot.Y));
+    }
+
     public void SetAnchors(Vector2 min, Vector2 max)
     {
-        _anchorMin = min;
-        _anchorMax = max;
+        AnchorMin = min;
+        AnchorMax = max;
     }
 
     /// <summary>Anchors and pivot at one point of the parent (0 to 1 each), e.g. (0.5, 1) for top centre.</summary>
     public void AnchorAt(Vector2 point, Vector2? pivot = null)
     {
-        _anchorMin = _anchorMax = point;
-        _pivot = pivot ?? point;
+        AnchorMin = AnchorMax = point;
+        Pivot = pivot ?? point;
     }
 
     /// <summary>Fills the parent, inset by the given margins.</summary>
     public void Stretch(float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
     {
-        _anchorMin = Vector2.Zero;
-        _anchorMax = Vector2.One;
-        _pivot = new Vector2(0.5f, 0.5f);
-        _sizeDelta = new Vector2(-(left + right), -(bottom + top));
-        _anchoredPosition = new Vector2((left - right) / 2f, (bottom - top) / 2f);
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        SizeDelta = new Vector2(-(left + right), -(bottom + top));
+        AnchoredPosition = new Vector2((left - right) / 2f, (bottom - top) / 2f);
     }
 
     /// <summary>A point of the canvas (units, y up, origin lower left) in this rectangle's own space.</summary>
@@ -141,14 +124,14 @@ public sealed class RectTransform : Transform
 
     public bool ContainsCanvasPoint(Vector2 canvasPoint) => Rect.Contains(CanvasToLocal(canvasPoint));
 
-    internal Vector2 SizeIn(UiRect parent) => (parent.Size * (_anchorMax - _anchorMin)) + _sizeDelta;
+    internal Vector2 SizeIn(UiRect parent) => (parent.Size * (AnchorMax - AnchorMin)) + SizeDelta;
 
-    internal UiRect RectFor(Vector2 size) => new(-size * _pivot, size);
+    internal UiRect RectFor(Vector2 size) => new(-size * Pivot, size);
 
     /// <summary>The pivot's place in the parent's space for a parent rectangle.</summary>
     internal Vector2 AnchorReference(UiRect parent)
     {
-        var anchor = _anchorMin + ((_anchorMax - _anchorMin) * _pivot);
+        var anchor = AnchorMin + ((AnchorMax - AnchorMin) * Pivot);
         return parent.Min + (parent.Size * anchor);
     }
 

@@ -21,11 +21,21 @@ public enum ScrollMovement
 /// </summary>
 public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
+    readonly Action<float> _moveHorizontally;
+    readonly Action<float> _moveVertically;
     Vector2 _pointerStart;
     Vector2 _contentStart;
     Vector2 _previousPosition;
     Vector2 _smoothVelocity;
     bool _dragging;
+    Scrollbar? _horizontalBar;
+    Scrollbar? _verticalBar;
+
+    public ScrollView()
+    {
+        _moveHorizontally = v => HorizontalNormalizedPosition = v;
+        _moveVertically = v => VerticalNormalizedPosition = v;
+    }
 
     public RectTransform? Content { get; set; }
 
@@ -53,6 +63,30 @@ public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBe
     public Vector2 Velocity { get; set; }
 
     public UiEvent<Vector2> OnValueChanged { get; } = new();
+
+    /// <summary>A bar that shows and sets the horizontal position.</summary>
+    public Scrollbar? HorizontalScrollbar
+    {
+        get => _horizontalBar;
+        set
+        {
+            _horizontalBar?.OnValueChanged.RemoveListener(_moveHorizontally);
+            _horizontalBar = value;
+            _horizontalBar?.OnValueChanged.AddListener(_moveHorizontally);
+        }
+    }
+
+    /// <summary>A bar that shows and sets the vertical position (1 at the top).</summary>
+    public Scrollbar? VerticalScrollbar
+    {
+        get => _verticalBar;
+        set
+        {
+            _verticalBar?.OnValueChanged.RemoveListener(_moveVertically);
+            _verticalBar = value;
+            _verticalBar?.OnValueChanged.AddListener(_moveVertically);
+        }
+    }
 
     public bool IsDragging => _dragging;
 
@@ -175,6 +209,30 @@ public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBe
         }
 
         _previousPosition = Content.AnchoredPosition;
+        UpdateBars();
+    }
+
+    /// <summary>Puts the bars where the view stands and sizes their handles to the visible share.</summary>
+    void UpdateBars()
+    {
+        if (Content is null || (_horizontalBar is null && _verticalBar is null))
+        {
+            return;
+        }
+
+        var view = ViewRect.Rect.Size;
+        var content = ContentBounds(Vector2.Zero).Size;
+        if (_horizontalBar is { IsDestroyed: false } horizontal)
+        {
+            horizontal.Size = content.X <= 0f ? 1f : Math.Clamp(view.X / content.X, 0f, 1f);
+            horizontal.SetValueWithoutNotify(HorizontalNormalizedPosition);
+        }
+
+        if (_verticalBar is { IsDestroyed: false } vertical)
+        {
+            vertical.Size = content.Y <= 0f ? 1f : Math.Clamp(view.Y / content.Y, 0f, 1f);
+            vertical.SetValueWithoutNotify(VerticalNormalizedPosition);
+        }
     }
 
     RectTransform ViewRect => Viewport ?? this.Rect();

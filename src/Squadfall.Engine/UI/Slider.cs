@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Squadfall.Engine.UI;
 
 public enum SliderDirection
@@ -61,26 +59,11 @@ public sealed class Slider : Selectable, IDragHandler
 
     void FollowPointer(PointerEventData eventData)
     {
-        if (!IsInteractable())
+        if (IsInteractable())
         {
-            return;
+            NormalizedValue = Math.Clamp(BarAxis.PointerShare(this.Rect(), eventData.Position, Direction), 0f, 1f);
         }
-
-        var rect = this.Rect();
-        var local = rect.CanvasToLocal(eventData.Position);
-        var bounds = rect.Rect;
-        var t = Horizontal
-            ? (local.X - bounds.Min.X) / Math.Max(bounds.Width, 1e-3f)
-            : (local.Y - bounds.Min.Y) / Math.Max(bounds.Height, 1e-3f);
-        if (Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom)
-        {
-            t = 1f - t;
-        }
-
-        NormalizedValue = Math.Clamp(t, 0f, 1f);
     }
-
-    bool Horizontal => Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
 
     void Set(float value, bool notify)
     {
@@ -106,37 +89,14 @@ public sealed class Slider : Selectable, IDragHandler
     void PlaceParts()
     {
         var t = NormalizedValue;
-        var reversed = Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
-        var axis = Horizontal ? 0 : 1;
         if (FillRect is { } fill)
         {
-            var min = Vector2.Zero;
-            var max = Vector2.One;
-            SetAxis(ref min, axis, reversed ? 1f - t : 0f);
-            SetAxis(ref max, axis, reversed ? 1f : t);
-            fill.SetAnchors(min, max);
+            BarAxis.Span(fill, Direction, 0f, t);
         }
 
         if (HandleRect is { } handle)
         {
-            var min = handle.AnchorMin;
-            var max = handle.AnchorMax;
-            var at = reversed ? 1f - t : t;
-            SetAxis(ref min, axis, at);
-            SetAxis(ref max, axis, at);
-            handle.SetAnchors(min, max);
-        }
-    }
-
-    static void SetAxis(ref Vector2 v, int axis, float value)
-    {
-        if (axis == 0)
-        {
-            v.X = value;
-        }
-        else
-        {
-            v.Y = value;
+            BarAxis.At(handle, Direction, t);
         }
     }
 }

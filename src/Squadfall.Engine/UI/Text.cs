@@ -22,6 +22,8 @@ public sealed class Text : Graphic
     string _value = string.Empty;
     List<TextLine>? _lines;
     (string Value, float Size, float Width, bool Wrap, bool Rich, int Generation) _layoutKey;
+    (string? Value, float Size, bool Rich, int Generation) _widthKey;
+    float _preferredWidth;
 
     public Text()
     {
@@ -71,15 +73,25 @@ public sealed class Text : Graphic
         }
     }
 
-    /// <summary>Width the text needs on one line (its widest line).</summary>
-    public float PreferredWidth => TextLayout.PreferredWidth(_value, FontSize, RichText, TextMeasure.Current);
+    /// <summary>Width the text needs on one line (its widest line), cached until something changes.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            var key = (_value, FontSize, RichText, TextMeasure.Generation);
+            if (key != _widthKey)
+            {
+                _preferredWidth = TextLayout.PreferredWidth(_value, FontSize, RichText, TextMeasure.Current);
+                _widthKey = key;
+            }
+
+            return _preferredWidth;
+        }
+    }
 
     /// <summary>Height the text needs at the rectangle's width.</summary>
     public float PreferredHeight => Lines.Count * LineHeight;
 
-    /// <summary>Height the text needs at a given width (wrapping off: at any width).</summary>
-    public float PreferredHeightAt(float width) =>
-        TextLayout.Build(_value, FontSize, Wrap ? width : float.PositiveInfinity, RichText, TextMeasure.Current).Count * LineHeight;
 
     /// <summary>Top-left corner of a line in the rectangle's own space (y up), by the alignment.</summary>
     public Vector2 LineOrigin(UiRect rect, int index, float lineWidth)

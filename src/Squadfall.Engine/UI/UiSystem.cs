@@ -175,13 +175,16 @@ public sealed class UiSystem : IFrameSystem
             return;
         }
 
-        foreach (var child in transform.Children)
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectLayouts(child);
+            CollectLayouts(children[i]);
         }
 
-        foreach (var component in transform.GameObject.Components)
+        var components = transform.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is ContentSizeFitter { IsActiveAndEnabled: true } or LayoutGroup { IsActiveAndEnabled: true })
             {
                 _layouts.Add((Behaviour)component);

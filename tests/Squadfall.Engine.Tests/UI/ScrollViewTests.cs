@@ -118,6 +118,32 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void ScrollbarFollowsTheViewAndDraggingItMovesTheView()
+    {
+        using var ui = new UiScene();
+        var list = new ScrollList(ui, ScrollMovement.Clamped);
+        var track = UiObject.Create<Image>("Bar", ui.Canvas.Transform);
+        UiScene.Place(track.Rect(), new Vector2(900, 960), new Vector2(40, 1000));
+        var bar = track.GameObject.AddComponent<Scrollbar>();
+        var handle = UiObject.Create<Image>("Handle", track.Transform);
+        bar.HandleRect = handle.Rect();
+        handle.Rect().Stretch();
+        list.Scroll.VerticalScrollbar = bar;
+        ui.Test.Step();
+        Assert.Equal(1f, bar.Value, 3);
+        Assert.Equal(0.4f, bar.Size, 3);
+        Assert.Equal(0.6f, handle.Rect().AnchorMin.Y, 3);
+
+        ui.Press(new Vector2(900, 960 + 300));
+        ui.DragTo(new Vector2(900, 960 - 300));
+        ui.Release();
+
+        Assert.Equal(0f, bar.Value, 3);
+        Assert.Equal(1200f, list.Content.AnchoredPosition.Y, 1);
+        Assert.Equal(0f, handle.Rect().AnchorMin.Y, 3);
+    }
+
+    [Fact]
     public void NormalizedPositionOneShowsTheTop()
     {
         using var ui = new UiScene();

@@ -34,7 +34,7 @@ public class FacadeTests
         SceneManager.LoadScene("UIScenes");
         scope.World.Step();
 
-        foreach (var name in new[] { "OstrelService", "HttpRequest", "ToponSDK", "NetTimeCheck", "NetworkCheck" })
+        foreach (var name in new[] { "OstrelService", "HttpRequest", "ToponSDK", "NetTimeCheck", "NetworkCheck", "LoadADControl" })
         {
             Assert.True(GameObject.Find(name) is { IsPersistent: true }, name);
         }
@@ -43,6 +43,8 @@ public class FacadeTests
         Assert.Equal("initSdk", scope.Analytics.Calls[0].Method);
         Assert.Equal("Kestrun", scope.Analytics.Calls[0].Subject);
         Assert.True(StoredSettings.HasKey("OperateAnalysis"));
+        var bytes = File.ReadAllBytes(scope.Folder.File(AnalyticsFile.FileName));
+        Assert.Equal((byte)'{', bytes[0]);
         var line = File.ReadAllLines(scope.Folder.File(AnalyticsFile.FileName))[0];
         Assert.StartsWith("{\"time\":\"2026-03-02T09:00:00.0000000Z\",\"method\":\"initSdk\"", line, StringComparison.Ordinal);
     }

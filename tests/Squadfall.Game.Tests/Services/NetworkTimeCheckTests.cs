@@ -108,14 +108,12 @@ public class NetworkTimeCheckTests
         Guards(scope);
         var poll = ActTimeCheating._instance!;
 
-        SceneManager.Register("Fight_Level_001", () => { });
-        SceneManager.LoadScene("Fight_Level_001");
+        var ui = scope.World.Create("UI").AddComponent<Squadfall.Game.Shell.UIDataManger>();
+        ui.gameState = Squadfall.Game.Shell.GameState.Gaming;
         scope.World.StepSeconds(11);
         Assert.False(poll.Polling);
 
-        SceneManager.Register("UIScenes", () => { });
-        SceneManager.LoadScene("UIScenes");
-        scope.World.Step();
+        ui.gameState = Squadfall.Game.Shell.GameState.Waiting;
         poll.CheckForCheat();
         poll.CheckForCheat();
         Assert.True(scope.StepUntil(() => !poll.Polling, seconds: 8));

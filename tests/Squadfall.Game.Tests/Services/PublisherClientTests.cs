@@ -136,6 +136,20 @@ public class PublisherClientTests
         Assert.Equal(["o1"], resumed!.Select(o => o.orderID));
     }
 
+    [Theory]
+    [InlineData("https://api.example.test/", "https://api.example.test")]
+    [InlineData("http://127.0.0.1:5000", "http://127.0.0.1:5000")]
+    [InlineData("http://localhost:5000", "http://localhost:5000")]
+    [InlineData("http://api.example.test", "")]
+    [InlineData("ftp://api.example.test", "")]
+    [InlineData("not an address", "")]
+    public void Service_hosts_must_be_tls_except_on_this_machine(string setting, string used)
+    {
+        using var scope = new ServiceScope(("PublisherApi", setting));
+
+        Assert.Equal(used, ServiceHost.Read("PublisherApi"));
+    }
+
     [Fact]
     public void Leaderboard_link_encodes_its_query_values()
     {

@@ -50,9 +50,16 @@ public class RewardedVideoTests
         scope.World.StepSeconds(0.2f);
 
         var answers = Ask("SignSeven");
-        scope.World.StepSeconds(1);
-        DesktopAdProvider.Current!.CloseVideo();
+        var overlay = DesktopAdProvider.Current!.Overlay!;
+        Assert.Equal(("2", 0f), (overlay.CountdownText, overlay.Progress));
+        scope.World.StepSeconds(1.5f);
+        Assert.Equal("1", overlay.CountdownText);
+        Assert.InRange(overlay.Progress, 0.7f, 0.8f);
+
+        overlay.CloseButton.OnClick.Invoke();
         scope.World.Step();
+
+        Assert.True(overlay.IsDestroyed);
 
         Assert.Equal([(2, "SignSeven")], answers);
         Assert.Equal(["AdClick", "AdShowFal"], scope.Analytics.EventIds);

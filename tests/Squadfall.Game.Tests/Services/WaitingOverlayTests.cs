@@ -71,6 +71,21 @@ public class WaitingOverlayTests
         Assert.False(overlay.LoadFailed.ActiveSelf);
     }
 
+    [Fact]
+    public void The_pop_ups_close_button_leaves_the_overlay_idle()
+    {
+        using var scope = new ServiceScope();
+        var overlay = Overlay(scope);
+        overlay.OpenLoading(0);
+        overlay.OpenLoadFailed(0);
+
+        overlay.CloseButton.OnClick.Invoke();
+
+        Assert.Equal((false, false, false), (overlay.Gray_Mask.ActiveSelf, overlay.Loading.ActiveSelf, overlay.LoadFailed.ActiveSelf));
+        scope.World.StepSeconds(LoadADControl.SpinnerSeconds + 1);
+        Assert.False(overlay.LoadFailed.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1, "Failed")]
     [InlineData(3, "No Purchase")]

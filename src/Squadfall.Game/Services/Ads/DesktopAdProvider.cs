@@ -21,6 +21,9 @@ public sealed class DesktopAdProvider : Behaviour, IAdProvider
     /// <summary>The provider on screen, for the video overlay.</summary>
     public static DesktopAdProvider? Current { get; private set; }
 
+    /// <summary>The video's screen while it plays.</summary>
+    public AdVideoOverlay? Overlay { get; private set; }
+
     /// <summary>True while the simulated video is on screen.</summary>
     public bool Showing { get; private set; }
 
@@ -63,6 +66,10 @@ public sealed class DesktopAdProvider : Behaviour, IAdProvider
         SecondsLeft = VideoSeconds;
         _failPending = Simulation == "playbackFails";
         _listener?.onRewardedVideoAdPlayStart(placement);
+        if (!_failPending)
+        {
+            Overlay = AdVideoOverlay.Open(this);
+        }
     }
 
     /// <summary>The player closes the video: a reward only when the countdown has run out.</summary>

@@ -10,6 +10,9 @@ public sealed class AnalyticsFile(string path)
 {
     public const string FileName = "analytics.jsonl";
 
+    // JSON lines start without a byte-order mark, so every line parses on its own.
+    static readonly UTF8Encoding NoMark = new(encoderShouldEmitUTF8Identifier: false);
+
     bool _failed;
 
     public string Path { get; } = path;
@@ -25,7 +28,7 @@ public sealed class AnalyticsFile(string path)
 
         try
         {
-            File.AppendAllText(Path, ToJsonLine(call, utc), Encoding.UTF8);
+            File.AppendAllText(Path, ToJsonLine(call, utc), NoMark);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,11 +1,12 @@
 using Sdk.Phone;
 using Squadfall.Engine;
 using Squadfall.Engine.Platform;
+using Squadfall.Game.Shell;
 
 namespace CodeCommon.Public.AnTimeCheat;
 
 /// <summary>
-/// Polls network time in the background every 30 seconds outside battle. <see cref="AnTimeCheatFlag"/>:
+/// Polls network time in the background every 30 seconds while the game waits in the hub (not in battle). <see cref="AnTimeCheatFlag"/>:
 /// -1 no outcome yet, 0 network time agrees, 1 the last poll failed, 2 the device clock is off by more than
 /// <see cref="threshold"/> minutes. A poll never starts while the previous one is still waiting.
 /// </summary>
@@ -34,7 +35,7 @@ public sealed class ActTimeCheating : Behaviour
 
     public void CheckForCheat()
     {
-        if (!isRunning || Polling || SceneManager.ActiveSceneName.StartsWith("Fight_Level_", StringComparison.Ordinal))
+        if (!isRunning || Polling || UIDataManger._UIDataManger is { gameState: not GameState.Waiting })
         {
             return;
         }

@@ -104,7 +104,7 @@ public sealed class NetworkCheck : Behaviour
     /// <summary>Starts keeping a server-corrected clock from the HTTP time service; retries every 20 s until it answers.</summary>
     public void GetServerTime()
     {
-        var url = GameSettings.Current.GetString("TimeServiceUrl");
+        var url = ServiceHost.Read("TimeServiceUrl");
         if (url.Length == 0 || _serverTimeRequest is not null)
         {
             return;

@@ -18,6 +18,8 @@ public sealed class SDKFuc : SdkMobile
         {
             _live = new SDKFuc();
             holder = Sdk.Tools.OstrelService.Instance;
+            // Every scene's videos, purchases and time checks wait behind the same overlay.
+            Squadfall.Game.Services.LoadADControl.Build(persistent: true);
         }
 
         return _live;

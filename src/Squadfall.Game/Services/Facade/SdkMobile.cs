@@ -29,7 +29,7 @@ public class SdkMobile : SdkBase
     }
 
     /// <summary>The distribution channel named in the app's meta-data.</summary>
-    public static string channel => UnityBase.getInfoValue("pellwickChannel") ?? string.Empty;
+    public static string channel => UnityBase.getInfoValue("pellwickChannel");
 
     public override void LogEvent(string eventId, Dictionary<string, string>? label) => UmengTrack.logEvent(eventId, label);
 

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Sdk.Topon;
 using Squadfall.Engine;
+using Squadfall.Engine.Tweens;
+using Squadfall.Engine.UI;
 using Squadfall.Game.Data.Text;
 
 namespace Squadfall.Game.Services;
@@ -14,9 +17,14 @@ public sealed class LoadADControl : Behaviour
 {
     public const float SpinnerSeconds = 10f;
 
+    /// <summary>Above every screen; only the simulated video draws higher.</summary>
+    public const int SortOrder = 900;
+
     public static LoadADControl? _instance;
 
     float _spinnerLeft = -1f;
+    Transform? _spinner;
+    Text? _message;
 
     public GameObject Gray_Mask { get; private set; } = null!;
 
@@ -27,28 +35,59 @@ public sealed class LoadADControl : Behaviour
     /// <summary>The spinner's ad icon ("AD图标").</summary>
     public GameObject AdIcon { get; private set; } = null!;
 
+    /// <summary>The pop-up's close button.</summary>
+    public Button CloseButton => LoadFailed.GetComponentInChildren<Button>(includeInactive: true)!;
+
     /// <summary>The pop-up's message (its "文本1").</summary>
-    public string Message { get; private set; } = string.Empty;
+    public string Message => _message?.Value ?? string.Empty;
 
-    /// <summary>Raised when the spinner or the pop-up (re)starts its animation, for the drawing layer.</summary>
-    public event Action<string>? AnimationStarted;
-
-    /// <summary>Builds the overlay with its three parts, all hidden, under <paramref name="parent"/>.</summary>
-    public static LoadADControl Build(Transform? parent = null)
+    /// <summary>
+    /// Builds the overlay on a canvas of its own, drawn over every screen, with its three parts hidden. A
+    /// persistent one serves every scene.
+    /// </summary>
+    public static LoadADControl Build(bool persistent = false)
     {
-        var root = new GameObject("LoadADControl");
-        if (parent is not null)
+        var canvas = UiObject.CreateCanvas("LoadADControl", SortOrder);
+        if (persistent)
         {
-            root.Transform.SetParent(parent, false);
+            GameObject.DontDestroyOnLoad(canvas.GameObject);
         }
 
-        var control = root.AddComponent<LoadADControl>();
-        control.Gray_Mask = Part("Gray_Mask", root);
-        control.Loading = Part("Loading", root);
-        control.AdIcon = Part("AD图标", control.Loading);
-        control.AdIcon.SetActive(true);
-        control.LoadFailed = Part("LoadFailed", root);
-        Part("文本1", control.LoadFailed).SetActive(true);
+        var control = canvas.GameObject.AddComponent<LoadADControl>();
+        var root = canvas.Transform;
+
+        var mask = UiObject.Create<Image>("Gray_Mask", root);
+        mask.Color = new Color(0f, 0f, 0f, 0.6f);
+        mask.RectTransform.Stretch();
+        control.Gray_Mask = mask.GameObject;
+
+        var loading = OverlaySprites.PanelAt("Loading", root, new Vector2(340f, 340f), 48f);
+        control.Loading = loading.GameObject;
+        var spinner = OverlaySprites.Icon("Spinner", loading.Transform, OverlaySprites.Ring, new Vector2(240f, 240f), OverlaySprites.Accent);
+        spinner.Type = ImageType.Filled;
+        spinner.FillMethod = FillMethod.Radial360;
+        spinner.FillAmount = 0.72f;
+        control._spinner = spinner.Transform;
+        control.AdIcon = OverlaySprites.Icon("AD图标", loading.Transform, OverlaySprites.Play, new Vector2(110f, 110f), new Color(1f, 0.82f, 0.25f)).GameObject;
+
+        var failed = OverlaySprites.PanelAt("LoadFailed", root, new Vector2(840f, 420f));
+        control.LoadFailed = failed.GameObject;
+        var message = UiObject.Create<Text>("文本1", failed.Transform);
+        message.FontSize = 54f;
+        message.OutlineWidth = 2f;
+        message.RectTransform.Stretch(60f, 60f, 60f, 90f);
+        control._message = message;
+        OverlaySprites.CloseButton(failed.Transform, () =>
+        {
+            control.CloseLoadFailed();
+            control.CloseLoading();
+        });
+
+        foreach (var part in new[] { control.Gray_Mask, control.Loading, control.LoadFailed })
+        {
+            part.SetActive(false);
+        }
+
         return control;
     }
 
@@ -61,9 +100,9 @@ public sealed class LoadADControl : Behaviour
         }
 
         _spinnerLeft = SpinnerSeconds;
-        AnimationStarted?.Invoke("OpenADLoading");
         Gray_Mask.SetActive(true);
         Loading.SetActive(true);
+        PlayOpenLoading();
     }
 
     public void CloseLoading()
@@ -76,17 +115,17 @@ public sealed class LoadADControl : Behaviour
     /// <summary>Shows the failure pop-up over the mask; the spinner stays as it is.</summary>
     public void OpenLoadFailed(int LoadingType)
     {
-        Message = LoadingType switch
+        _message!.Value = LoadingType switch
         {
             0 => ReadTextConfig.GetTextLanguage("ADLoad", "LoadingFailed"),
             1 => ReadTextConfig.GetTextLanguage("ADLoad", "Failed"),
             2 => ReadTextConfig.GetTextLanguage("UI", "NoNetwork"),
             3 => ReadTextConfig.GetTextLanguage("ADLoad", "No Purchase"),
-            _ => Message,
+            _ => _message.Value,
         };
-        AnimationStarted?.Invoke("ADloadFailed");
         Gray_Mask.SetActive(true);
         LoadFailed.SetActive(true);
+        PlayLoadFailed();
     }
 
     public void CloseLoadFailed() => LoadFailed.SetActive(false);
@@ -129,11 +168,23 @@ public sealed class LoadADControl : Behaviour
         }
     }
 
-    static GameObject Part(string name, GameObject parent)
+    /// <summary>"OpenADLoading": the panel pops in and the arc turns, on real time so a pause does not stop it.</summary>
+    void PlayOpenLoading()
     {
-        var part = new GameObject(name);
-        part.Transform.SetParent(parent.Transform, false);
-        part.SetActive(false);
-        return part;
+        Loading.KillTweens();
+        Loading.Transform.LocalScale = new Vector3(0.8f);
+        Loading.Transform.ScaleTo(1f, 0.2f).SetEase(Ease.OutBack).SetRealTime();
+        if (_spinner is not null && !_spinner.GameObject.IsTweening())
+        {
+            _spinner.RotateBy(new Vector3(0f, 0f, -360f), 1.1f).SetEase(Ease.Linear).SetLoops(-1).SetRealTime();
+        }
+    }
+
+    /// <summary>"ADloadFailed": the pop-up grows in.</summary>
+    void PlayLoadFailed()
+    {
+        LoadFailed.KillTweens();
+        LoadFailed.Transform.LocalScale = new Vector3(0.6f);
+        LoadFailed.Transform.ScaleTo(1f, 0.25f).SetEase(Ease.OutBack).SetRealTime();
     }
 }

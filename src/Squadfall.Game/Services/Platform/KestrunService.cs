@@ -49,7 +49,7 @@ public sealed class KestrunService : Behaviour
     {
         get
         {
-            var host = GameSettings.Current.GetString("KestrunHost").TrimEnd('/');
+            var host = ServiceHost.Read("KestrunHost");
             return host.Length == 0 ? string.Empty : host + "/v1.0/pomtl/KSServer/";
         }
     }

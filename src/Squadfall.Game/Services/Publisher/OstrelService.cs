@@ -62,6 +62,9 @@ public sealed partial class OstrelService : Behaviour
 
     static string gameKey { get; set; } = string.Empty;
 
+    /// <summary>False when no host or no game key is set: the client sends nothing and answers every call with 2.</summary>
+    public static bool IsOn => api.Length > 0 && gameKey.Length > 0;
+
     static TimeSpan RequestTimeout => TimeSpan.FromSeconds(Math.Max(1, GameSettings.Current.GetInt("PublisherTimeoutSeconds", 10)));
 
     static byte[] Iv => HexOrEmpty(GameSettings.Current.GetString("PublisherDesIv"));
@@ -107,7 +110,7 @@ public sealed partial class OstrelService : Behaviour
         }
 
         ServiceState.Track();
-        api = GameSettings.Current.GetString("PublisherApi").TrimEnd('/');
+        api = ServiceHost.Read("PublisherApi");
         gameId = SdkMobile.QKGameId;
         gameKey = SdkMobile.QKGameKey;
         tokenid = userid = string.Empty;
@@ -115,7 +118,7 @@ public sealed partial class OstrelService : Behaviour
         _instance = ServiceObject.Create<OstrelService>("OstrelService");
         if (gameId.Length == 0 || gameKey.Length == 0)
         {
-            ShowLog("Ostrel服务错误: appid or appkey is null");
+            Phone.Debug.LogError("Ostrel服务错误: appid or appkey is null");
             return;
         }
 
@@ -131,12 +134,15 @@ public sealed partial class OstrelService : Behaviour
     /// <summary>The common fields every request ends with, then the signature.</summary>
     static JsonObject Signed(JsonObject body)
     {
-        body["nonce"] = System.Security.Cryptography.RandomNumberGenerator.GetInt32(0, 100000000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        body["nonce"] = NewNonce();
         body["timestamp"] = GetUnixTime();
         body["gameid"] = gameId;
         body["sign"] = GetSign(body, gameKey);
         return body;
     }
+
+    /// <summary>A fresh request nonce: 0 to 99999999, as text.</summary>
+    static string NewNonce() => System.Security.Cryptography.RandomNumberGenerator.GetInt32(0, 100000000).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The start of a request made for the logged-in user.</summary>
     static JsonObject GetBaseJsonData() => new()
@@ -144,7 +150,7 @@ public sealed partial class OstrelService : Behaviour
         ["userid"] = userid,
         ["token"] = tokenid,
         ["gameid"] = gameId,
-        ["nonce"] = System.Security.Cryptography.RandomNumberGenerator.GetInt32(0, 100000000).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        ["nonce"] = NewNonce(),
         ["timestamp"] = GetUnixTime(),
     };
 
@@ -165,7 +171,7 @@ public sealed partial class OstrelService : Behaviour
     static void PostJson(string route, JsonObject body, Action<int, string> handler)
     {
         var holder = Instance;
-        if (api.Length == 0 || gameKey.Length == 0)
+        if (!IsOn)
         {
             // Off is not an error: no host is set on purpose. The caller still hears back, a frame later.
             holder.StartRoutine(HttpRoutine.Await(Task.FromResult(HttpOutcome.Failed(string.Empty)), _ => handler(2, "publisher service is off")));

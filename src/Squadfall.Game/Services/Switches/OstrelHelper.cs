@@ -15,8 +15,8 @@ public static class OstrelHelper
 
     static bool _started;
 
-    /// <summary>Where the switches go: the profile, roulette and shop managers, unless a test says otherwise.</summary>
-    internal static IServerSwitchTargets Targets { get; set; } = new GameSwitchTargets();
+    /// <summary>Where the switches go; the profile manager sets it before <see cref="Init"/>.</summary>
+    internal static IServerSwitchTargets? Targets { get; set; }
 
     /// <summary>First call starts the fetch; later calls do nothing.</summary>
     public static void Init()
@@ -34,14 +34,18 @@ public static class OstrelHelper
     internal static void Reset()
     {
         _started = false;
-        Targets = new GameSwitchTargets();
+        Targets = null;
     }
 
     static void OnSynced(int code, string text)
     {
         if (code != 1)
         {
-            Sdk.Phone.Debug.LogError("服务器游戏配置未取到");
+            if (OstrelService.IsOn)
+            {
+                Sdk.Phone.Debug.LogError("服务器游戏配置未取到");
+            }
+
             return;
         }
 
@@ -51,7 +55,12 @@ public static class OstrelHelper
             return;
         }
 
-        var targets = Targets;
+        if (Targets is not { } targets)
+        {
+            Sdk.Phone.Debug.LogWarning("server switches arrived before the profile took them; the defaults stay in force");
+            return;
+        }
+
         targets.ReplaceSwitches(switches);
         var today = DateOnly.FromDateTime(GameClock.Now);
         DateOnly? last = DateOnly.TryParseExact(StoredSettings.GetString(LastResetKey), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var stored)

@@ -1,0 +1,368 @@
+using System.Numerics;
+
+namespace Squadfall.Engine.Physics;
+
+/// <summary>The cells a collider's bounds cover on the ground grid (x and z), both ends included.</summary>
+internal readonly record struct GridCells(int MinX, int MinZ, int MaxX, int MaxZ, bool Valid)
+{
+    public int Count => Valid ? (MaxX - MinX + 1) * (MaxZ - MinZ + 1) : 0;
+}
+
+/// <summary>
+/// The colliders of one world on a uniform ground grid (x and z cells), with overlap and ray
+/// queries and trigger contacts on every fixed step. The grid follows the transforms lazily: a
+/// query first re-places only the colliders whose transform chain changed.
+/// </summary>
+public sealed class PhysicsScene : IFrameSystem
+{
+    /// <summary>A collider covering more cells than this (a floor) is kept aside and tested by every query.</summary>
+    const int MaxCellsPerCollider = 256;
+
+    static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
+    static readonly IComparer<Collider> ByIdComparer = Comparer<Collider>.Create(ById);
+
+    readonly World _world;
+    readonly List<Collider> _colliders = [];
+    readonly List<Collider> _oversized = [];
+    readonly Dictionary<long, List<Collider>> _cells = [];
+    readonly Stack<List<Collider>> _spareCells = new();
+    readonly ContactTracker _contacts;
+    int _nextId;
+    int _stamp;
+    uint _seenTransforms;
+    bool _dirty = true;
+    int _minX = int.MaxValue, _minZ = int.MaxValue, _maxX = int.MinValue, _maxZ = int.MinValue;
+
+    PhysicsScene(World world, float cellSize)
+    {
+        _world = world;
+        CellSize = cellSize;
+        _contacts = new ContactTracker(world);
+        world.AddSystem(FramePhase.FixedStep, this);
+    }
+
+    /// <summary>Edge of one grid cell in world units: about the size of the common query radius.</summary>
+    public float CellSize { get; }
+
+    public int ColliderCount => _colliders.Count;
+
+    public static PhysicsScene For(World world) => world.Service(() => new PhysicsScene(world, 4f));
+
+    /// <summary>Every live collider whose shape reaches into the sphere, once each, in the order they were first enabled.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Layers.AllLayers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        Refresh();
+        var stamp = ++_stamp;
+        var cells = Clip(CellsOf(Bounds.Around(center, new Vector3(radius))));
+        for (var x = cells.MinX; x <= cells.MaxX && cells.Valid; x++)
+        {
+            for (var z = cells.MinZ; z <= cells.MaxZ; z++)
+            {
+                if (_cells.TryGetValue(Key(x, z), out var list))
+                {
+                    foreach (var c in list)
+                    {
+                        ConsiderOverlap(c, stamp, center, radius, layerMask, results);
+                    }
+                }
+            }
+        }
+
+        foreach (var c in _oversized)
+        {
+            ConsiderOverlap(c, stamp, center, radius, layerMask, results);
+        }
+
+        results.Sort(ById);
+        return results.Count;
+    }
+
+    /// <summary>The nearest collider the ray enters within <paramref name="maxDistance"/> on the masked layers; one it starts inside is not hit.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.AllLayers)
+    {
+        Refresh();
+        var best = new RaycastHit(null!, Vector3.Zero, Vector3.Zero, float.PositiveInfinity);
+        var stamp = ++_stamp;
+        foreach (var c in _oversized)
+        {
+            ConsiderRay(c, stamp, ray, maxDistance, layerMask, ref best);
+        }
+
+        WalkCells(ray, maxDistance, stamp, layerMask, ref best);
+        hit = best;
+        return best.Collider is not null;
+    }
+
+    void IFrameSystem.Run(World world)
+    {
+        Refresh();
+        _contacts.Step(this);
+    }
+
+    internal void MarkDirty() => _dirty = true;
+
+    internal IReadOnlyList<Collider> Colliders => _colliders;
+
+    internal IReadOnlyList<Collider> Oversized => _oversized;
+
+    internal List<Collider>? CellAt(int x, int z) => _cells.GetValueOrDefault(Key(x, z));
+
+    internal int NextStamp() => ++_stamp;
+
+    /// <summary>Adds or removes a collider as it becomes live (enabled, active, not destroyed) or not.</summary>
+    internal void Sync(Collider collider)
+    {
+        var live = collider.IsLive;
+        if (live == collider.InScene)
+        {
+            return;
+        }
+
+        if (live)
+        {
+            if (collider.Id < 0)
+            {
+                collider.Id = _nextId++;
+            }
+
+            var at = _colliders.BinarySearch(collider, ByIdComparer);
+            _colliders.Insert(~at, collider);
+            collider.InScene = true;
+            collider.UpdateShape();
+            Place(collider);
+        }
+        else
+        {
+            var at = _colliders.BinarySearch(collider, ByIdComparer);
+            if (at >= 0)
+            {
+                _colliders.RemoveAt(at);
+            }
+
+            collider.InScene = false;
+            Unplace(collider);
+        }
+    }
+
+    /// <summary>Brings the grid up to date with moved transforms; cheap when nothing moved.</summary>
+    internal void Refresh()
+    {
+        if (!_dirty && Transform.AnyVersion == _seenTransforms)
+        {
+            return;
+        }
+
+        _dirty = false;
+        _seenTransforms = Transform.AnyVersion;
+        foreach (var c in _colliders)
+        {
+            if (c.UpdateShape())
+            {
+                Place(c);
+            }
+        }
+    }
+
+    internal GridCells CellsOf(Bounds bounds) => new(
+        (int)MathF.Floor(bounds.Min.X / CellSize),
+        (int)MathF.Floor(bounds.Min.Z / CellSize),
+        (int)MathF.Floor(bounds.Max.X / CellSize),
+        (int)MathF.Floor(bounds.Max.Z / CellSize),
+        true);
+
+    static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    static void ConsiderOverlap(Collider c, int stamp, Vector3 center, float radius, int mask, List<Collider> results)
+    {
+        if (c.Stamp == stamp)
+        {
+            return;
+        }
+
+        c.Stamp = stamp;
+        var b = c.WorldBounds;
+        if (center.X + radius < b.Min.X || center.X - radius > b.Max.X
+            || center.Z + radius < b.Min.Z || center.Z - radius > b.Max.Z
+            || center.Y + radius < b.Min.Y || center.Y - radius > b.Max.Y)
+        {
+            return;
+        }
+
+        if (Layers.Contains(mask, c.Layer) && c.ReachesInto(center, radius))
+        {
+            results.Add(c);
+        }
+    }
+
+    static void ConsiderRay(Collider c, int stamp, in Ray ray, float maxDistance, int mask, ref RaycastHit best)
+    {
+        if (c.Stamp == stamp)
+        {
+            return;
+        }
+
+        c.Stamp = stamp;
+        if (Layers.Contains(mask, c.Layer)
+            && c.RaycastShape(ray, out var distance, out var normal)
+            && distance <= maxDistance
+            && (distance < best.Distance || (distance == best.Distance && c.Id < best.Collider.Id)))
+        {
+            best = new RaycastHit(c, ray.GetPoint(distance), normal, distance);
+        }
+    }
+
+    /// <summary>Visits the ground cells under the ray in order (Amanatides and Woo), stopping once the best hit lies before the next cell.</summary>
+    void WalkCells(in Ray ray, float maxDistance, int stamp, int mask, ref RaycastHit best)
+    {
+        if (_minX > _maxX)
+        {
+            return;
+        }
+
+        // Clip the ray to the occupied part of the grid so an endless ray ends.
+        var lo = new Vector2(_minX * CellSize, _minZ * CellSize);
+        var hi = new Vector2((_maxX + 1) * CellSize, (_maxZ + 1) * CellSize);
+        var origin = new Vector2(ray.Origin.X, ray.Origin.Z);
+        var dir = new Vector2(ray.Direction.X, ray.Direction.Z);
+        float tEnter = 0f, tExit = maxDistance;
+        if (!ClipAxis(origin.X, dir.X, lo.X, hi.X, ref tEnter, ref tExit) || !ClipAxis(origin.Y, dir.Y, lo.Y, hi.Y, ref tEnter, ref tExit))
+        {
+            return;
+        }
+
+        var start = origin + (dir * (tEnter + 1e-5f));
+        var x = Math.Clamp((int)MathF.Floor(start.X / CellSize), _minX, _maxX);
+        var z = Math.Clamp((int)MathF.Floor(start.Y / CellSize), _minZ, _maxZ);
+        var stepX = dir.X > 0 ? 1 : -1;
+        var stepZ = dir.Y > 0 ? 1 : -1;
+        var tDeltaX = MathF.Abs(dir.X) > 1e-9f ? CellSize / MathF.Abs(dir.X) : float.PositiveInfinity;
+        var tDeltaZ = MathF.Abs(dir.Y) > 1e-9f ? CellSize / MathF.Abs(dir.Y) : float.PositiveInfinity;
+        var tMaxX = MathF.Abs(dir.X) > 1e-9f ? ((((x + (stepX > 0 ? 1 : 0)) * CellSize) - origin.X) / dir.X) : float.PositiveInfinity;
+        var tMaxZ = MathF.Abs(dir.Y) > 1e-9f ? ((((z + (stepZ > 0 ? 1 : 0)) * CellSize) - origin.Y) / dir.Y) : float.PositiveInfinity;
+        while (true)
+        {
+            if (_cells.TryGetValue(Key(x, z), out var list))
+            {
+                foreach (var c in list)
+                {
+                    ConsiderRay(c, stamp, ray, maxDistance, mask, ref best);
+                }
+            }
+
+            var cellExit = MathF.Min(tMaxX, tMaxZ);
+            if (best.Distance <= cellExit || cellExit > tExit)
+            {
+                return;
+            }
+
+            if (tMaxX < tMaxZ)
+            {
+                x += stepX;
+                tMaxX += tDeltaX;
+            }
+            else
+            {
+                z += stepZ;
+                tMaxZ += tDeltaZ;
+            }
+
+            if (x < _minX || x > _maxX || z < _minZ || z > _maxZ)
+            {
+                return;
+            }
+        }
+    }
+
+    static bool ClipAxis(float origin, float dir, float lo, float hi, ref float tEnter, ref float tExit)
+    {
+        if (MathF.Abs(dir) < 1e-9f)
+        {
+            return origin >= lo && origin <= hi;
+        }
+
+        var t1 = (lo - origin) / dir;
+        var t2 = (hi - origin) / dir;
+        if (t1 > t2)
+        {
+            (t1, t2) = (t2, t1);
+        }
+
+        tEnter = MathF.Max(tEnter, t1);
+        tExit = MathF.Min(tExit, t2);
+        return tEnter <= tExit;
+    }
+
+    GridCells Clip(GridCells cells)
+    {
+        var clipped = new GridCells(
+            Math.Max(cells.MinX, _minX), Math.Max(cells.MinZ, _minZ), Math.Min(cells.MaxX, _maxX), Math.Min(cells.MaxZ, _maxZ), true);
+        return clipped.MinX > clipped.MaxX || clipped.MinZ > clipped.MaxZ ? default : clipped;
+    }
+
+    void Place(Collider collider)
+    {
+        var cells = CellsOf(collider.WorldBounds);
+        if (cells.Count > MaxCellsPerCollider)
+        {
+            if (collider.Cells.Valid || !_oversized.Contains(collider))
+            {
+                Unplace(collider);
+                _oversized.Add(collider);
+                _oversized.Sort(ById);
+            }
+
+            return;
+        }
+
+        if (cells == collider.Cells)
+        {
+            return;
+        }
+
+        Unplace(collider);
+        collider.Cells = cells;
+        _minX = Math.Min(_minX, cells.MinX);
+        _minZ = Math.Min(_minZ, cells.MinZ);
+        _maxX = Math.Max(_maxX, cells.MaxX);
+        _maxZ = Math.Max(_maxZ, cells.MaxZ);
+        for (var x = cells.MinX; x <= cells.MaxX; x++)
+        {
+            for (var z = cells.MinZ; z <= cells.MaxZ; z++)
+            {
+                var key = Key(x, z);
+                if (!_cells.TryGetValue(key, out var list))
+                {
+                    list = _spareCells.Count > 0 ? _spareCells.Pop() : [];
+                    _cells[key] = list;
+                }
+
+                list.Add(collider);
+            }
+        }
+    }
+
+    void Unplace(Collider collider)
+    {
+        _oversized.Remove(collider);
+        var cells = collider.Cells;
+        collider.Cells = default;
+        for (var x = cells.MinX; x <= cells.MaxX && cells.Valid; x++)
+        {
+            for (var z = cells.MinZ; z <= cells.MaxZ; z++)
+            {
+                var key = Key(x, z);
+                if (_cells.TryGetValue(key, out var list))
+                {
+                    list.Remove(collider);
+                    if (list.Count == 0)
+                    {
+                        _cells.Remove(key);
+                        _spareCells.Push(list);
+                    }
+                }
+            }
+        }
+    }
+}

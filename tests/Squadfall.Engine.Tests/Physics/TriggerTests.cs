@@ -1,0 +1,107 @@
+using System.Numerics;
+using Squadfall.Engine.Physics;
+using Squadfall.Testing;
+
+namespace Squadfall.Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    sealed class ContactLog : Behaviour, ITriggerHandler
+    {
+        public List<string> Events { get; } = [];
+
+        public Action<Collider>? OnEnter { get; set; }
+
+        public void OnTriggerEnter(Collider other)
+        {
+            Events.Add("enter " + other.GameObject.Name);
+            OnEnter?.Invoke(other);
+        }
+
+        public void OnTriggerExit(Collider other) => Events.Add("exit " + other.GameObject.Name);
+    }
+
+    sealed class Mover : Behaviour
+    {
+        public Vector3 Velocity { get; set; }
+
+        protected override void FixedUpdate() => Transform.Position += Velocity * Time.DeltaTime;
+    }
+
+    static (ContactLog Log, Mover Mover) Trigger(TestWorld t, string name, Vector3 at, Vector3 velocity)
+    {
+        var go = t.Create(name);
+        go.Transform.Position = at;
+        var sphere = go.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        var mover = go.AddComponent<Mover>();
+        mover.Velocity = velocity;
+        return (go.AddComponent<ContactLog>(), mover);
+    }
+
+    [Fact]
+    public void TwoTriggersPassingThroughEachOtherEnterOnceAndExitOnce()
+    {
+        using var t = new TestWorld();
+        var (a, _) = Trigger(t, "bullet", new Vector3(-5f, 0f, 0f), new Vector3(5f, 0f, 0f));
+        var (b, _) = Trigger(t, "flame", new Vector3(5f, 0f, 0f), new Vector3(-5f, 0f, 0f));
+
+        t.StepSeconds(2f);
+
+        Assert.Equal(["enter flame", "exit flame"], a.Events);
+        Assert.Equal(["enter bullet", "exit bullet"], b.Events);
+    }
+
+    [Fact]
+    public void TriggerMeetsSolidBodyAndHearsItLeaveWhenItsColliderIsDisabled()
+    {
+        using var t = new TestWorld();
+        var (shot, mover) = Trigger(t, "shot", new Vector3(0f, 0f, -3f), new Vector3(0f, 0f, 10f));
+        var zombie = t.Create("zombie");
+        var body = zombie.AddComponent<CapsuleCollider>();
+        var zombieLog = zombie.AddComponent<ContactLog>();
+        shot.OnEnter = _ => mover.Velocity = Vector3.Zero;
+
+        t.StepSeconds(0.5f);
+        Assert.Equal(["enter zombie"], shot.Events);
+        Assert.Equal(["enter shot"], zombieLog.Events);
+
+        body.Enabled = false;
+        t.Step(2);
+
+        Assert.Equal(["enter zombie", "exit zombie"], shot.Events);
+        Assert.Equal(["enter shot"], zombieLog.Events);
+    }
+
+    [Fact]
+    public void SolidCollidersDoNotReportContactsWithEachOther()
+    {
+        using var t = new TestWorld();
+        var a = t.Create("a");
+        a.AddComponent<SphereCollider>();
+        var log = a.AddComponent<ContactLog>();
+        var b = t.Create("b");
+        b.AddComponent<SphereCollider>();
+
+        t.Step(5);
+
+        Assert.Empty(log.Events);
+    }
+
+    [Fact]
+    public void ContactsOfABodyPartReachItsOwner()
+    {
+        using var t = new TestWorld();
+        var boss = t.Create("boss");
+        var bossLog = boss.AddComponent<ContactLog>();
+        var arm = t.Create("arm");
+        arm.Transform.SetParent(boss.Transform);
+        arm.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
+        arm.AddComponent<SphereCollider>().Owner = boss;
+        Trigger(t, "grenade", new Vector3(3f, 0f, 0f), Vector3.Zero);
+
+        t.Step(2);
+
+        Assert.Equal(["enter grenade"], bossLog.Events);
+    }
+}

@@ -2,6 +2,7 @@ using System.Numerics;
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
 using Squadfall.Game.Data.Text;
+using Squadfall.Game.Shell.Audio;
 
 namespace Squadfall.Game.Shell;
 
@@ -26,6 +27,9 @@ public static class ShellServices
         CreateUiService();
         CreateRewardPopUp();
         CreateQuitPanel();
+        var audio = new GameObject("AudioManager");
+        GameObject.DontDestroyOnLoad(audio);
+        audio.AddComponent<AudioManager>();
         var device = new GameObject("InitDeviceSetting");
         GameObject.DontDestroyOnLoad(device);
         device.AddComponent<InitDeviceSetting>();
@@ -86,7 +90,6 @@ public static class ShellServices
         quit.cancel_text = cancelCaption;
         sure.OnClick.AddListener(quit.SureQuitGame);
         cancel.OnClick.AddListener(quit.CancelQuit);
-        quit.UpdataText();
         plane.SetActive(false);
     }
 

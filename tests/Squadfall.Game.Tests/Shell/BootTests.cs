@@ -1,6 +1,7 @@
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
 using Squadfall.Game.Activities;
+using Squadfall.Game.Data.Save;
 using Squadfall.Game.Shell;
 
 namespace Squadfall.Game.Tests.Shell;
@@ -62,6 +63,22 @@ public class BootTests
         });
         Assert.False(noticeSeen);
         Assert.Single(second.Analytics.EventIds, id => id == "MainScence");
+    }
+
+    [Fact]
+    public void A_flag_above_1_counts_as_agreed()
+    {
+        using var shell = new ShellWorld();
+        new WriteReadDJsonData().SaveRecord(new RouletteDataSave { bAgreePrivacy = 2 }, RouletteDataManger.FileName);
+        var noticeSeen = false;
+        shell.Boot(() =>
+        {
+            noticeSeen |= shell.Notice is not null;
+            return shell.InHub;
+        });
+
+        Assert.False(noticeSeen);
+        Assert.Equal(2, RouletteDataManger._instance!._save_data.bAgreePrivacy);
     }
 
     [Theory]

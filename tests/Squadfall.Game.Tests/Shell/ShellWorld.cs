@@ -19,15 +19,7 @@ sealed class ShellWorld : IDisposable
 
     public ShellWorld(string deviceCulture = "en-US", IReadOnlyDictionary<string, byte[]>? earlierSaves = null)
     {
-        var shipped = GameSettings.LoadFile(Path.Combine(AppPaths.ContentRoot, "settings.json"));
-        GameSettings.Current = new GameSettings(
-            new Dictionary<string, string>
-            {
-                ["NtpDefaultServers"] = string.Empty,
-                ["saveCipherKey"] = shipped.GetString("saveCipherKey"),
-                ["storePageUrl"] = shipped.GetString("storePageUrl"),
-            },
-            _ => null);
+        GameSettings.Current = LocalSettings();
         World = new TestWorld();
         ServiceState.Reset();
         UmengTrack.Recorder = Analytics;
@@ -44,6 +36,20 @@ sealed class ShellWorld : IDisposable
 
     public TestWorld World { get; }
 
+    /// <summary>The shipped settings that the shell needs, with every outside service off.</summary>
+    public static GameSettings LocalSettings()
+    {
+        var shipped = GameSettings.LoadFile(Path.Combine(AppPaths.ContentRoot, "settings.json"));
+        return new GameSettings(
+            new Dictionary<string, string>
+            {
+                ["NtpDefaultServers"] = string.Empty,
+                ["saveCipherKey"] = shipped.GetString("saveCipherKey"),
+                ["storePageUrl"] = shipped.GetString("storePageUrl"),
+            },
+            _ => null);
+    }
+
     public AnalyticsRecorder Analytics { get; } = new();
 
     public List<string> OpenedUrls { get; } = [];
@@ -53,6 +59,25 @@ sealed class ShellWorld : IDisposable
     {
         SceneManager.LoadScene(BootScene.Name);
         Assert.True(World.StepUntil(until, 1200), "the boot did not get there within 20 s");
+    }
+
+    /// <summary>A fresh install booted through the notice into the hub.</summary>
+    public static ShellWorld StartInHub()
+    {
+        var shell = new ShellWorld();
+        try
+        {
+            shell.Boot(() => shell.Notice is not null);
+            Click(shell.Notice!.sure_button);
+            Assert.True(shell.World.StepUntil(() => shell.InHub, 300));
+            shell.World.Step();
+            return shell;
+        }
+        catch
+        {
+            shell.Dispose();
+            throw;
+        }
     }
 
     public PrivacyTipPopUp? Notice => GameObject.FindObjectOfType<PrivacyTipPopUp>();

@@ -80,4 +80,20 @@ public class UtilityTests
 
         Assert.Equal([1, 2, 3, 1, 3], order);
     }
+
+    [Fact]
+    public void A_line_scrolls_its_texture_with_game_time()
+    {
+        using var world = new TestWorld();
+        var line = world.Create("Line");
+        var material = new Squadfall.Engine.Rendering.Material("Laser", Color.White);
+        line.AddComponent<Squadfall.Engine.Effects.LineRenderer>().Material = material;
+        line.AddComponent<LineRenderAnim>();
+
+        world.StepSeconds(0.5f);
+
+        var offset = material.GetTextureOffset(Squadfall.Engine.Rendering.Material.MainTexture);
+        Assert.Equal(-Time.GameTime * 3f, offset.X, 3);
+        Assert.Equal(1f, offset.Y);
+    }
 }

@@ -15,6 +15,7 @@ public static class ShellSprites
     public const string LogoJapanese = "UI/Logo/Jp";
     public const string LogoKorean = "UI/Logo/Kor";
     public const string LogoOther = "UI/Logo/Other";
+    public const string CloseIcon = "UI/Shell/Close";
 
     /// <summary>Weapon folder words by soldier type 1 to 9 (index 0 empty).</summary>
     public static readonly string[] WeaponFolders =
@@ -34,6 +35,7 @@ public static class ShellSprites
         [CommonFolder + "减速道具"] = PaintSlowDown,
         [CommonFolder + "时间加速"] = PaintSpeedUp,
         [CommonFolder + "信号枪"] = PaintSignalGun,
+        [CloseIcon] = PaintClose,
         [LogoJapanese] = p => PaintLogo(p, Color.FromRgb(200, 40, 50)),
         [LogoKorean] = p => PaintLogo(p, Color.FromRgb(40, 80, 180)),
         [LogoOther] = p => PaintLogo(p, ShellPalette.Accent),
@@ -165,6 +167,14 @@ public static class ShellSprites
         Vector2[] shine = [new(47, 30), new(64, 30), new(56, 50), new(30, 50)];
         p.Polygon(shine, Color.FromRgb(200, 250, 255));
         p.Line(30, 50, 98, 50, 3, Color.FromRgb(30, 150, 180));
+    }
+
+    static void PaintClose(Painter p)
+    {
+        p.Circle(64, 64, 56, ShellPalette.Danger);
+        p.Ring(64, 64, 56, 6, Color.FromRgb(255, 200, 190));
+        p.Line(42, 42, 86, 86, 12, Color.White);
+        p.Line(86, 42, 42, 86, 12, Color.White);
     }
 
     static void PaintCoin(Painter p)
@@ -340,9 +350,9 @@ public static class ShellSprites
         p.Ring(256, 256, 230, 14, accent);
         p.Ring(256, 256, 196, 4, ShellPalette.Border);
         // A falling squad marker: a chevron over crossed rifles.
-        p.Line(140, 330, 372, 190, 22, Color.FromRgb(200, 205, 215));
-        p.Line(140, 190, 372, 330, 22, Color.FromRgb(200, 205, 215));
-        Vector2[] chevron = [new(256, 110), new(356, 200), new(316, 200), new(256, 150), new(196, 200), new(156, 200)];
+        p.Line(150, 340, 362, 210, 22, Color.FromRgb(200, 205, 215));
+        p.Line(150, 210, 362, 340, 22, Color.FromRgb(200, 205, 215));
+        Vector2[] chevron = [new(256, 78), new(356, 168), new(316, 168), new(256, 118), new(196, 168), new(156, 168)];
         p.Polygon(chevron, accent);
         p.Polygon(Star(256, 380, 44, 18), ShellPalette.Gold);
     }

@@ -15,10 +15,10 @@ public static class DebugScreens
         var top = new Vector2(0.5f, 1f);
 
         var fps = canvas.GameObject.AddComponent<Fps_Display>();
-        fps.Label = CornerLabel(canvas.Transform, "FPS", new Vector2(20, -120), 1);
+        fps.Label = CornerLabel(canvas.Transform, "FPS", new Vector2(20, 20), 1);
 
         var ram = canvas.GameObject.AddComponent<Ram_Display>();
-        ram.Label = CornerLabel(canvas.Transform, "RAM", new Vector2(20, -10), 3);
+        ram.Label = CornerLabel(canvas.Transform, "RAM", new Vector2(20, 80), 3);
 
         var gui = canvas.GameObject.AddComponent<TestGUI>();
         var panel = ShellUi.Panel("TestGUI", canvas.Transform, new Vector2(260, 340), Vector2.Zero, ShellPalette.Panel.WithAlpha(0.85f));
@@ -36,13 +36,14 @@ public static class DebugScreens
     static Text CornerLabel(Transform parent, string name, Vector2 offset, int lines)
     {
         var label = UiObject.Create<Text>(name, parent);
-        var corner = new Vector2(0f, 1f);
+        // Bottom left, clear of the screens' own top bars.
+        var corner = Vector2.Zero;
         label.RectTransform.SetAnchors(corner, corner);
         label.RectTransform.Pivot = corner;
         label.RectTransform.SizeDelta = new Vector2(520, 46 * lines);
         label.RectTransform.AnchoredPosition = offset;
         label.FontSize = 40;
-        label.Alignment = TextAnchor.UpperLeft;
+        label.Alignment = TextAnchor.LowerLeft;
         label.Color = Color.White;
         label.OutlineWidth = 2f;
         label.RaycastTarget = false;

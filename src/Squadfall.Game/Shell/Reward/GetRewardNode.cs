@@ -5,6 +5,7 @@ using Squadfall.Engine.Diagnostics;
 using Squadfall.Engine.UI;
 using Squadfall.Game.Data;
 using Squadfall.Game.Data.Text;
+using Squadfall.Game.Shell.Audio;
 
 namespace Squadfall.Game.Shell;
 
@@ -42,7 +43,7 @@ public sealed class GetRewardNode : Behaviour
 
     public void ShowThisLayer(int type, string? rewardDes, int id)
     {
-        ShellAudio.Play(ShellAudio.RewardPop);
+        ShellAudio.Play(EffectSoundType.RewardPop);
         SetButtonsInteractable(true);
         mask?.GameObject.SetActive(true);
         PanelMotion.Open(thisLayer);

@@ -46,7 +46,7 @@ public static class RewardPopUpView
     /// <summary>Soft rays behind the reward.</summary>
     static Sprite Light() => Sprite.Paint("RewardLight", 256, 256, p =>
     {
-        var ray = Color.FromRgb(255, 230, 140).WithAlpha(0.35f);
+        var ray = Color.FromRgb(255, 244, 205).WithAlpha(0.4f);
         for (var i = 0; i < 12; i++)
         {
             var a = i * MathF.PI / 6f;
@@ -55,6 +55,6 @@ public static class RewardPopUpView
             p.Polygon(wedge, ray);
         }
 
-        p.Circle(128, 128, 70, Color.FromRgb(255, 240, 180).WithAlpha(0.3f));
+        p.Circle(128, 128, 80, Color.FromRgb(255, 236, 160).WithAlpha(0.45f));
     });
 }

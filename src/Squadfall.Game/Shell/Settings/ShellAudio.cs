@@ -1,31 +1,19 @@
+using Squadfall.Game.Shell.Audio;
+
 namespace Squadfall.Game.Shell;
 
-/// <summary>The shell's sounds, in one place: the button click, the reward sound, menu music and the two switches.</summary>
+/// <summary>The shell's sounds through the audio manager; silent where no manager exists (screens tested on their own).</summary>
 public static class ShellAudio
 {
-    public const int SmallButtonSound = 27;
-    public const int RewardPop = 85;
+    public static void SmallButton() => Play(EffectSoundType.SmallButton);
 
-    public static void SmallButton() => Play(SmallButtonSound);
+    public static void Play(EffectSoundType effect) => AudioManager._instance?.PlayEffecctSound(effect, false);
 
-    public static void Play(int effect)
-    {
-        _ = effect;
-    }
-
-    public static void MenuMusic()
-    {
-    }
+    public static void MenuMusic() => AudioManager._instance?.InitBGMusic(BackGroundMusicType.BGM_ChooseLevel);
 
     /// <summary>The music switch changed (1 on, 0 off).</summary>
-    public static void MusicSwitched(int flag)
-    {
-        _ = flag;
-    }
+    public static void MusicSwitched(int flag) => AudioManager._instance?.OnBackGroundMusicSettingChange(flag);
 
     /// <summary>The sound switch changed (1 on, 0 off).</summary>
-    public static void SoundSwitched(int flag)
-    {
-        _ = flag;
-    }
+    public static void SoundSwitched(int flag) => AudioManager._instance?.OnEffectSoundSettingChange(flag);
 }

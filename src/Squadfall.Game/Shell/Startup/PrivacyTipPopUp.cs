@@ -63,7 +63,8 @@ public sealed class PrivacyTipPopUp : Behaviour
             .SetRealTime();
     }
 
-    protected override void Start() => sure_button?.OnClick.AddListener(ClosePlane);
+    // Bound as soon as the pop-up exists, so a press in its very first frame already closes it.
+    protected override void Awake() => sure_button?.OnClick.AddListener(ClosePlane);
 
     /// <summary>Fits the body's container to the laid-out text, once the text has its height.</summary>
     IEnumerator SetContentH()

@@ -58,8 +58,8 @@ public sealed class InitDeviceSetting : Behaviour
             return chosen;
         }
 
-        var spec = Probe();
-        Log.Info($"device: {spec.ProcessorMHz} MHz, {spec.MemoryMB} MB: level {spec.Level}");
-        return spec.Level;
+        var device = Probe();
+        Log.Info($"device: {device.ProcessorMHz} MHz, {device.MemoryMB} MB: level {device.Level}");
+        return device.Level;
     }
 }

@@ -39,6 +39,8 @@ public sealed class PlayerDataManage : Singleton<PlayerDataManage>
 
     public ServerControlData ServerControlData_t = new();
 
+    bool _loaded;
+
     public bool bSpawnChinaZombieCurStage;
 
     public int CommentNumber
@@ -113,6 +115,7 @@ public sealed class PlayerDataManage : Singleton<PlayerDataManage>
         }
 
         _save_data_Obscured.CopyTo(_save_data);
+        _loaded = true;
         if (_save_data.Diamonds < 0)
         {
             _save_data.Diamonds = 0;
@@ -123,6 +126,13 @@ public sealed class PlayerDataManage : Singleton<PlayerDataManage>
 
     public void SaveData()
     {
+        if (!_loaded)
+        {
+            // Writing now would put a default profile over the player's stored one.
+            Log.Error("profile: a change came before the profile was loaded; it is not saved, so the stored profile stays intact. Create PlayerDataManage before anything that changes it.");
+            return;
+        }
+
         _save_data.CopyTo(_save_data_Obscured);
         WriteReadDJsonData.Required.SaveRecord(_save_data_Obscured, FileName);
     }

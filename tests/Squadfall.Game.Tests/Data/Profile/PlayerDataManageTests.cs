@@ -1,5 +1,6 @@
 using DataStruct;
 using Squadfall.Game.Data.Profile;
+using Squadfall.Game.Data.Save;
 
 namespace Squadfall.Game.Tests.Data.Profile;
 
@@ -28,6 +29,19 @@ public sealed class PlayerDataManageTests : IDisposable
         Assert.Equal(0, profile.GetGoldNumber());
         Assert.Equal(1, _world.Stored.is_Sound);
         Assert.Contains(_world.Analytics.Calls, c => c.Subject == "Player_Level" && c.Label!["Player_Level"] == "Level_0");
+    }
+
+    [Fact]
+    public void AChangeBeforeTheProfileLoadsNeverOverwritesTheStoredOne()
+    {
+        _world.WriteProfile(new PlayerSaveData { signInDay = 19000, Gold = 777 });
+        var boot = _world.World.Create("Early");
+        boot.AddComponent<WriteReadDJsonData>();
+        var early = boot.AddComponent<PlayerDataManage>();
+
+        early.LaugeChange = 3;
+
+        Assert.Equal(777, _world.Stored.Gold);
     }
 
     [Fact]

@@ -83,6 +83,37 @@ public class TimingTests
     }
 
     [Fact]
+    public void ARoutineMayStopItselfByNameMidStep()
+    {
+        using var t = new TestWorld();
+        var r = t.Create().AddComponent<Recorder>();
+        t.Step();
+        var resumed = false;
+        var ending = r.StartRoutine("Loading", StopsThenEnds());
+        var pausing = r.StartRoutine("Fade", StopsThenYields());
+
+        t.Step(3);
+
+        Assert.True(ending.IsDone);
+        Assert.True(pausing.IsDone);
+        Assert.False(resumed);
+
+        IEnumerator StopsThenEnds()
+        {
+            yield return null;
+            r.StopRoutine("Loading");
+        }
+
+        IEnumerator StopsThenYields()
+        {
+            yield return null;
+            r.StopRoutine("Fade");
+            yield return null;
+            resumed = true;
+        }
+    }
+
+    [Fact]
     public void CancelInvokeByNameLeavesOtherNames()
     {
         using var t = new TestWorld();

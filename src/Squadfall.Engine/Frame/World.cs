@@ -168,14 +168,14 @@ public sealed class World
     /// <summary>Brings a behaviour's hooks in line with its enabled flag and its object's activity.</summary>
     internal void RefreshLive(Behaviour behaviour)
     {
-        var active = !behaviour.IsDestroyed && behaviour.GameObject.ActiveInHierarchy;
-        if (active && !behaviour.Awoken)
+        if (!behaviour.Awoken && !behaviour.IsDestroyed && behaviour.GameObject.ActiveInHierarchy)
         {
             behaviour.Awoken = true;
             Guard(behaviour, "Awake", static b => b.RunAwake());
         }
 
-        var live = active && behaviour.Enabled && !behaviour.IsDestroyed;
+        // Read again: Awake may have deactivated, disabled or destroyed its object.
+        var live = !behaviour.IsDestroyed && behaviour.Enabled && behaviour.GameObject.ActiveInHierarchy;
         if (live == behaviour.Live)
         {
             return;

@@ -151,4 +151,20 @@ public class LifecycleTests
         Assert.Equal(["r.OnDisable"], r.Journal);
         Assert.False(child.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void ObjectDeactivatedInAwakeGetsNoEnableStartOrUpdateUntilActivated()
+    {
+        using var t = new TestWorld();
+        var go = t.Create();
+        var r = go.AddComponent(new Recorder { OnAwake = () => go.SetActive(false) });
+
+        t.Step();
+        Assert.Equal(["r.Awake"], r.Journal);
+        Assert.False(r.IsActiveAndEnabled);
+
+        go.SetActive(true);
+        t.Step();
+        Assert.Equal(["r.Awake", "r.OnEnable", "r.Start", "r.FixedUpdate", "r.Update", "r.LateUpdate"], r.Journal);
+    }
 }

@@ -9,13 +9,19 @@ sealed class Recorder : Behaviour
 
     public string Label { get; set; } = "r";
 
+    public Action? OnAwake { get; set; }
+
     public Action? OnUpdate { get; set; }
 
     public Action? OnLateUpdate { get; set; }
 
     public Action? OnStart { get; set; }
 
-    protected override void Awake() => Journal.Add($"{Label}.Awake");
+    protected override void Awake()
+    {
+        Journal.Add($"{Label}.Awake");
+        OnAwake?.Invoke();
+    }
 
     protected override void OnEnable() => Journal.Add($"{Label}.OnEnable");
 

@@ -126,7 +126,7 @@ public sealed class RoutineRunner
     internal Routine Start(Behaviour owner, string name, IEnumerator body)
     {
         var routine = new Routine(owner, name, body);
-        Resume(routine);
+        Resume(routine, waitingIn: null);
         if (!routine.IsDone)
         {
             _routines.Add(routine);
@@ -170,11 +170,7 @@ public sealed class RoutineRunner
                 routine.Stop();
             }
 
-            if (routine.ReadyToResume(_world, phase))
-            {
-                Resume(routine);
-            }
-
+            Resume(routine, phase);
             finished |= routine.IsDone;
         }
 
@@ -186,11 +182,16 @@ public sealed class RoutineRunner
 
     internal void Sweep() => _routines.RemoveAll(static r => r.IsDone);
 
-    void Resume(Routine routine)
+    /// <summary>Runs the routine on, at once or, when it waits in <paramref name="waitingIn"/>, once its wait is over.</summary>
+    void Resume(Routine routine, RoutinePhase? waitingIn)
     {
         try
         {
-            routine.Advance(_world);
+            // A wait's check can run game code (a condition), so it shares the guard.
+            if (waitingIn is null || routine.ReadyToResume(_world, waitingIn.Value))
+            {
+                routine.Advance(_world);
+            }
         }
         catch (Exception e) when (!_world.RethrowErrors)
         {

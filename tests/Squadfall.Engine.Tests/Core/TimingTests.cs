@@ -63,6 +63,29 @@ public class TimingTests
     }
 
     [Fact]
+    public void ARoutineWhoseConditionThrowsIsStoppedAndTheFrameGoesOn()
+    {
+        using var t = new TestWorld(rethrowErrors: false);
+        var r = t.Create().AddComponent<Recorder>();
+        t.Step();
+        var calls = 0;
+        r.StartRoutine("broken", WaitOn(() => ++calls > 1 ? throw new InvalidOperationException("condition broke") : false));
+        r.Journal.Clear();
+
+        t.Step(3);
+
+        Assert.Equal(1, t.World.ErrorCount);
+        Assert.Equal(2, calls);
+        Assert.Equal(3, r.Journal.Count(e => e == "r.LateUpdate"));
+        Assert.Equal(0, t.World.Routines.Count);
+
+        static IEnumerator WaitOn(Func<bool> condition)
+        {
+            yield return new WaitUntil(condition);
+        }
+    }
+
+    [Fact]
     public void StoppingANamedRoutineStopsEveryInstanceOfThatNameOnThatBehaviourOnly()
     {
         using var t = new TestWorld();

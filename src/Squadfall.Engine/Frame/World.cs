@@ -128,7 +128,7 @@ public sealed class World
     /// <summary>Destroys every object, persistent ones included (end of the process or of a test).</summary>
     public void Shutdown()
     {
-        foreach (var root in Roots())
+        foreach (var root in Roots(persistentToo: true))
         {
             DestroyNow(root);
         }
@@ -294,9 +294,10 @@ public sealed class World
     /// <summary>Destroys every root that is not persistent, at once (a scene change).</summary>
     internal void UnloadSceneObjects()
     {
-        foreach (var root in Roots())
+        // Teardown hooks may make objects; they belong to the old scene as well.
+        for (var roots = Roots(persistentToo: false); roots.Count > 0; roots = Roots(persistentToo: false))
         {
-            if (!root.IsPersistent)
+            foreach (var root in roots)
             {
                 DestroyNow(root);
             }
@@ -305,7 +306,8 @@ public sealed class World
         Sweep();
     }
 
-    List<GameObject> Roots() => _objects.FindAll(o => o.Transform.Parent is null && !o.IsDestroyed);
+    List<GameObject> Roots(bool persistentToo) =>
+        _objects.FindAll(o => o.Transform.Parent is null && !o.IsDestroyed && (persistentToo || !o.IsPersistent));
 
     void RunPendingStarts()
     {

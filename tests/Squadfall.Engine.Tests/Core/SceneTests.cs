@@ -51,4 +51,24 @@ public class SceneTests
         var error = Assert.Throws<InvalidOperationException>(() => SceneManager.LoadScene("Nowhere"));
         Assert.Contains("Nowhere", error.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void ObjectsMadeWhileTheOldSceneIsTornDownGoWithIt()
+    {
+        using var t = new TestWorld();
+        SceneManager.Register("next", () => new GameObject("next-root"));
+        t.Create("old").AddComponent(new LeavesDebrisOnDestroy());
+        t.Step();
+
+        SceneManager.LoadScene("next");
+        t.Step();
+
+        Assert.DoesNotContain(t.World.Objects, o => o.Name == "debris");
+        Assert.NotNull(GameObject.Find("next-root"));
+    }
+
+    sealed class LeavesDebrisOnDestroy : Behaviour
+    {
+        protected override void OnDestroy() => _ = new GameObject("debris", World);
+    }
 }

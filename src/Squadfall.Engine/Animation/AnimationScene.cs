@@ -27,7 +27,7 @@ public sealed class AnimationScene : IFrameSystem
             var count = _animators.Count;
             for (var i = 0; i < count; i++)
             {
-                _animators[i]?.Tick(unscaled, scaled);
+                Tick(world, _animators[i], unscaled, scaled);
             }
         }
         finally
@@ -44,6 +44,19 @@ public sealed class AnimationScene : IFrameSystem
         foreach (var player in _players)
         {
             player.Tick(scaled);
+        }
+    }
+
+    /// <summary>One animator's failing event handler must not hold back the others.</summary>
+    static void Tick(World world, Animator? animator, float unscaled, float scaled)
+    {
+        try
+        {
+            animator?.Tick(unscaled, scaled);
+        }
+        catch (Exception e) when (!world.RethrowErrors)
+        {
+            world.Report(e, $"Animator on '{animator!.GameObject.Name}'");
         }
     }
 

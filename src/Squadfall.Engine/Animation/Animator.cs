@@ -98,9 +98,10 @@ public sealed class Animator : Behaviour, IPoseSource
     /// <summary>Resolves every event name of the controller to its handler; throws for a name without one.</summary>
     public void Bind()
     {
+        // Marked first: a name without a handler is reported once, not on every frame after.
+        _bound = true;
         if (_controller is null)
         {
-            _bound = true;
             return;
         }
 
@@ -116,8 +117,6 @@ public sealed class Animator : Behaviour, IPoseSource
                 }
             }
         }
-
-        _bound = true;
     }
 
     protected override void Start()

@@ -16,6 +16,11 @@ public class AnimatorTests
         public void End321() => Calls.Add(("End321", Time.RealTime));
     }
 
+    sealed class Faulty : Behaviour
+    {
+        public void Boom() => throw new InvalidOperationException("the event handler broke");
+    }
+
     sealed class Hook : StateHook
     {
         public List<string> Log { get; } = [];
@@ -148,6 +153,28 @@ public class AnimatorTests
         var error = Assert.Throws<InvalidOperationException>(() => t.Step());
 
         Assert.Contains("End312", error.ToString());
+    }
+
+    [Theory]
+    [InlineData("End312")]
+    [InlineData(nameof(Faulty.Boom))]
+    public void AnAnimatorWhoseEventFailsIsReportedOnceAndTheOthersPlayOn(string brokenEvent)
+    {
+        using var t = new TestWorld(frameDelta: 0.02f, rethrowErrors: false);
+        var broken = new AnimatorController("broken");
+        broken.Layer(0).AddState("321", 2f).AddEvent(0.25f, brokenEvent);
+        var model = t.Create("broken");
+        model.AddComponent<Faulty>();
+        model.AddComponent<Animator>().Controller = broken;
+        var working = new AnimatorController("zombie");
+        working.Layer(0).AddState("Attack", 2f).AddEvent(0.5f, "Hit");
+        var (_, relay) = Make(t, working);
+
+        t.StepSeconds(1.5f);
+
+        Assert.Equal(1, t.World.ErrorCount);
+        var call = Assert.Single(relay.Calls);
+        Assert.Equal(1.0, call.At, 2);
     }
 
     [Fact]

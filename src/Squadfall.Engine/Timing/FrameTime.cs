@@ -16,8 +16,8 @@ public sealed class FrameTime
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
-    /// <summary>Scaled seconds of this frame (the fixed step inside FixedUpdate).</summary>
-    public float DeltaTime => InFixedStep ? FixedDeltaTime * _timeScale : FrameDeltaTime;
+    /// <summary>Scaled seconds of this frame (the fixed step inside FixedUpdate: steps are cut from scaled time already).</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
 
     public float UnscaledDeltaTime { get; private set; }
 

@@ -85,6 +85,21 @@ public class TimingTests
         }
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void FixedStepsAddUpToTheScaledTimeThatPassed(float timeScale)
+    {
+        using var t = new TestWorld(frameDelta: 0.02f);
+        var stepper = t.Create().AddComponent<FixedStepper>();
+        t.World.Time.TimeScale = timeScale;
+        var start = t.World.Time.GameTime;
+
+        t.Step(100);
+
+        Assert.Equal(t.World.Time.GameTime - start, stepper.Total, 2);
+    }
+
     [Fact]
     public void StoppingANamedRoutineStopsEveryInstanceOfThatNameOnThatBehaviourOnly()
     {
@@ -218,5 +233,12 @@ public class TimingTests
     {
         yield return wait;
         done();
+    }
+
+    sealed class FixedStepper : Behaviour
+    {
+        public double Total { get; private set; }
+
+        protected override void FixedUpdate() => Total += Time.DeltaTime;
     }
 }

@@ -28,21 +28,25 @@ internal sealed class ContactTracker
     public void Step(PhysicsScene scene)
     {
         _next.Clear();
-        foreach (var trigger in scene.Colliders)
+
+        // By index: a foreach over the read-only views would box an enumerator every step.
+        var colliders = scene.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
         {
-            if (trigger.IsTrigger)
+            if (colliders[i].IsTrigger)
             {
-                Collect(scene, trigger);
+                Collect(scene, colliders[i]);
             }
         }
 
-        foreach (var trigger in scene.Oversized)
+        var oversized = scene.Oversized;
+        for (var i = 0; i < oversized.Count; i++)
         {
-            if (trigger.IsTrigger)
+            if (oversized[i].IsTrigger)
             {
-                foreach (var other in scene.Colliders)
+                for (var j = 0; j < colliders.Count; j++)
                 {
-                    Test(trigger, other);
+                    Test(oversized[i], colliders[j]);
                 }
             }
         }
@@ -77,9 +81,10 @@ internal sealed class ContactTracker
             }
         }
 
-        foreach (var other in scene.Oversized)
+        var oversized = scene.Oversized;
+        for (var i = 0; i < oversized.Count; i++)
         {
-            Test(trigger, other);
+            Test(trigger, oversized[i]);
         }
     }
 

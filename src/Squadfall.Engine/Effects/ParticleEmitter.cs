@@ -94,6 +94,7 @@ public sealed class ParticleEmitter : Behaviour
     {
         var origin = Transform.Position;
         var forward = Transform.Forward;
+        var random = RenderScene.For(World).EffectsRandom;
         for (var i = 0; i < count && ParticleCount < MaxParticles; i++)
         {
             if (ParticleCount == _particles.Length)
@@ -104,8 +105,8 @@ public sealed class ParticleEmitter : Behaviour
             _particles[ParticleCount++] = new Particle
             {
                 Position = origin,
-                Velocity = RandomDirection(forward) * StartSpeed * GameRandom.Range(0.7f, 1f),
-                Lifetime = Lifetime * GameRandom.Range(0.8f, 1f),
+                Velocity = RandomDirection(random, forward) * StartSpeed * Range(random, 0.7f, 1f),
+                Lifetime = Lifetime * Range(random, 0.8f, 1f),
             };
         }
     }
@@ -179,13 +180,15 @@ public sealed class ParticleEmitter : Behaviour
         }
     }
 
-    Vector3 RandomDirection(Vector3 forward)
+    static float Range(Random random, float min, float max) => min + ((max - min) * (float)random.NextDouble());
+
+    Vector3 RandomDirection(Random random, Vector3 forward)
     {
         // Uniform over the cap of the cone: cos of the angle uniform between cos(spread) and 1.
         var cosMax = MathF.Cos(Math.Clamp(Spread, 0f, 180f) * MathUtil.Deg2Rad);
-        var cos = GameRandom.Range(cosMax, 1f);
+        var cos = Range(random, cosMax, 1f);
         var sin = MathF.Sqrt(MathF.Max(0f, 1f - (cos * cos)));
-        var turn = GameRandom.Range(0f, MathF.Tau);
+        var turn = Range(random, 0f, MathF.Tau);
         var side = Vector3.Cross(forward, MathF.Abs(forward.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX);
         side = Vector3.Normalize(side);
         var up = Vector3.Cross(side, forward);

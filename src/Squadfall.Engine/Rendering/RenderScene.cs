@@ -13,6 +13,9 @@ public sealed class RenderScene : IFrameSystem
         world.AddSystem(FramePhase.Animation, this);
     }
 
+    /// <summary>Draws for particles: a sequence of their own, so effects never move the game's random draws.</summary>
+    internal Random EffectsRandom { get; } = new(1);
+
     internal List<Camera> Cameras { get; } = [];
 
     internal List<MeshRenderer> Meshes { get; } = [];

@@ -30,6 +30,27 @@ public class EffectsTests
     }
 
     [Fact]
+    public void ParticlesLeaveTheGamesRandomDrawsAsTheyWere()
+    {
+        int[] Draws(bool withEffects)
+        {
+            using var t = new TestWorld(frameDelta: 0.05f, seed: 7);
+            if (withEffects)
+            {
+                var emitter = t.Create("muzzle").AddComponent<ParticleEmitter>();
+                emitter.Rate = 40f;
+                emitter.Looping = true;
+                emitter.AddBurst(0f, 10);
+            }
+
+            t.Step(10);
+            return [GameRandom.Range(0, 1000), GameRandom.Range(0, 1000), GameRandom.Range(0, 1000)];
+        }
+
+        Assert.Equal(Draws(withEffects: false), Draws(withEffects: true));
+    }
+
+    [Fact]
     public void ParticlesFreezeUnderTimeScaleZeroAndAStoppedLoopEmitsNoMore()
     {
         using var t = new TestWorld(frameDelta: 0.05f);

@@ -66,9 +66,25 @@ public sealed class SceneCatalog
         Log.Info($"scene: loading '{load.SceneName}'");
         _world.UnloadSceneObjects();
         ActiveSceneName = load.SceneName;
-        _builders[load.SceneName]();
+        try
+        {
+            _builders[load.SceneName]();
+        }
+        catch (Exception e) when (!_world.RethrowErrors)
+        {
+            // The scene stays as far as it got; whoever waits for the load is let go rather than held for ever.
+            _world.Report(e, $"Building scene '{load.SceneName}'");
+        }
+
         load.Complete();
-        Loaded?.Invoke(load.SceneName);
+        try
+        {
+            Loaded?.Invoke(load.SceneName);
+        }
+        catch (Exception e) when (!_world.RethrowErrors)
+        {
+            _world.Report(e, $"A listener of the load of scene '{load.SceneName}'");
+        }
     }
 }
 

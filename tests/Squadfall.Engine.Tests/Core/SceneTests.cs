@@ -53,6 +53,27 @@ public class SceneTests
     }
 
     [Fact]
+    public void AFailingSceneBuilderOrLoadListenerIsReportedAndTheFramesGoOn()
+    {
+        using var t = new TestWorld(rethrowErrors: false);
+        SceneManager.Register("broken", () =>
+        {
+            _ = new GameObject("half-built");
+            throw new InvalidOperationException("the builder broke");
+        });
+        var survivor = t.Create("keeper").AddComponent<Recorder>();
+        GameObject.DontDestroyOnLoad(survivor.GameObject);
+        t.World.Scenes.Loaded += _ => throw new InvalidOperationException("the listener broke");
+
+        var load = SceneManager.LoadScene("broken");
+        t.Step(2);
+
+        Assert.Equal(2, t.World.ErrorCount);
+        Assert.True(load.IsDone);
+        Assert.Equal(2, survivor.Journal.Count(e => e == "r.Update"));
+    }
+
+    [Fact]
     public void ObjectsMadeWhileTheOldSceneIsTornDownGoWithIt()
     {
         using var t = new TestWorld();

@@ -110,11 +110,11 @@ public sealed class World
             Scenes.ProcessPending();
             RunPendingStarts();
             RunFixedSteps();
-            RunUpdates(static b => b.RunUpdate());
+            RunUpdates("Update", static b => b.RunUpdate());
             DelayedCalls.Run();
             Routines.Run(RoutinePhase.Frame);
             RunSystems(FramePhase.Animation);
-            RunUpdates(static b => b.RunLateUpdate());
+            RunUpdates("LateUpdate", static b => b.RunLateUpdate());
             RunSystems(FramePhase.Late);
             Routines.Run(RoutinePhase.EndOfFrame);
             RunDestroys();
@@ -344,7 +344,7 @@ public sealed class World
             Time.InFixedStep = true;
             try
             {
-                RunUpdates(static b => b.RunFixedUpdate());
+                RunUpdates("FixedUpdate", static b => b.RunFixedUpdate());
                 RunSystems(FramePhase.FixedStep);
             }
             finally
@@ -360,7 +360,7 @@ public sealed class World
         }
     }
 
-    void RunUpdates(Action<Behaviour> hook)
+    void RunUpdates(string name, Action<Behaviour> hook)
     {
         var count = _behaviours.Count;
         for (var i = 0; i < count; i++)
@@ -368,7 +368,7 @@ public sealed class World
             var behaviour = _behaviours[i];
             if (behaviour.Live && behaviour.Started && !behaviour.IsDestroyed)
             {
-                Guard(behaviour, "Update", hook);
+                Guard(behaviour, name, hook);
             }
         }
     }

@@ -1,3 +1,4 @@
+using Squadfall.Engine.Diagnostics;
 using Squadfall.Testing;
 
 namespace Squadfall.Engine.Tests.Core;
@@ -166,5 +167,18 @@ public class LifecycleTests
         go.SetActive(true);
         t.Step();
         Assert.Equal(["r.Awake", "r.OnEnable", "r.Start", "r.FixedUpdate", "r.Update", "r.LateUpdate"], r.Journal);
+    }
+
+    [Fact]
+    public void AFailingHookIsReportedUnderItsOwnName()
+    {
+        using var t = new TestWorld(rethrowErrors: false);
+        var errors = new List<string>();
+        using var _ = Log.Redirect((level, line) => errors.Add($"{level}: {line}"));
+        t.Create("panel").AddComponent(new Recorder { OnLateUpdate = () => throw new InvalidOperationException("late broke") });
+
+        t.Step();
+
+        Assert.StartsWith("Error: Recorder.LateUpdate on 'panel' failed", Assert.Single(errors), StringComparison.Ordinal);
     }
 }

@@ -105,7 +105,12 @@ public sealed class Sequence : Tween
         {
             if (time >= start && !tween.IsKilled && !tween.IsOwnerGone)
             {
-                tween.Evaluate(Math.Min(time - start, TweenLength(tween)));
+                var length = TweenLength(tween);
+                tween.Evaluate(Math.Min(time - start, length));
+                if (time - start >= length)
+                {
+                    tween.EndInSequence();
+                }
             }
         }
 

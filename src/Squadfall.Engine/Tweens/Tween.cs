@@ -237,9 +237,23 @@ public abstract class Tween
     {
     }
 
+    /// <summary>A tween inside a sequence ends when the sequence passes its end, and calls back then.</summary>
+    internal void EndInSequence()
+    {
+        if (IsActive)
+        {
+            MarkComplete();
+        }
+    }
+
     void Finish()
     {
         Evaluate(FullDuration);
+        MarkComplete();
+    }
+
+    void MarkComplete()
+    {
         IsComplete = true;
         foreach (var callback in _onComplete)
         {

@@ -34,6 +34,22 @@ public class TweenTests
     }
 
     [Fact]
+    public void ATweenInsideASequenceCallsBackOnceWhenItsOwnPartEnds()
+    {
+        using var t = new TestWorld(frameDelta: 0.05f);
+        var chest = t.Create("Chest");
+        var log = new List<string>();
+        Tween.Sequence(chest)
+            .Append(chest.Transform.ScaleTo(1.2f, 0.2f).OnComplete(() => log.Add($"opened at {t.World.Time.GameTime:0.00}")))
+            .Append(chest.Transform.ScaleTo(1f, 0.2f))
+            .OnComplete(() => log.Add("sequence done"));
+
+        t.Step(20);
+
+        Assert.Equal(["opened at 0.20", "sequence done"], log);
+    }
+
+    [Fact]
     public void JoinRunsAlongsideTheLastAppendedTween()
     {
         using var t = new TestWorld(frameDelta: 0.1f);

@@ -58,6 +58,7 @@ public sealed class UiPass : IRenderPass, IDisposable
         }
 
         Rl.EndScissorMode();
+        _textures.EndDraw();
     }
 
     public void Dispose() => _textures.Dispose();

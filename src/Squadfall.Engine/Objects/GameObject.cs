@@ -224,6 +224,12 @@ public class GameObject
             IsPersistent = false;
         }
 
+        // Put under an object on its way out, this one goes with it.
+        if (Transform.Parent is { GameObject.IsDestroyed: true } && !IsDestroyed)
+        {
+            World.Destroy(this, 0f);
+        }
+
         // Activity can change with the parent; the world sorts out which hooks that needs.
         NotifyActiveChanged(ActiveInHierarchy);
     }

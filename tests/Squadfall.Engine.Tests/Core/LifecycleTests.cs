@@ -181,4 +181,23 @@ public class LifecycleTests
 
         Assert.StartsWith("Error: Recorder.LateUpdate on 'panel' failed", Assert.Single(errors), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void AnObjectPutUnderAnObjectBeingDestroyedGoesWithIt()
+    {
+        using var t = new TestWorld();
+        var zombie = t.Create("zombie");
+        t.Step();
+        GameObject.Destroy(zombie);
+        var blood = t.Create("blood");
+        var r = blood.AddComponent<Recorder>();
+
+        blood.Transform.SetParent(zombie.Transform);
+        t.Step();
+
+        Assert.True(blood.IsDestroyed);
+        Assert.False(r.IsAlive());
+        Assert.DoesNotContain(blood, t.World.Objects);
+        Assert.Equal(["r.Awake", "r.OnEnable", "r.OnDisable", "r.OnDestroy"], r.Journal);
+    }
 }

@@ -90,7 +90,7 @@ internal sealed class ContactTracker
 
     void Test(Collider trigger, Collider other)
     {
-        if (other == trigger || other.GameObject == trigger.GameObject)
+        if (other == trigger || other.GameObject == trigger.GameObject || other.IsDestroyed || trigger.IsDestroyed)
         {
             return;
         }

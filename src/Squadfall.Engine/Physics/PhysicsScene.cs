@@ -176,7 +176,8 @@ public sealed class PhysicsScene : IFrameSystem
 
     static void ConsiderOverlap(Collider c, int stamp, Vector3 center, float radius, int mask, List<Collider> results)
     {
-        if (c.Stamp == stamp)
+        // A collider destroyed this frame leaves the grid at the frame's end, but is gone for queries at once.
+        if (c.Stamp == stamp || c.IsDestroyed)
         {
             return;
         }
@@ -198,7 +199,7 @@ public sealed class PhysicsScene : IFrameSystem
 
     static void ConsiderRay(Collider c, int stamp, in Ray ray, float maxDistance, int mask, ref RaycastHit best)
     {
-        if (c.Stamp == stamp)
+        if (c.Stamp == stamp || c.IsDestroyed)
         {
             return;
         }

@@ -89,6 +89,21 @@ public class OverlapAndRaycastTests
     }
 
     [Fact]
+    public void AColliderDestroyedThisFrameIsNoLongerFoundOrHit()
+    {
+        using var t = new TestWorld();
+        var dead = Place<SphereCollider>(t, "dead zombie", new Vector3(2f, 0f, 0f));
+        var alive = Place<SphereCollider>(t, "zombie", new Vector3(4f, 0f, 0f));
+        t.Step();
+
+        GameObject.Destroy(dead.GameObject);
+
+        Assert.Equal([alive], PhysicsQuery.OverlapSphere(Vector3.Zero, 5f));
+        Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
+        Assert.Same(alive, hit.Collider);
+    }
+
+    [Fact]
     public void ChildCollidersMoveWithTheirParent()
     {
         using var t = new TestWorld();

@@ -74,6 +74,22 @@ public class TriggerTests
     }
 
     [Fact]
+    public void ABodyDestroyedInOneFixedStepIsNotEnteredInTheNextOfTheSameFrame()
+    {
+        using var t = new TestWorld(frameDelta: 0.04f);
+        var zombie = t.Create("zombie");
+        zombie.AddComponent<SphereCollider>();
+        zombie.AddComponent<ContactLog>().OnEnter = _ => GameObject.Destroy(zombie);
+        var (first, _) = Trigger(t, "first shot", new Vector3(0f, 0f, -0.9f), Vector3.Zero);
+        var (second, _) = Trigger(t, "second shot", new Vector3(1.15f, 0f, 0f), new Vector3(-5f, 0f, 0f));
+
+        t.Step();
+
+        Assert.Equal(["enter zombie", "exit zombie"], first.Events);
+        Assert.Empty(second.Events);
+    }
+
+    [Fact]
     public void SolidCollidersDoNotReportContactsWithEachOther()
     {
         using var t = new TestWorld();

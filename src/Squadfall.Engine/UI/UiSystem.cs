@@ -239,7 +239,8 @@ public sealed class UiSystem : IFrameSystem
         var children = rect.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i] is RectTransform child && child.GameObject.ActiveSelf)
+            // An element destroyed this frame is gone for the pointer at once, not only after the frame.
+            if (children[i] is RectTransform child && child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed)
             {
                 Walk(canvas, child, toCanvas, local, alpha, blocks, clip, clipped);
             }

@@ -23,6 +23,23 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void AnOverlayDestroyedThisFrameNoLongerTakesThePress()
+    {
+        using var ui = new UiScene();
+        var clicks = 0;
+        var button = ui.MakeButton("Button", new Vector2(540, 960), new Vector2(400, 150));
+        button.OnClick.AddListener(() => clicks++);
+        var mask = UiObject.Create<Image>("LoadingMask", ui.Canvas.Transform);
+        mask.Rect().Stretch();
+        ui.Test.Step();
+
+        GameObject.Destroy(mask.GameObject);
+        ui.Tap(new Vector2(540, 960));
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void LabelsAndNonTargetsLetThePressThroughToTheButton()
     {
         using var ui = new UiScene();

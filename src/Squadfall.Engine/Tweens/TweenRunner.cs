@@ -1,3 +1,5 @@
+using Squadfall.Engine.Diagnostics;
+
 namespace Squadfall.Engine.Tweens;
 
 /// <summary>Plays the tweens of one world, after Update and routines (completion callbacks fire there).</summary>
@@ -38,7 +40,7 @@ public sealed class TweenRunner : IFrameSystem
                 var tween = _playing[i];
                 if (tween.Runner == this && tween.Parent is null)
                 {
-                    tween.Advance(tween.IsRealTime ? real : scaled);
+                    Advance(tween, tween.IsRealTime ? real : scaled);
                 }
             }
         }
@@ -76,6 +78,20 @@ public sealed class TweenRunner : IFrameSystem
         }
 
         return false;
+    }
+
+    /// <summary>A tween whose setter throws is stopped and logged, so it cannot hold back the tweens after it.</summary>
+    static void Advance(Tween tween, float delta)
+    {
+        try
+        {
+            tween.Advance(delta);
+        }
+        catch (Exception e) when (World.Current?.RethrowErrors != true)
+        {
+            tween.Kill();
+            Log.Error($"tween: a tween failed and was stopped: {e}");
+        }
     }
 
     /// <summary>Seeds for shakes: their own sequence, so shaking never moves the game's random draws.</summary>

@@ -192,6 +192,29 @@ public class TweenTests
     }
 
     [Fact]
+    public void ATweenWhoseSetterFailsIsStoppedAndTheOthersPlayOn()
+    {
+        using var t = new TestWorld(frameDelta: 0.1f, rethrowErrors: false);
+        var errors = new List<string>();
+        using var log = Diagnostics.Log.Redirect((level, message) =>
+        {
+            if (level == Diagnostics.LogLevel.Error)
+            {
+                errors.Add(message);
+            }
+        });
+        var panel = t.Create("Panel");
+        var broken = Tween.Value(panel, 0f, 1f, 0.5f, _ => throw new InvalidOperationException("label gone"));
+        panel.Transform.ScaleTo(2f, 0.5f);
+
+        t.Step(10);
+
+        Assert.Single(errors);
+        Assert.True(broken.IsKilled);
+        Assert.Equal(2f, panel.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void FirstTweenOfTheWorldCanStartInsideAnotherFrameSystem()
     {
         using var t = new TestWorld(frameDelta: 0.1f);

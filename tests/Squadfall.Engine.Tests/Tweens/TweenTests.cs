@@ -170,13 +170,7 @@ public class TweenTests
     {
         using var t = new TestWorld(frameDelta: 0.1f, rethrowErrors: false);
         var errors = new List<string>();
-        using var log = Diagnostics.Log.Redirect((level, message) =>
-        {
-            if (level == Diagnostics.LogLevel.Error)
-            {
-                errors.Add(message);
-            }
-        });
+        using var log = CollectErrors(errors);
         var done = false;
         var panel = t.Create("Panel");
         Tween.Sequence(panel)
@@ -196,13 +190,7 @@ public class TweenTests
     {
         using var t = new TestWorld(frameDelta: 0.1f, rethrowErrors: false);
         var errors = new List<string>();
-        using var log = Diagnostics.Log.Redirect((level, message) =>
-        {
-            if (level == Diagnostics.LogLevel.Error)
-            {
-                errors.Add(message);
-            }
-        });
+        using var log = CollectErrors(errors);
         var panel = t.Create("Panel");
         var broken = Tween.Value(panel, 0f, 1f, 0.5f, _ => throw new InvalidOperationException("label gone"));
         panel.Transform.ScaleTo(2f, 0.5f);
@@ -251,4 +239,12 @@ public class TweenTests
             }
         }
     }
+
+    static IDisposable CollectErrors(List<string> errors) => Diagnostics.Log.Redirect((level, message) =>
+    {
+        if (level == Diagnostics.LogLevel.Error)
+        {
+            errors.Add(message);
+        }
+    });
 }

@@ -10,8 +10,13 @@ public sealed class AddReadDataScripts : Behaviour
 {
     public List<ReadDataBase> m_ReadDataBases = [];
 
+    SaveBatch.Scope? _loading;
+
     protected override void Awake()
     {
+        // The seven start hooks run in one pass of this frame; their saves are written once each after it.
+        _loading = SaveBatch.Begin();
+        Invoke(nameof(EndLoading), EndLoading, 0f);
         m_ReadDataBases.Add(GameObject.AddComponent<ReadLevelWeightData>());
         m_ReadDataBases.Add(GameObject.AddComponent<LevelWeightDataManager>());
         m_ReadDataBases.Add(GameObject.AddComponent<ReadEnchantmentData>());
@@ -19,5 +24,14 @@ public sealed class AddReadDataScripts : Behaviour
         m_ReadDataBases.Add(GameObject.AddComponent<WeaponDataManager>());
         m_ReadDataBases.Add(GameObject.AddComponent<ReadRolesData>());
         m_ReadDataBases.Add(GameObject.AddComponent<RolesDataManage>());
+    }
+
+    // Also on destroy: a batch left open would hold back every later save of these managers.
+    protected override void OnDestroy() => EndLoading();
+
+    void EndLoading()
+    {
+        _loading?.Dispose();
+        _loading = null;
     }
 }

@@ -51,6 +51,7 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
         using var batch = SaveBatch.Begin();
         var saved = WriteReadDJsonData.Required.LoadRecord<OrderedDictionary<RoleType, RolesSaveData>>(FileName);
         _rolesList = saved ?? [];
+        RearmLostWeapons();
         foreach (var type in Table.GetTypeList())
         {
             AddNewRole(type);
@@ -257,6 +258,30 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
                 Log.Info($"roles: {record.type}'s armed weapon {record.weaponIndex} was sold; arming another");
                 Store.RearmedIndex(record.type);
             }
+        }
+    }
+
+    /// <summary>
+    /// A weapon store that was lost or kept aside as damaged leaves records pointing at weapons that
+    /// are gone, and new weapons would be given those indexes; such records get their initial weapon.
+    /// </summary>
+    void RearmLostWeapons()
+    {
+        var lost = new List<RolesSaveData>();
+        foreach (var record in _rolesList.Values)
+        {
+            if (record.weaponIndex != -1 && !Store.HasWeapon(record.weaponIndex))
+            {
+                Log.Warn($"roles: {record.type}'s armed weapon {record.weaponIndex} is not in the weapon store; arming its initial weapon");
+                record.weaponIndex = -1;
+                lost.Add(record);
+            }
+        }
+
+        // Only once every lost index is cleared: the new weapons may take those numbers.
+        foreach (var record in lost)
+        {
+            ArmInitialWeapon(record, RoleRow(record.type, Math.Max(1, GetRoleLevel(record.type))));
         }
     }
 

@@ -77,6 +77,30 @@ public class RolesAndBuffsTests
     }
 
     [Fact]
+    public void ALostWeaponStoreLeavesEverySoldierTypeArmedWithAWeaponOfItsOwn()
+    {
+        using var w = new ProgressionWorld();
+        w.Start();
+        w.Roles._rolesList[RoleType.RIFLEMAN].weaponIndex = 1;
+        w.Roles._rolesList[RoleType.SGMAN].weaponIndex = 0;
+        w.Roles.SaveData();
+        File.Delete(w.World.Data.File(WeaponDataManager.FileName));
+
+        w.Restart();
+
+        var records = w.Roles._rolesList.Values.ToList();
+        Assert.All(records, r =>
+        {
+            var weapon = w.Weapons.GetWeaponSaveData(r.weaponIndex);
+            Assert.True(weapon.IsEquip);
+            Assert.Equal((int)r.type, w.Weapons.GetWeaponStaticData(r.weaponIndex).Role_Type);
+        });
+        Assert.Equal(records.Count, records.Select(r => r.weaponIndex).Distinct().Count());
+        var stored = w.Stored<OrderedDictionary<RoleType, RolesSaveData>>(RolesDataManage.FileName)!;
+        Assert.Equal(records.Select(r => r.weaponIndex), stored.Values.Select(r => r.weaponIndex));
+    }
+
+    [Fact]
     public void BuffsAddThenCompoundAndFireIntervalDividesExceptOnScreen()
     {
         using var w = new ProgressionWorld(new()

@@ -67,6 +67,7 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
             SaveData();
         }
 
+        ReleaseUnheldWeapons();
         Store.SaveData();
     }
 
@@ -282,6 +283,28 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
         foreach (var record in lost)
         {
             ArmInitialWeapon(record, RoleRow(record.type, Math.Max(1, GetRoleLevel(record.type))));
+        }
+    }
+
+    /// <summary>
+    /// A role file that was lost or kept aside as damaged leaves weapons marked armed that no soldier
+    /// type holds; they would stay out of every list of weapons that can be armed or sold.
+    /// </summary>
+    void ReleaseUnheldWeapons()
+    {
+        var held = new HashSet<int>();
+        foreach (var record in _rolesList.Values)
+        {
+            held.Add(record.weaponIndex);
+        }
+
+        foreach (var weapon in Store._weapon_data)
+        {
+            if (weapon.IsEquip && !held.Contains(weapon.Index))
+            {
+                Log.Warn($"roles: weapon {weapon.Index} was marked armed but no soldier type holds it; it is free again");
+                weapon.IsEquip = false;
+            }
         }
     }
 

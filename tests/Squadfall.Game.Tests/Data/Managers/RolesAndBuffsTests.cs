@@ -101,6 +101,23 @@ public class RolesAndBuffsTests
     }
 
     [Fact]
+    public void ALostRoleFileLeavesNoWeaponMarkedArmedThatNoSoldierTypeHolds()
+    {
+        using var w = new ProgressionWorld();
+        w.Start();
+        var before = w.Weapons._weapon_data.Select(x => x.Index).ToList();
+        File.Delete(w.World.Data.File(RolesDataManage.FileName));
+
+        w.Restart();
+
+        var held = w.Roles._rolesList.Values.Select(r => r.weaponIndex).ToHashSet();
+        Assert.All(w.Weapons._weapon_data.Where(x => x.IsEquip), x => Assert.Contains(x.Index, held));
+        Assert.Equal(before, w.Weapons.GetUnlockWeapons([.. w.Roles._rolesList.Keys]).Select(x => x.Index).Order());
+        var stored = w.Stored<List<WeaponSaveData>>(WeaponDataManager.FileName)!;
+        Assert.Equal(w.Weapons._weapon_data.Select(x => x.IsEquip), stored.Select(x => x.IsEquip));
+    }
+
+    [Fact]
     public void BuffsAddThenCompoundAndFireIntervalDividesExceptOnScreen()
     {
         using var w = new ProgressionWorld(new()

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
 using Squadfall.Engine.Platform;
+using Squadfall.Game.Shell;
 
 namespace Squadfall.Game.Data.Guide;
 
@@ -41,8 +42,8 @@ public sealed class GuideData : Behaviour
 
     protected override void Update()
     {
-        // Developer key: step the old tutorial on.
-        if (GameSettings.Current.GetBool("developerMode") && Input.GetKeyDown(Key.X))
+        // Developer key: step the old tutorial on. The key first: the mode reads the settings.
+        if (Input.GetKeyDown(Key.X) && DeveloperMode.IsOn)
         {
             SetGuideStep(Setp + 1);
         }

@@ -159,6 +159,9 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
 
     public RolesStruct GetRoleData(RoleType _type) => RoleRow(_type, GetRoleLevel(_type));
 
+    /// <summary>The row whose initial weapon the type is given: its current rank, or rank 1 while it is not owned.</summary>
+    internal RolesStruct InitialWeaponRow(RoleType type) => RoleRow(type, Math.Max(1, GetRoleLevel(type)));
+
     public int GetNeedPiece(RoleType _role_type) => GetRoleData(_role_type).PieceNumber;
 
     public long GetNeedGold(RoleType _role_type) => GetRoleData(_role_type).GoldNumber;
@@ -282,7 +285,7 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
         // Only once every lost index is cleared: the new weapons may take those numbers.
         foreach (var record in lost)
         {
-            ArmInitialWeapon(record, RoleRow(record.type, Math.Max(1, GetRoleLevel(record.type))));
+            ArmInitialWeapon(record, InitialWeaponRow(record.type));
         }
     }
 

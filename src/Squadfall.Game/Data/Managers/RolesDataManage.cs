@@ -37,6 +37,9 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
     public OrderedDictionary<RoleType, RolesSaveData> _rolesList = [];
     public List<RolesSaveData> _backups_roles_data = [];
 
+    // Built without a file: the types the player's level has already unlocked are owned once that level is known.
+    bool _unlocksPending;
+
     static ReadRolesData Table =>
         ReadRolesData._instance ?? throw new InvalidOperationException("The role table must be loaded before the role data");
 
@@ -65,10 +68,45 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
             }
 
             SaveData();
+            _unlocksPending = true;
+            if (PlayerDataManage._instance is { IsLoaded: true } profile)
+            {
+                UnlockReachedTypes(profile.GetPlayerLevel());
+            }
         }
 
         ReleaseUnheldWeapons();
         Store.SaveData();
+    }
+
+    /// <summary>
+    /// After the records were built without a file (a first start, or a file lost or kept aside as
+    /// damaged), owns every type whose unlock level the player has passed: types unlock only on the
+    /// level-up that reaches them, so they would otherwise stay locked for good.
+    /// </summary>
+    internal void UnlockReachedTypes(int playerLevel)
+    {
+        if (!_unlocksPending)
+        {
+            return;
+        }
+
+        _unlocksPending = false;
+        var unlocked = false;
+        foreach (var record in _rolesList.Values)
+        {
+            if (record.level == 0 && Table.GetStaticData(record.type, 1) is { Unlook_Level: > 0 } first && first.Unlook_Level <= playerLevel)
+            {
+                Log.Warn($"roles: {record.type} unlocks at player level {first.Unlook_Level}, which the player has passed; it is owned again");
+                record.level = 1;
+                unlocked = true;
+            }
+        }
+
+        if (unlocked)
+        {
+            SaveData();
+        }
     }
 
     /// <summary>Writes the records, except during the all-50 display, whose levels must never reach the file.</summary>

@@ -79,6 +79,31 @@ public class SettingsTests
     }
 
     [Fact]
+    public void A_second_press_while_the_panel_closes_does_not_close_it_again()
+    {
+        using var shell = ShellWorld.StartInHub();
+        var setUp = SetUp._SetUp!;
+        var closes = 0;
+        setUp.onPanelClose.AddListener(() => closes++);
+        setUp.OpenSetUpPlane();
+        shell.World.Step(30);
+
+        ShellWorld.Click(setUp.BgMask);
+        shell.World.Step(2);
+        ShellWorld.Click(setUp.BgMask);
+        shell.World.Step(60);
+
+        Assert.Equal(1, closes);
+        Assert.False(setUp.SetupPlane!.ActiveSelf);
+        setUp.OpenSetUpPlane();
+        shell.World.Step(30);
+        ShellWorld.Click(setUp.BgMask);
+        shell.World.Step(60);
+        Assert.Equal(2, closes);
+        Assert.False(setUp.SetupPlane.ActiveSelf);
+    }
+
+    [Fact]
     public void The_switches_follow_and_store_the_profile_flags()
     {
         using var shell = ShellWorld.StartInHub();

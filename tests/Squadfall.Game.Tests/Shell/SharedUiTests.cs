@@ -125,6 +125,30 @@ public class SharedUiTests
         }
     }
 
+    [Fact]
+    public void The_developer_switch_reads_its_setting_once_not_every_frame()
+    {
+        var settings = GameSettings.Current;
+        var lookups = 0;
+        GameSettings.Current = new GameSettings(new Dictionary<string, string> { ["developerMode"] = "false" }, name =>
+        {
+            lookups += name == "SQUADFALL_DEVELOPERMODE" ? 1 : 0;
+            return null;
+        });
+        try
+        {
+            using var world = new TestWorld();
+            InitDeviceSetting.Probe = () => new DeviceSpec(3000, 8000);
+            world.Create("Device").AddComponent<InitDeviceSetting>();
+            world.Step(120);
+            Assert.Equal(1, lookups);
+        }
+        finally
+        {
+            GameSettings.Current = settings;
+        }
+    }
+
     static void DeveloperKeys()
     {
         using var world = new TestWorld();

@@ -13,9 +13,10 @@ public static class DeveloperMode
 
     static DeveloperMode() => StaticResets.Register(() => _chosen = null);
 
+    /// <summary>The setting is read once: developer keys ask every frame, and a setting lookup builds strings.</summary>
     public static bool IsOn
     {
-        get => _chosen ?? GameSettings.Current.GetBool("developerMode");
+        get => _chosen ??= GameSettings.Current.GetBool("developerMode");
         set => _chosen = value;
     }
 }

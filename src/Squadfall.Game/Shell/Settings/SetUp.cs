@@ -67,6 +67,9 @@ public sealed class SetUp : Behaviour
     /// <summary>Re-texting steps of other screens, run in order after a language change; each skips itself when its screen is gone.</summary>
     public static readonly List<Action> RetextChain = [];
 
+    // The mask and the close button stay live through the close animation; only the first press counts.
+    bool _closing;
+
     static SetUp() => StaticResets.Register(RetextChain.Clear);
 
     static PlayerDataManage Profile => PlayerDataManage._instance
@@ -135,6 +138,7 @@ public sealed class SetUp : Behaviour
 
     public void OpenSetUpPlane()
     {
+        _closing = false;
         SetupPlane?.SetActive(true);
         ShellAudio.SmallButton();
         PanelMotion.Open(Window);
@@ -147,6 +151,12 @@ public sealed class SetUp : Behaviour
 
     public void CloseSetUpPlane()
     {
+        if (_closing)
+        {
+            return;
+        }
+
+        _closing = true;
         ShellAudio.SmallButton();
         PanelMotion.Close(Window, CloseSetUpPlane_Ai);
         onPanelClose.Invoke();

@@ -42,8 +42,8 @@ public sealed class GuideData : Behaviour
 
     protected override void Update()
     {
-        // Developer key: step the old tutorial on. The key first: the mode reads the settings.
-        if (Input.GetKeyDown(Key.X) && DeveloperMode.IsOn)
+        // Developer key: step the old tutorial on.
+        if (DeveloperMode.IsOn && Input.GetKeyDown(Key.X))
         {
             SetGuideStep(Setp + 1);
         }

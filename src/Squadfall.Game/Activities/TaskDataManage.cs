@@ -41,11 +41,21 @@ public sealed class TaskDataManage : Singleton<TaskDataManage>
     /// <summary>The daily rebuild: the tasks of the player's current stage, all at 0.</summary>
     public void UpdataTask()
     {
-        _task_list.Clear();
-        var stageId = PlayerDataManage._instance?.GetNowLevelID() ?? new PlayerSaveData().stage_id;
-        foreach (var taskId in Table(ReadStageData._instance, "stageData").GetStructData(stageId)._Task_list)
+        var yesterday = _task_list;
+        _task_list = [];
+        try
         {
-            AddTask(taskId);
+            var stageId = PlayerDataManage._instance?.GetNowLevelID() ?? new PlayerSaveData().stage_id;
+            foreach (var taskId in Table(ReadStageData._instance, "stageData").GetStructData(stageId)._Task_list)
+            {
+                AddTask(taskId);
+            }
+        }
+        catch
+        {
+            // A stage or task row that is missing leaves yesterday's list as it was.
+            _task_list = yesterday;
+            throw;
         }
 
         SaveData();

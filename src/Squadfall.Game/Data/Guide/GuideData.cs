@@ -2,6 +2,7 @@ using System.Text.Json;
 using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
 using Squadfall.Engine.Platform;
+using Squadfall.Game.Shell;
 
 namespace Squadfall.Game.Data.Guide;
 
@@ -42,7 +43,7 @@ public sealed class GuideData : Behaviour
     protected override void Update()
     {
         // Developer key: step the old tutorial on.
-        if (GameSettings.Current.GetBool("developerMode") && Input.GetKeyDown(Key.X))
+        if (DeveloperMode.IsOn && Input.GetKeyDown(Key.X))
         {
             SetGuideStep(Setp + 1);
         }

@@ -37,6 +37,9 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
     public OrderedDictionary<RoleType, RolesSaveData> _rolesList = [];
     public List<RolesSaveData> _backups_roles_data = [];
 
+    // Built without a file: the types the player's level has already unlocked are owned once that level is known.
+    bool _unlocksPending;
+
     static ReadRolesData Table =>
         ReadRolesData._instance ?? throw new InvalidOperationException("The role table must be loaded before the role data");
 
@@ -51,6 +54,7 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
         using var batch = SaveBatch.Begin();
         var saved = WriteReadDJsonData.Required.LoadRecord<OrderedDictionary<RoleType, RolesSaveData>>(FileName);
         _rolesList = saved ?? [];
+        RearmLostWeapons();
         foreach (var type in Table.GetTypeList())
         {
             AddNewRole(type);
@@ -64,9 +68,45 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
             }
 
             SaveData();
+            _unlocksPending = true;
+            if (PlayerDataManage._instance is { IsLoaded: true } profile)
+            {
+                UnlockReachedTypes(profile.GetPlayerLevel());
+            }
         }
 
+        ReleaseUnheldWeapons();
         Store.SaveData();
+    }
+
+    /// <summary>
+    /// After the records were built without a file (a first start, or a file lost or kept aside as
+    /// damaged), owns every type whose unlock level the player has passed: types unlock only on the
+    /// level-up that reaches them, so they would otherwise stay locked for good.
+    /// </summary>
+    internal void UnlockReachedTypes(int playerLevel)
+    {
+        if (!_unlocksPending)
+        {
+            return;
+        }
+
+        _unlocksPending = false;
+        var unlocked = false;
+        foreach (var record in _rolesList.Values)
+        {
+            if (record.level == 0 && Table.GetStaticData(record.type, 1) is { Unlook_Level: > 0 } first && first.Unlook_Level <= playerLevel)
+            {
+                Log.Warn($"roles: {record.type} unlocks at player level {first.Unlook_Level}, which the player has passed; it is owned again");
+                record.level = 1;
+                unlocked = true;
+            }
+        }
+
+        if (unlocked)
+        {
+            SaveData();
+        }
     }
 
     /// <summary>Writes the records, except during the all-50 display, whose levels must never reach the file.</summary>
@@ -156,6 +196,9 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
     }
 
     public RolesStruct GetRoleData(RoleType _type) => RoleRow(_type, GetRoleLevel(_type));
+
+    /// <summary>The row whose initial weapon the type is given: its current rank, or rank 1 while it is not owned.</summary>
+    internal RolesStruct InitialWeaponRow(RoleType type) => RoleRow(type, Math.Max(1, GetRoleLevel(type)));
 
     public int GetNeedPiece(RoleType _role_type) => GetRoleData(_role_type).PieceNumber;
 
@@ -256,6 +299,52 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
             {
                 Log.Info($"roles: {record.type}'s armed weapon {record.weaponIndex} was sold; arming another");
                 Store.RearmedIndex(record.type);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A weapon store that was lost or kept aside as damaged leaves records pointing at weapons that
+    /// are gone, and new weapons would be given those indexes; such records get their initial weapon.
+    /// </summary>
+    void RearmLostWeapons()
+    {
+        var lost = new List<RolesSaveData>();
+        foreach (var record in _rolesList.Values)
+        {
+            if (record.weaponIndex != -1 && !Store.HasWeapon(record.weaponIndex))
+            {
+                Log.Warn($"roles: {record.type}'s armed weapon {record.weaponIndex} is not in the weapon store; arming its initial weapon");
+                record.weaponIndex = -1;
+                lost.Add(record);
+            }
+        }
+
+        // Only once every lost index is cleared: the new weapons may take those numbers.
+        foreach (var record in lost)
+        {
+            ArmInitialWeapon(record, InitialWeaponRow(record.type));
+        }
+    }
+
+    /// <summary>
+    /// A role file that was lost or kept aside as damaged leaves weapons marked armed that no soldier
+    /// type holds; they would stay out of every list of weapons that can be armed or sold.
+    /// </summary>
+    void ReleaseUnheldWeapons()
+    {
+        var held = new HashSet<int>();
+        foreach (var record in _rolesList.Values)
+        {
+            held.Add(record.weaponIndex);
+        }
+
+        foreach (var weapon in Store._weapon_data)
+        {
+            if (weapon.IsEquip && !held.Contains(weapon.Index))
+            {
+                Log.Warn($"roles: weapon {weapon.Index} was marked armed but no soldier type holds it; it is free again");
+                weapon.IsEquip = false;
             }
         }
     }

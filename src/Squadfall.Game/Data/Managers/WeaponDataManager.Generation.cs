@@ -84,10 +84,10 @@ public sealed partial class WeaponDataManager
         return [row.ExtractWeaponGold, row.ExtractWeaponDiamond];
     }
 
-    /// <summary>Makes and arms the soldier type's initial weapon; -1 when its row names no weapon.</summary>
+    /// <summary>Makes and arms the soldier type's initial weapon (of rank 1 while the type is not owned); -1 when its row names no weapon.</summary>
     public int InitRoleWeapon(RoleType roleType)
     {
-        var row = RolesDataManage._instance!.GetRoleData(roleType);
+        var row = RolesDataManage._instance!.InitialWeaponRow(roleType);
         var index = AddNewWeapon(row.InitWeaponId, row.ExtractWeaponGold / DestroyWeaponGold, true, 1);
         if (index >= 0)
         {

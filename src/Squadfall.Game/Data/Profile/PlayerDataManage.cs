@@ -122,7 +122,11 @@ public sealed class PlayerDataManage : Singleton<PlayerDataManage>
         }
 
         Log.Info("LoadData");
+        RolesDataManage._instance?.UnlockReachedTypes(_save_data.Level);
     }
+
+    /// <summary>True once the stored profile has been read; before that nothing may be saved.</summary>
+    public bool IsLoaded => _loaded;
 
     public void SaveData()
     {

@@ -77,6 +77,47 @@ public class RolesAndBuffsTests
     }
 
     [Fact]
+    public void ALostWeaponStoreLeavesEverySoldierTypeArmedWithAWeaponOfItsOwn()
+    {
+        using var w = new ProgressionWorld();
+        w.Start();
+        w.Roles._rolesList[RoleType.RIFLEMAN].weaponIndex = 1;
+        w.Roles._rolesList[RoleType.SGMAN].weaponIndex = 0;
+        w.Roles.SaveData();
+        File.Delete(w.World.Data.File(WeaponDataManager.FileName));
+
+        w.Restart();
+
+        var records = w.Roles._rolesList.Values.ToList();
+        Assert.All(records, r =>
+        {
+            var weapon = w.Weapons.GetWeaponSaveData(r.weaponIndex);
+            Assert.True(weapon.IsEquip);
+            Assert.Equal((int)r.type, w.Weapons.GetWeaponStaticData(r.weaponIndex).Role_Type);
+        });
+        Assert.Equal(records.Count, records.Select(r => r.weaponIndex).Distinct().Count());
+        var stored = w.Stored<OrderedDictionary<RoleType, RolesSaveData>>(RolesDataManage.FileName)!;
+        Assert.Equal(records.Select(r => r.weaponIndex), stored.Values.Select(r => r.weaponIndex));
+    }
+
+    [Fact]
+    public void ALostRoleFileLeavesNoWeaponMarkedArmedThatNoSoldierTypeHolds()
+    {
+        using var w = new ProgressionWorld();
+        w.Start();
+        var before = w.Weapons._weapon_data.Select(x => x.Index).ToList();
+        File.Delete(w.World.Data.File(RolesDataManage.FileName));
+
+        w.Restart();
+
+        var held = w.Roles._rolesList.Values.Select(r => r.weaponIndex).ToHashSet();
+        Assert.All(w.Weapons._weapon_data.Where(x => x.IsEquip), x => Assert.Contains(x.Index, held));
+        Assert.Equal(before, w.Weapons.GetUnlockWeapons([.. w.Roles._rolesList.Keys]).Select(x => x.Index).Order());
+        var stored = w.Stored<List<WeaponSaveData>>(WeaponDataManager.FileName)!;
+        Assert.Equal(w.Weapons._weapon_data.Select(x => x.IsEquip), stored.Select(x => x.IsEquip));
+    }
+
+    [Fact]
     public void BuffsAddThenCompoundAndFireIntervalDividesExceptOnScreen()
     {
         using var w = new ProgressionWorld(new()

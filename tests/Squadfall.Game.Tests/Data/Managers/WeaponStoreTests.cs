@@ -46,6 +46,22 @@ public class WeaponStoreTests
     }
 
     [Fact]
+    public void SellingTheOnlyWeaponOfASoldierTypeNotYetOwnedPaysAndArmsAFreshOne()
+    {
+        using var w = Started();
+        var sniper = w.Roles._rolesList[RoleType.SNIPER];
+        var armed = w.Weapons.GetWeaponSaveData(sniper.weaponIndex);
+        Assert.Equal(0, sniper.level);
+
+        Assert.Equal([armed.DestroyGetGold, 0L], w.Weapons.DiscardWeapon(armed.Index));
+
+        var now = w.Weapons.GetWeaponSaveData(sniper.weaponIndex);
+        Assert.True(now.IsEquip);
+        Assert.Equal(armed.Id, now.Id);
+        Assert.NotSame(armed, now);
+    }
+
+    [Fact]
     public void IndexOfASoldNewestWeaponIsGivenAgainButAnOlderOneIsNot()
     {
         using var w = Started();

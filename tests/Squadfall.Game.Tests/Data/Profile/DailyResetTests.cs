@@ -136,6 +136,7 @@ public sealed class DailyResetTests : IDisposable
     {
         _world.WriteTable("stageData", """{"stageData":[{"ID":1001,"Time":"","Monster_Type":"1","Event":"1","Task":"999","Reward":"1","StarScore":"1"}]}""");
         Files.SaveRecord(new ShopSave { _receive_number = 7 }, ShopDataManage.FileName);
+        Files.SaveRecord(new List<TaskData> { new() { id = 601, number = 40 } }, TaskDataManage.FileName);
         var errors = new List<string>();
         using var log = Log.Redirect((level, line) =>
         {
@@ -148,6 +149,7 @@ public sealed class DailyResetTests : IDisposable
         _world.Start();
 
         Assert.Contains(errors, line => line.StartsWith("daily reset: TaskDataManage failed", StringComparison.Ordinal));
+        Assert.Equal([(601, 40)], TaskDataManage._instance!._task_list.Select(t => (t.id, t.number)));
         Assert.Equal(0, ShopDataManage._instance!._save_data._receive_number);
         Assert.Equal(1, _world.Stored._sign_day_number);
     }

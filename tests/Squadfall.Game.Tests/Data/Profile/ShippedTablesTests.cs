@@ -37,4 +37,19 @@ public sealed class ShippedTablesTests : IDisposable
         Assert.Equal(buffs, BuffDataManage._instance!._buff_list.Count);
         Assert.All(Enum.GetValues<RoleType>().Where(t => t != RoleType.NONE), t => Assert.True(RolesDataManage._instance!.GetRoleLevel(t) >= 1, t + " is not unlocked"));
     }
+
+    [Fact]
+    public void ALostRoleFileKeepsTheSoldierTypesThePlayersLevelHasUnlocked()
+    {
+        var profile = _world.Start();
+        profile.ChangeExpNumber(1_000_000);
+        File.Delete(_world.SaveFile(RolesDataManage.FileName));
+
+        _world.Restart();
+
+        var owned = RolesDataManage._instance!.GetUsedRole().Select(r => r.type).Order();
+        Assert.Equal(Enumerable.Range(1, 9).Select(t => (RoleType)t), owned);
+        _world.Restart();
+        Assert.Equal(9, RolesDataManage._instance!.GetUsedRole().Count);
+    }
 }

@@ -1,4 +1,6 @@
+using Squadfall.Engine;
 using Squadfall.Game.Data.Guide;
+using Squadfall.Game.Shell;
 using Squadfall.Testing;
 
 namespace Squadfall.Game.Tests.Data.Save;
@@ -42,5 +44,25 @@ public sealed class GuideDataTests : IDisposable
 
         Assert.Equal(3, guide.GetSetp());
         Assert.Equal(3, guide.ReadJsonData(FilePath).GuideStep);
+    }
+
+    [Fact]
+    public void WithDeveloperKeysOnTheKeyXStepsTheFileOn()
+    {
+        DeveloperMode.IsOn = true;
+        var guide = _world.Create().AddComponent<GuideData>();
+        _world.Step();
+
+        _world.World.InputSource = new OneKeyPress(Key.X);
+        _world.Step(2);
+
+        Assert.Equal(1, guide.ReadJsonData(FilePath).GuideStep);
+    }
+
+    sealed class OneKeyPress(Key key) : IInputSource
+    {
+        int _polls;
+
+        public void Poll(InputState state) => state.SetKey(key, _polls++ == 0);
     }
 }

@@ -43,6 +43,7 @@ public class PublisherClientTests
         { "error code", new CannedReply(200, "{\"code\":4003}"), "错误的签名" },
         { "garbage", new CannedReply(200, "<html>maintenance</html>"), "其他" },
         { "no code", new CannedReply(200, "{\"data\":\"x\"}"), "其他" },
+        { "repeated member", new CannedReply(200, "{\"code\":200,\"data\":\"x\",\"data\":\"y\"}"), "其他" },
         { "http error", new CannedReply(503, "busy"), "HTTP 503 Service Unavailable" },
         { "wrong cipher", new CannedReply(200, "{\"code\":200,\"data\":\"" + FakePublisher.Encipher("{}", "wrongkey") + "\"}"), "DES解密字符串错误" },
         { "silent", null, "no answer within 1 s" },

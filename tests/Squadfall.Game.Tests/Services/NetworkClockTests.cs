@@ -34,6 +34,8 @@ public class NetworkClockTests
     {
         using var server = new LocalNtpResponder(NetworkUtc) { Silent = true };
         using var scope = new ServiceScope(("NtpDefaultServers", server.Address), ("NtpSweepBudgetSeconds", "1"));
+        var offset = TimeSpan.FromHours(2);
+        scope.Clock.Offset = offset;
 
         SDKFuc.InitSDK();
         Assert.True(scope.StepUntil(() => server.Received == 1 && !NetTimeCheck.Instance.Sweeping));
@@ -43,7 +45,7 @@ public class NetworkClockTests
         server.Silent = false;
         scope.World.StepSeconds(NetTimeCheck.RetrySeconds);
         Assert.True(scope.StepUntil(() => NetTimeCheck.HasNetworkTime));
-        Assert.InRange((NetTimeCheck.UnixTime - NetworkUtc).TotalSeconds, -0.1, 0.1);
+        Assert.InRange((NetTimeCheck.UnixTime - (NetworkUtc + offset)).TotalSeconds, -0.1, 0.1);
     }
 
     [Theory]

@@ -54,7 +54,8 @@ public class PublisherClientTests
     public void A_failed_sync_answers_two_caches_nothing_and_is_asked_again(string why, CannedReply? reply, string message)
     {
         using var publisher = new FakePublisher { Override = _ => reply };
-        using var scope = Scope(publisher, ("PublisherTimeoutSeconds", "1"));
+        // Only the silent server waits out the time-out; a short one would race a busy machine's answers.
+        using var scope = Scope(publisher, ("PublisherTimeoutSeconds", reply is null ? "1" : "10"));
         SDKFuc.InitSDK();
 
         var answers = new List<(int, string)>();

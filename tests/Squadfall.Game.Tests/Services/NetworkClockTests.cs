@@ -33,17 +33,20 @@ public class NetworkClockTests
     public void Without_an_answer_the_device_clock_stands_in_until_a_later_sweep_answers()
     {
         using var server = new LocalNtpResponder(NetworkUtc) { Silent = true };
-        using var scope = new ServiceScope(("NtpDefaultServers", server.Address), ("NtpSweepBudgetSeconds", "1"));
+        // The shipped sweep budget: a shorter one would cut off the answering sweep too on a busy machine.
+        using var scope = new ServiceScope(("NtpDefaultServers", server.Address));
+        var offset = TimeSpan.FromHours(2);
+        scope.Clock.Offset = offset;
 
         SDKFuc.InitSDK();
-        Assert.True(scope.StepUntil(() => server.Received == 1 && !NetTimeCheck.Instance.Sweeping));
+        Assert.True(scope.StepUntil(() => server.Received == 1 && !NetTimeCheck.Instance.Sweeping, seconds: 10));
         Assert.False(NetTimeCheck.HasNetworkTime);
         Assert.InRange((NetTimeCheck.UnixTime - GameClock.Now).TotalSeconds, -0.1, 0.1);
 
         server.Silent = false;
         scope.World.StepSeconds(NetTimeCheck.RetrySeconds);
-        Assert.True(scope.StepUntil(() => NetTimeCheck.HasNetworkTime));
-        Assert.InRange((NetTimeCheck.UnixTime - NetworkUtc).TotalSeconds, -0.1, 0.1);
+        Assert.True(scope.StepUntil(() => NetTimeCheck.HasNetworkTime, seconds: 10));
+        Assert.InRange((NetTimeCheck.UnixTime - (NetworkUtc + offset)).TotalSeconds, -0.1, 0.1);
     }
 
     [Theory]

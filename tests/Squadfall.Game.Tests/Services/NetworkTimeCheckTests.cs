@@ -87,16 +87,17 @@ public class NetworkTimeCheckTests
         var poll = ActTimeCheating._instance!;
         Assert.Equal(-1, poll.AnTimeCheatFlag);
 
-        scope.World.StepSeconds(10);
-        Assert.True(scope.StepUntil(() => poll.AnTimeCheatFlag == 0));
+        // Each step passes exactly one poll time (10 s, then every 30 s), half a second clear of rounding.
+        scope.World.StepSeconds(10.5f);
+        Assert.True(ServiceScope.WaitFor(() => !poll.Polling && poll.AnTimeCheatFlag == 0));
 
         server.Time = scope.Clock.UtcNow.AddMinutes(-10);
         scope.World.StepSeconds(30);
-        Assert.True(scope.StepUntil(() => poll.AnTimeCheatFlag == 2));
+        Assert.True(ServiceScope.WaitFor(() => !poll.Polling && poll.AnTimeCheatFlag == 2));
 
         server.Silent = true;
         scope.World.StepSeconds(30);
-        Assert.True(scope.StepUntil(() => poll.AnTimeCheatFlag == 1, seconds: 8));
+        Assert.True(ServiceScope.WaitFor(() => !poll.Polling && poll.AnTimeCheatFlag == 1, seconds: 8));
         Assert.Equal(3, server.Received);
     }
 
@@ -116,7 +117,7 @@ public class NetworkTimeCheckTests
         ui.gameState = Squadfall.Game.Shell.GameState.Waiting;
         poll.CheckForCheat();
         poll.CheckForCheat();
-        Assert.True(scope.StepUntil(() => !poll.Polling, seconds: 8));
+        Assert.True(ServiceScope.WaitFor(() => !poll.Polling, seconds: 8));
         Assert.Equal(1, server.Received);
         Assert.Equal(1, poll.AnTimeCheatFlag);
     }

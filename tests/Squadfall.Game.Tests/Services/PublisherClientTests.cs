@@ -43,6 +43,7 @@ public class PublisherClientTests
         { "error code", new CannedReply(200, "{\"code\":4003}"), "错误的签名" },
         { "garbage", new CannedReply(200, "<html>maintenance</html>"), "其他" },
         { "no code", new CannedReply(200, "{\"data\":\"x\"}"), "其他" },
+        { "repeated member", new CannedReply(200, "{\"code\":200,\"data\":\"x\",\"data\":\"y\"}"), "其他" },
         { "http error", new CannedReply(503, "busy"), "HTTP 503 Service Unavailable" },
         { "wrong cipher", new CannedReply(200, "{\"code\":200,\"data\":\"" + FakePublisher.Encipher("{}", "wrongkey") + "\"}"), "DES解密字符串错误" },
         { "silent", null, "no answer within 1 s" },
@@ -53,7 +54,8 @@ public class PublisherClientTests
     public void A_failed_sync_answers_two_caches_nothing_and_is_asked_again(string why, CannedReply? reply, string message)
     {
         using var publisher = new FakePublisher { Override = _ => reply };
-        using var scope = Scope(publisher, ("PublisherTimeoutSeconds", "1"));
+        // Only the silent server waits out the time-out; a short one would race a busy machine's answers.
+        using var scope = Scope(publisher, ("PublisherTimeoutSeconds", reply is null ? "1" : "10"));
         SDKFuc.InitSDK();
 
         var answers = new List<(int, string)>();

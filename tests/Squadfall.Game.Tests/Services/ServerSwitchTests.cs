@@ -89,10 +89,18 @@ public class ServerSwitchTests
     }
 
     [Theory]
-    [InlineData("{\"code\":4009}")]
-    [InlineData("{\"code\":200,\"data\":\"%DATA%\"}")]
-    public void A_failed_or_malformed_sync_applies_nothing(string reply)
+    [InlineData("{\"code\":4009}", "服务器游戏配置未取到")]
+    [InlineData("{\"code\":200,\"data\":\"%DATA%\"}", "服务器游戏配置格式错误")]
+    public void A_failed_or_malformed_sync_applies_nothing(string reply, string logged)
     {
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var _ = Squadfall.Engine.Diagnostics.Log.Redirect((level, message) =>
+        {
+            if (level == Squadfall.Engine.Diagnostics.LogLevel.Error)
+            {
+                errors.Enqueue(message);
+            }
+        });
         using var publisher = new FakePublisher();
         var enciphered = FakePublisher.Encipher("{\"Map\":{\"gameSetting\":42}}", FakePublisher.GameKey[..8]);
         publisher.Override = _ => new Squadfall.Testing.Servers.CannedReply(200, reply.Replace("%DATA%", enciphered, StringComparison.Ordinal));
@@ -102,8 +110,8 @@ public class ServerSwitchTests
 
         SDKFuc.InitSDK();
         OstrelHelper.Init();
-        Assert.True(scope.StepUntil(() => publisher.Server.Requests.Count == 2));
-        scope.World.Step(10);
+        // The switch fetch has had its answer once it says why it applies nothing.
+        Assert.True(scope.StepUntil(() => publisher.Server.Requests.Count == 2 && errors.Any(e => e.Contains(logged, StringComparison.Ordinal))));
 
         Assert.Null(saves.Switches);
         Assert.Equal(0, saves.RouletteWrites + saves.ShopWrites);

@@ -65,6 +65,12 @@ sealed class ServiceScope : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Waits for a background thread without stepping frames, so no timer of the world fires however long
+    /// the machine takes to get there.
+    /// </summary>
+    public static bool WaitFor(Func<bool> condition, double seconds = 5) => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(seconds));
+
     public void Dispose()
     {
         World.Dispose();

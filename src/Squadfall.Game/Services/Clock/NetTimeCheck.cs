@@ -63,7 +63,7 @@ public sealed class NetTimeCheck : Behaviour
 
     public static void SetNtpServer(string links) => StoredSettings.SetString("NtpUrls", links);
 
-    /// <summary>Asks the servers in order until one answers, within <paramref name="budget"/>. Blocking: never call it on the main thread.</summary>
+    /// <summary>Local time from the first of the servers that answers, within <paramref name="budget"/>. Blocking: never call it on the main thread.</summary>
     public static DateTime? GetNetTime(IReadOnlyList<string> servers, TimeSpan budget)
     {
         var clock = Stopwatch.StartNew();
@@ -75,9 +75,9 @@ public sealed class NetTimeCheck : Behaviour
                 break;
             }
 
-            if (GetWebTime(server, left < ReceiveTimeout ? left : ReceiveTimeout) is { } utc)
+            if (GetWebTime(server, left < ReceiveTimeout ? left : ReceiveTimeout) is { } local)
             {
-                return utc;
+                return local;
             }
         }
 
@@ -122,9 +122,8 @@ public sealed class NetTimeCheck : Behaviour
         }
 
         _sweep = null;
-        if (done.Result is { } utc)
+        if (done.Result is { } netTime)
         {
-            var netTime = ToLocal(utc);
             _launchTime = netTime.AddSeconds(-Time.RealTime);
             HasNetworkTime = true;
             Log(string.Format(CultureInfo.InvariantCulture, "获取ntp时间完成:netTime={0:O}, _launchTime={1:O}", netTime, _launchTime));

@@ -11,6 +11,9 @@ public sealed partial class OstrelService
     const string Unrecognised = "其他";
     const string NotLoggedIn = "未登录";
 
+    // A member named twice makes a reply unreadable, not a crash at the first look-up.
+    static readonly JsonDocumentOptions ReplyOptions = new() { AllowDuplicateProperties = false };
+
     /// <summary>The configuration sync: (1, deciphered data), cached for the process once it succeeds.</summary>
     public static void ServerConfig(Action<int, string>? callback)
     {
@@ -295,7 +298,7 @@ public sealed partial class OstrelService
     {
         try
         {
-            return JsonNode.Parse(text);
+            return JsonNode.Parse(text, documentOptions: ReplyOptions);
         }
         catch (JsonException)
         {

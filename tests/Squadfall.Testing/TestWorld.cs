@@ -1,21 +1,25 @@
 using Squadfall.Engine;
+using Squadfall.Engine.Platform;
 
 namespace Squadfall.Testing;
 
 /// <summary>
 /// A headless world for one test: fixed frame step, seeded random, a manual wall clock, a fresh data
-/// folder, and every static service reset. Hook errors are rethrown so tests see them.
+/// folder, no outside hosts in the settings, and every static service reset. Hook errors are rethrown so tests see them.
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
     public static readonly DateTime DefaultUtc = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
 
     readonly IGameClock _previousClock;
+    readonly GameSettings _previousSettings;
 
     public TestWorld(float frameDelta = 1f / 60f, int seed = 12345, bool rethrowErrors = true)
     {
         Data = new TempDataFolder();
         _previousClock = GameClock.Current;
+        _previousSettings = GameSettings.Current;
+        GameSettings.Current = TestSettings.Isolated(_previousSettings);
         Clock = new ManualClock(DefaultUtc);
         GameClock.Current = Clock;
         GameRandom.Seed(seed);
@@ -52,6 +56,7 @@ public sealed class TestWorld : IDisposable
         StaticResets.RunAll();
         StoredSettings.Reset();
         GameClock.Current = _previousClock;
+        GameSettings.Current = _previousSettings;
         Data.Dispose();
     }
 }

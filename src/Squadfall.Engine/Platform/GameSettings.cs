@@ -61,6 +61,10 @@ public sealed class GameSettings
         return new GameSettings(values);
     }
 
+    /// <summary>A copy with one value replaced (the environment still wins over it).</summary>
+    public GameSettings With(string name, string value) =>
+        new(new Dictionary<string, string>(_values, StringComparer.Ordinal) { [name] = value }, _environment);
+
     public string GetString(string name, string fallback = "")
     {
         var fromEnvironment = _environment("SQUADFALL_" + name.ToUpperInvariant());

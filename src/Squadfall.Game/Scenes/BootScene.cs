@@ -68,6 +68,7 @@ public static class BootScene
         boot.AddComponent<ShopDataManage>();
         boot.AddComponent<ChallengeStageManage>();
         boot.AddComponent<RouletteDataManger>();
+        boot.AddComponent<BuffDataManage>();
         boot.AddComponent<PlayerDataManage>();
 
         // The text table starts after the profile has loaded, so it reads the stored language.

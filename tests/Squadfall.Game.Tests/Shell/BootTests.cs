@@ -1,6 +1,8 @@
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
 using Squadfall.Game.Activities;
+using Squadfall.Game.Data;
+using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Save;
 using Squadfall.Game.Shell;
 
@@ -25,6 +27,16 @@ public class BootTests
         Assert.True(shell.World.StepUntil(() => shell.InHub, 300));
         Assert.Contains("MainScence", shell.Analytics.EventIds);
         Assert.Null(shell.Notice);
+    }
+
+    [Fact]
+    public void The_start_up_object_holds_the_level_buffs_and_rebuilds_them_for_the_profile()
+    {
+        using var shell = new ShellWorld();
+        new WriteReadDJsonData().SaveRecord(new PlayerSaveData { Level = 3 }, PlayerDataManage.FileName);
+        shell.Boot(() => shell.Notice is not null);
+
+        Assert.Equal([1001, 1002, 1003], BuffDataManage._instance!._buff_list.Select(b => b.ID));
     }
 
     [Fact]

@@ -39,7 +39,7 @@ sealed class ProgressionWorld : IDisposable
         }
 
         AppPaths.ContentRoot = _content;
-        GameSettings.Current = GameSettings.LoadFile(Path.Combine(_content, "settings.json"));
+        GameSettings.Current = TestSettings.Isolated(GameSettings.LoadFile(Path.Combine(_content, "settings.json")));
     }
 
     public TestWorld World { get; }

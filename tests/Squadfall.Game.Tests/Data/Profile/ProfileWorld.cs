@@ -73,7 +73,7 @@ sealed class ProfileWorld : IDisposable
         World.Clock.UtcNow = utcNow ?? Day19000;
         ServiceState.Reset();
         UmengTrack.Recorder = Analytics;
-        GameSettings.Current = GameSettings.LoadFile(Path.Combine(_previousContentRoot, "settings.json"));
+        GameSettings.Current = TestSettings.Isolated(GameSettings.LoadFile(Path.Combine(_previousContentRoot, "settings.json")));
         Directory.CreateDirectory(Path.Combine(_content, "Json"));
         foreach (var (name, json) in Tables)
         {

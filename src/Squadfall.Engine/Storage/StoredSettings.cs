@@ -50,7 +50,17 @@ public static class StoredSettings
 
     public static void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
 
-    public static void SetFloat(string key, float value) => Set(key, JsonSerializer.SerializeToElement(value));
+    public static void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            // JSON has no NaN or infinity; keeping the old value beats failing the caller.
+            Log.Warn($"stored settings: {key} was not stored because {value} is not a finite number");
+            return;
+        }
+
+        Set(key, JsonSerializer.SerializeToElement(value));
+    }
 
     public static void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value));
 
@@ -83,7 +93,7 @@ public static class StoredSettings
             {
                 AtomicFile.WriteAllText(path, JsonSerializer.Serialize(Values, new JsonSerializerOptions { WriteIndented = true }));
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"stored settings: could not write {path} ({e.Message}); changes stay in memory until the next save");
             }

@@ -22,6 +22,18 @@ public class StorageAndResourcesTests
     }
 
     [Fact]
+    public void AnUnwritableFolderOrANonFiniteNumberDoesNotFailTheCaller()
+    {
+        using var t = new TestWorld();
+        StoredSettings.SetFloat("TimeZoneHours", float.NaN);
+        Assert.False(StoredSettings.HasKey("TimeZoneHours"));
+
+        Directory.CreateDirectory(t.Data.File(StoredSettings.FileName));
+        StoredSettings.SetInt("ksRegister", 1);
+        Assert.Equal(1, StoredSettings.GetInt("ksRegister"));
+    }
+
+    [Fact]
     public void DamagedStoredSettingsAreKeptAsideAndDefaultsUsed()
     {
         using var t = new TestWorld();

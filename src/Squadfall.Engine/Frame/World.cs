@@ -30,6 +30,7 @@ public interface IFrameSystem
 public sealed class World
 {
     const int MaxFixedStepsPerFrame = 8;
+    const float LoadedFrameDelta = 1f / 60f;
 
     readonly List<GameObject> _objects = [];
     readonly List<Behaviour> _behaviours = [];
@@ -104,7 +105,10 @@ public sealed class World
         Current = this;
         try
         {
-            Time.Advance(unscaledDelta);
+            // The time a scene took to build is not play time: without this, everything the new
+            // scene animates would jump ahead on its first frame.
+            Time.Advance(Scenes.LoadedLastFrame ? Math.Min(unscaledDelta, LoadedFrameDelta) : unscaledDelta);
+            Scenes.LoadedLastFrame = false;
             Input.BeginFrame();
             InputSource?.Poll(Input);
             Scenes.ProcessPending();

@@ -19,6 +19,9 @@ public sealed class SceneCatalog
 
     public string ActiveSceneName { get; private set; } = string.Empty;
 
+    /// <summary>True from a scene build until the next frame starts: that frame's long delta is the load's.</summary>
+    internal bool LoadedLastFrame { get; set; }
+
     public bool Contains(string name) => _builders.ContainsKey(name);
 
     public void Register(string name, Action build)
@@ -64,6 +67,7 @@ public sealed class SceneCatalog
     void Build(SceneLoad load)
     {
         Log.Info($"scene: loading '{load.SceneName}'");
+        LoadedLastFrame = true;
         _world.UnloadSceneObjects();
         ActiveSceneName = load.SceneName;
         try

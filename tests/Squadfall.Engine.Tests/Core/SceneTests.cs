@@ -45,6 +45,22 @@ public class SceneTests
     }
 
     [Fact]
+    public void TheFrameAfterASceneBuildDoesNotCountTheBuildAsPlayTime()
+    {
+        using var t = new TestWorld();
+        SceneManager.Register("UIScenes", () => new GameObject("hub"));
+        SceneManager.LoadScene("UIScenes");
+        t.World.Step(0.01f);
+
+        t.World.Step(1.5f);
+        var afterLoad = t.World.Time.GameTime;
+        t.World.Step(0.25f);
+
+        Assert.InRange(afterLoad, 0.01, 0.01 + (1 / 60.0) + 1e-6);
+        Assert.Equal(afterLoad + 0.25, t.World.Time.GameTime, 5);
+    }
+
+    [Fact]
     public void UnknownSceneIsAClearError()
     {
         using var t = new TestWorld();

@@ -108,6 +108,7 @@ public sealed class RaylibHost : IDisposable
             Rl.SetTargetFPS(_frameRate);
         }
 
+        Application.SetPaused(Rl.IsWindowMinimized());
         Viewport = Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         _input.Viewport = Viewport;
         _world.Step(FramesDrawn == 0 ? 1f / 60f : Rl.GetFrameTime());

@@ -10,6 +10,12 @@ public static class Application
 
     public static bool IsQuitRequested { get; private set; }
 
+    /// <summary>True while the program is in the background (its window minimised).</summary>
+    public static bool IsPaused { get; private set; }
+
+    /// <summary>Raised with the new state when the program goes to the background (true) or comes back (false).</summary>
+    public static event Action<bool>? PauseChanged;
+
     public static int TargetFrameRate { get; set; } = 60;
 
     /// <summary>Opens an address in the browser. The backend may replace how; tests record it.</summary>
@@ -28,6 +34,18 @@ public static class Application
         IsQuitRequested = true;
     }
 
+    /// <summary>Called by the host when the window is minimised or restored; raises <see cref="PauseChanged"/> on a change.</summary>
+    public static void SetPaused(bool paused)
+    {
+        if (paused == IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        PauseChanged?.Invoke(paused);
+    }
+
     public static void OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
@@ -43,6 +61,8 @@ public static class Application
     public static void Reset()
     {
         IsQuitRequested = false;
+        IsPaused = false;
+        PauseChanged = null;
         _systemLanguage = null;
         UrlOpener = OpenInBrowser;
     }

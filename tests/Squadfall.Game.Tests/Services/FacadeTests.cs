@@ -63,6 +63,19 @@ public class FacadeTests
     }
 
     [Fact]
+    public void Going_to_the_background_and_back_is_reported_once_each()
+    {
+        using var scope = new ServiceScope();
+        SDKFuc.InitSDK();
+
+        Application.SetPaused(true);
+        Application.SetPaused(true);
+        Application.SetPaused(false);
+
+        Assert.Equal([true, false], scope.Analytics.Calls.Where(c => c.Method == "onPause").Select(c => c.Flag));
+    }
+
+    [Fact]
     public void Device_answers_login_at_once_and_never_answers_a_purchase()
     {
         using var scope = new ServiceScope();

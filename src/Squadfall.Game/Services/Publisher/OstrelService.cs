@@ -81,6 +81,8 @@ public sealed partial class OstrelService : Behaviour
         handlers?.Invoke(paused);
     }
 
+    protected override void OnDestroy() => Application.PauseChanged -= ApplicationPaused;
+
     public static string ShowLog(string message)
     {
         Phone.Debug.Log(message);
@@ -116,6 +118,7 @@ public sealed partial class OstrelService : Behaviour
         tokenid = userid = string.Empty;
         gameServerArchiveversion = -1;
         _instance = ServiceObject.Create<OstrelService>("OstrelService");
+        Application.PauseChanged += _instance.ApplicationPaused;
         if (gameId.Length == 0 || gameKey.Length == 0)
         {
             Phone.Debug.LogError("Ostrel服务错误: appid or appkey is null");

@@ -1,14 +1,16 @@
 #!/usr/bin/env bash
 # Installs the system packages the game and its tests use, when they are missing:
-# a virtual display for the window test, OpenGL, and fonts (Latin and CJK).
+# a virtual display for the window test, OpenGL in software, fonts (Latin and CJK), python3.
 set -euo pipefail
+wanted=(xvfb xauth libgl1 libgl1-mesa-dri fontconfig fonts-dejavu-core fonts-noto-cjk python3)
+if ! command -v dpkg >/dev/null 2>&1; then
+  echo "setup: not a Debian-like system; make sure these are installed: ${wanted[*]}" >&2
+  exit 0
+fi
 need=()
-command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
-[ -e /usr/lib/x86_64-linux-gnu/libGL.so.1 ] || [ -e /usr/lib/aarch64-linux-gnu/libGL.so.1 ] || need+=(libgl1 libgl1-mesa-dri)
-command -v fc-match >/dev/null 2>&1 || need+=(fontconfig)
-fc-list 2>/dev/null | grep -qi 'DejaVuSans' || need+=(fonts-dejavu-core)
-fc-list 2>/dev/null | grep -qi 'Noto Sans CJK' || need+=(fonts-noto-cjk)
-command -v python3 >/dev/null 2>&1 || need+=(python3)
+for package in "${wanted[@]}"; do
+  dpkg -s "$package" >/dev/null 2>&1 || need+=("$package")
+done
 if [ ${#need[@]} -gt 0 ]; then
   if [ "$(id -u)" -eq 0 ]; then
     echo "setup: installing ${need[*]}"

@@ -31,12 +31,13 @@ public static class TestSettings
 
     // Loopback, or names of the reserved ".test" and ".invalid" domains, which never resolve.
     static bool StaysOnThisMachine(string value) =>
-        value.Split('|', ';', ',').All(host =>
-            host.Contains("127.0.0.1", StringComparison.Ordinal)
-            || host.Contains("localhost", StringComparison.Ordinal)
-            || HostOf(host).EndsWith(".test", StringComparison.OrdinalIgnoreCase)
-            || HostOf(host).EndsWith(".invalid", StringComparison.OrdinalIgnoreCase));
-
-    static string HostOf(string entry) =>
-        Uri.TryCreate(entry.Trim(), UriKind.Absolute, out var uri) ? uri.Host : entry.Trim();
+        value.Split('|', ';', ',').All(entry =>
+        {
+            var trimmed = entry.Trim();
+            var host = Uri.TryCreate(trimmed, UriKind.Absolute, out var uri) ? uri.Host : trimmed;
+            return trimmed.Contains("127.0.0.1", StringComparison.Ordinal)
+                || trimmed.Contains("localhost", StringComparison.Ordinal)
+                || host.EndsWith(".test", StringComparison.OrdinalIgnoreCase)
+                || host.EndsWith(".invalid", StringComparison.OrdinalIgnoreCase);
+        });
 }

@@ -63,6 +63,24 @@ public static class Resources
         }
     }
 
+    /// <summary>The asset at <paramref name="path"/>, made by <paramref name="make"/> and registered on first use; null when it makes none.</summary>
+    public static T? GetOrRegister<T>(string path, Func<T?> make) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        if (TryLoad<T>(path) is { } known)
+        {
+            return known;
+        }
+
+        var made = make();
+        if (made is not null)
+        {
+            Register(path, made);
+        }
+
+        return made;
+    }
+
     public static void RegisterTemplate(string path, Func<GameObject> build)
     {
         ArgumentNullException.ThrowIfNull(build);

@@ -29,9 +29,6 @@ public sealed class GameSettings
         set => _current = value;
     }
 
-    /// <summary>Forgets the process's settings; the next use loads them from the content folder again.</summary>
-    public static void Reset() => _current = null;
-
     public static GameSettings LoadFile(string path)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);

@@ -36,18 +36,9 @@ public static class BuffCountSprites
     /// <summary>The path of a bonus icon ("Gold", "Exp", "Hp", "Crit", "Attack", "Speed").</summary>
     public static string IconPath(string bonus, bool finished) => Folder + bonus + (finished ? FinishedEnding : string.Empty);
 
-    public static Sprite Load(string path)
-    {
-        var known = Resources.TryLoad<Sprite>(path);
-        if (known is not null)
-        {
-            return known;
-        }
-
-        var painted = Paint(path) ?? throw new ResourceNotFoundException(path, "the level-buff cell paints no sprite by that name");
-        Resources.Register(path, painted);
-        return painted;
-    }
+    public static Sprite Load(string path) =>
+        Resources.GetOrRegister(path, () => Paint(path))
+        ?? throw new ResourceNotFoundException(path, "the level-buff cell paints no sprite by that name");
 
     static Sprite? Paint(string path)
     {

@@ -50,8 +50,6 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
 
     public void LoadData()
     {
-        // Building nine records with their weapons would otherwise rewrite three files dozens of times.
-        using var batch = SaveBatch.Begin();
         var saved = WriteReadDJsonData.Required.LoadRecord<OrderedDictionary<RoleType, RolesSaveData>>(FileName);
         _rolesList = saved ?? [];
         RearmLostWeapons();

@@ -54,23 +54,14 @@ public sealed partial class WeaponDataManager
         var tableId = DrawTableId(roleLevel, diamFlag);
         var grade = LevelWeightDataManager._instance!.Extract(tableId, roleType);
         var candidates = Candidates(roleType, grade, DrawTier(roleLevel));
-        var sum = 0;
-        foreach (var row in candidates)
+        var picked = WeightedPick.ByShare(candidates, row => row.Weight);
+        if (picked >= 0)
         {
-            sum += row.Weight;
-        }
-
-        var r = GameRandom.Value;
-        foreach (var row in candidates)
-        {
-            r -= row.Weight / (float)sum;
-            if (r <= 0f)
-            {
-                var gold = RoleRow(roleType, roleLevel).ExtractWeaponGold / DestroyWeaponGold;
-                return grade == 4
-                    ? AddNewWeaponSetPlumpnessReturn(row.ID, gold, 1, true)
-                    : AddNewWeaponReturn(row.ID, gold, true);
-            }
+            var row = candidates[picked];
+            var gold = RoleRow(roleType, roleLevel).ExtractWeaponGold / DestroyWeaponGold;
+            return grade == 4
+                ? AddNewWeaponSetPlumpnessReturn(row.ID, gold, 1, true)
+                : AddNewWeaponReturn(row.ID, gold, true);
         }
 
         Log.Error($"weapon draw: table {tableId} gave grade {grade} but {roleType} has no weapon of that grade at tier {DrawTier(roleLevel)}; nothing was handed out");

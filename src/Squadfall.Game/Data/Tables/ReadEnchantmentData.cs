@@ -1,5 +1,4 @@
 using DataStruct;
-using Squadfall.Engine;
 
 namespace Squadfall.Game.Data;
 
@@ -66,20 +65,10 @@ public sealed partial class ReadEnchantmentData : TableLoader<ReadEnchantmentDat
             return new EnchantmentStruct();
         }
 
-        var sum = 0;
-        foreach (var row in rows)
+        var picked = WeightedPick.ByShare(rows, row => row.Weight);
+        if (picked >= 0)
         {
-            sum += row.Weight;
-        }
-
-        var r = GameRandom.Value;
-        foreach (var row in rows)
-        {
-            r -= row.Weight / (float)sum;
-            if (r <= 0)
-            {
-                return row.Clone();
-            }
+            return rows[picked].Clone();
         }
 
         return new EnchantmentStruct();

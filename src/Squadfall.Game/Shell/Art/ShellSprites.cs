@@ -42,22 +42,7 @@ public static class ShellSprites
     };
 
     /// <summary>The sprite at <paramref name="path"/>, painted on first use; null when no sprite belongs there.</summary>
-    public static Sprite? Load(string path)
-    {
-        var known = Resources.TryLoad<Sprite>(path);
-        if (known is not null)
-        {
-            return known;
-        }
-
-        var painted = Paint(path);
-        if (painted is not null)
-        {
-            Resources.Register(path, painted);
-        }
-
-        return painted;
-    }
+    public static Sprite? Load(string path) => Resources.GetOrRegister(path, () => Paint(path));
 
     static Sprite? Paint(string path)
     {

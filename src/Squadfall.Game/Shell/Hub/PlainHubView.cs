@@ -12,7 +12,9 @@ public static class PlainHubView
         var background = UiObject.Create<Image>("Background", canvas);
         background.RectTransform.SetAnchors(Vector2.Zero, Vector2.One);
         background.RectTransform.Stretch();
-        background.Sprite = Sprite.Paint("HubBackground", 8, 256, p => p.VerticalGradient(0, 0, 8, 256, Color.FromRgb(38, 52, 70), ShellPalette.Backdrop));
+        // Painted once per process: the hub is rebuilt on every return from a battle.
+        background.Sprite = Resources.GetOrRegister("UI/Hub/Background", () =>
+            Sprite.Paint("HubBackground", 8, 256, p => p.VerticalGradient(0, 0, 8, 256, Color.FromRgb(38, 52, 70), ShellPalette.Backdrop)));
 
         var top = new Vector2(0.5f, 1f);
         var bar = ShellUi.Panel("CurrencyBar", canvas, new Vector2(1000, 120), Vector2.Zero, ShellPalette.Panel.WithAlpha(0.9f));

@@ -225,7 +225,6 @@ public class TableLoadingTests
         boot.AddComponent<WriteReadDJsonData>();
         var bootstrap = boot.AddComponent<AddReadDataScripts>();
         f.World.Step();
-        GameSettings.Reset();
 
         Assert.Equal(
             [

@@ -12,6 +12,7 @@ using Squadfall.Game.Battle.Squad;
 using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.Battle.Zombies;
 using Squadfall.Game.BattleUi;
+using Squadfall.Game.Bosses;
 
 namespace Squadfall.Game.Scenes;
 
@@ -46,6 +47,7 @@ public static class BattleScene
             Log.Error($"{NameOf(sceneNumber)}: the stage state does not exist; start the game from the boot scene so the battle knows its stage");
         }
 
+        RegisterTemplates();
         var camera = CreateCamera();
         var ground = CreateGround();
         new GameObject("Enemy");
@@ -54,7 +56,6 @@ public static class BattleScene
         CreateSpawner(ground);
         new GameObject("EnemyManager").AddComponent<EnemyManager>();
         var joystick = CreateCanvas();
-        RegisterHolder();
         var squad = new GameObject("Player").AddComponent<SoldierMgr>();
         squad._soliderHolder = new ObjectTemplate(HolderPath);
         squad.joystick = joystick;
@@ -110,6 +111,14 @@ public static class BattleScene
         canvas.GameObject.AddComponent<CavasScalerContrller>().Canvas_main = canvas;
         BattleHud.Build(canvas.Transform);
         return joystick;
+    }
+
+    static void RegisterTemplates()
+    {
+        ZombieTemplates.Register();
+        SoldierTemplates.Register();
+        BossTemplates.Register();
+        RegisterHolder();
     }
 
     static void RegisterHolder()

@@ -85,6 +85,16 @@ public static class ZombieLook
         return clips;
     }
 
+    /// <summary>The mark of a slowed zombie: a frosty ring at its feet and a pale glow over its head.</summary>
+    public static GameObject SlowRing(GameObject zombie)
+    {
+        var ring = Child(zombie, "SlowDown", new Vector3(0f, 0.06f, 0f), Paint("Frost", new Color(0.55f, 0.85f, 1f, 0.55f)));
+        ring.AddComponent<HoldStill>();
+        ring.AddPart(PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1.1f, 0.03f, 1.1f))
+            .AddPart(PrimitiveShape.Sphere, new Vector3(0f, 2.0f, 0f), new Vector3(0.22f));
+        return ring.GameObject;
+    }
+
     /// <summary>Green-grey skin, a shade per key: the tougher the monster, the darker and more livid.</summary>
     static Color SkinOf(int key, float hue)
     {

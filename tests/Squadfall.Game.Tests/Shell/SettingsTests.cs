@@ -36,7 +36,7 @@ public class SettingsTests
         Assert.Equal("日本語", setUp.LocalLange!.Value);
         var japanese = ReadTextConfig.GetTextLanguage("UI", "Setting");
         Assert.Equal("設定", japanese);
-        Assert.All(setUp.Captions.Where(c => c.Key == "Setting"), c => Assert.Equal(japanese, c.Text.Value));
+        Assert.All(setUp.Captions.Where(c => c.Key == SettingsTexts.Setting), c => Assert.Equal(japanese, c.Text.Value));
         Assert.Equal(japanese, GameObject.FindObjectOfType<PlainHub>()!.SettingCaption!.Value);
         Assert.Equal(ReadTextConfig.GetTextLanguage("UI", "IsQuit"), QuitGame._QuitGame!.tip_2_text!.Value);
         Assert.Equal(65f, GetRewardNode._instence!.reward_tip_text!.FontSize);

@@ -67,6 +67,7 @@ public static class BootScene
         boot.AddComponent<AchievementDataManage>();
         boot.AddComponent<EventDataManage>();
         boot.AddComponent<ShopDataManage>();
+        boot.AddComponent<ChestDataManage>();
         boot.AddComponent<ChallengeStageManage>();
         boot.AddComponent<RouletteDataManger>();
         boot.AddComponent<BuffDataManage>();

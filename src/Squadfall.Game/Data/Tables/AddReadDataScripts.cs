@@ -1,4 +1,5 @@
 using Squadfall.Engine;
+using Squadfall.Game.Data.Save;
 
 namespace Squadfall.Game.Data;
 

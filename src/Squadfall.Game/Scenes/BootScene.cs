@@ -3,6 +3,7 @@ using Sdk;
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
 using Squadfall.Game.Activities;
+using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.Data;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Save;
@@ -70,6 +71,8 @@ public static class BootScene
         boot.AddComponent<RouletteDataManger>();
         boot.AddComponent<BuffDataManage>();
         boot.AddComponent<PlayerDataManage>();
+        boot.AddComponent<StageDataManage>();
+        boot.AddComponent<SpecialStageDataManage>();
 
         // The text table starts after the profile has loaded, so it reads the stored language.
         ShellServices.UseProfileForLanguage();

@@ -25,6 +25,8 @@ public static class BattleUiSprites
     public const string SwitchIcon = "UI/Battle/SwitchRole";
     public const string SkullIcon = "UI/Battle/Kill";
     public const string VideoIcon = "UI/Battle/Video";
+    public const string PointerIcon = "UI/Battle/Pointer";
+    public const string GlowIcon = "UI/Battle/Glow";
 
     const int MaxChestRank = 4;
     const int MaxDifficulty = 30;
@@ -55,6 +57,10 @@ public static class BattleUiSprites
                 return Sprite.Paint(path, 128, 128, p => PaintSkull(p, 64, 60, 1f, Color.FromRgb(235, 235, 225)));
             case VideoIcon:
                 return Sprite.Paint(path, 128, 96, PaintVideo);
+            case GlowIcon:
+                return Sprite.Paint(path, 128, 128, PaintGlow);
+            case PointerIcon:
+                return Sprite.Paint(path, 128, 128, PaintPointer);
         }
 
         if (Number(path, ChestFolder) is { } rank and >= 1 and <= MaxChestRank)
@@ -210,6 +216,28 @@ public static class BattleUiSprites
         Vector2[] bottom = [new(34, 108), new(16, 84), new(44, 80)];
         p.Polygon(top, ShellPalette.Gold);
         p.Polygon(bottom, ShellPalette.Gold);
+    }
+
+    /// <summary>A white arrow pointing up; the pointer logic turns it and tints it by kind.</summary>
+    static void PaintPointer(Painter p)
+    {
+        Vector2[] shadow = [new(64, 10), new(112, 96), new(64, 76), new(16, 96)];
+        p.Polygon(shadow, Color.FromRgb(12, 16, 22).WithAlpha(0.5f));
+        Vector2[] arrow = [new(64, 4), new(108, 88), new(64, 70), new(20, 88)];
+        p.Polygon(arrow, Color.White);
+    }
+
+    /// <summary>Soft golden rays behind an upgrading chest.</summary>
+    static void PaintGlow(Painter p)
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            var a = i * MathF.PI / 5f;
+            Vector2[] ray = [new(64, 64), new(64 + (64 * MathF.Cos(a)), 64 + (64 * MathF.Sin(a))), new(64 + (64 * MathF.Cos(a + 0.25f)), 64 + (64 * MathF.Sin(a + 0.25f)))];
+            p.Polygon(ray, ShellPalette.Gold.WithAlpha(0.45f));
+        }
+
+        p.Circle(64, 64, 34, Color.FromRgb(255, 240, 170).WithAlpha(0.6f));
     }
 
     static void PaintVideo(Painter p)

@@ -8,4 +8,14 @@ public sealed class CameraFXController : Behaviour
     public static CameraFXController? _instance;
 
     public GameObject? SnowFX;
+
+    protected override void Start() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Squadfall.Engine;
+using Squadfall.Engine.Animation;
 using Squadfall.Engine.Rendering;
 using Squadfall.Game.Battle.Squad;
 
@@ -20,6 +21,12 @@ public static class BattleCamera
         270 => new Vector3(20f, 30f, 0f),
         _ => null,
     };
+
+    /// <summary>The field of view of the developer reset.</summary>
+    public const float ResetFieldOfView = 75f;
+
+    /// <summary>The camera animator's state of the closing shot.</summary>
+    public const string CloseState = "CameraClose";
 
     static FollowCamera? Follower => Camera.Main?.GetComponent<FollowCamera>();
 
@@ -44,6 +51,17 @@ public static class BattleCamera
         }
 
         follower?.Snap();
+    }
+
+    /// <summary>The closing shot: the camera's animator plays "CameraClose" from its start.</summary>
+    public static void PlayClose() => Camera.Main?.GetComponent<Animator>()?.Play(CloseState, 0, 0f);
+
+    public static void ResetFieldOfViewNow()
+    {
+        if (Camera.Main is { } camera)
+        {
+            camera.FieldOfView = ResetFieldOfView;
+        }
     }
 
     /// <summary>The camera follows <paramref name="captain"/> from now on.</summary>

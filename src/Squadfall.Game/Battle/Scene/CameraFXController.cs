@@ -9,6 +9,8 @@ public sealed class CameraFXController : Behaviour
 
     public GameObject? SnowFX;
 
+    static CameraFXController() => StaticResets.Register(static () => _instance = null);
+
     protected override void Start() => _instance = this;
 
     protected override void OnDestroy()

@@ -71,9 +71,6 @@ public sealed partial class StageDataManage : Singleton<StageDataManage>
     /// <summary>The enemies of the whole stage by its wave list.</summary>
     public int _all_enemy_number;
 
-    /// <summary>The level text the service facade reports: stage id and type joined by "_".</summary>
-    public string LevelText => _stage_now_id.ToString(CultureInfo.InvariantCulture) + "_" + _stage_type.ToString(CultureInfo.InvariantCulture);
-
     protected override void Start()
     {
         if (WriteReadDJsonData.Required.LoadRecord<List<StageSaveData>>(FileName) is { } saved)

@@ -76,6 +76,7 @@ public static class BootScene
         // The battle's stage state and the special-stage offer outlive the battle scenes.
         Add<StageDataManage>,
         Add<SpecialStageDataManage>,
+        Add<NavalGuideManager>,
 
         // The text table starts after the profile has loaded, so it reads the stored language.
         _ => ShellServices.UseProfileForLanguage(),

@@ -1,0 +1,61 @@
+using Squadfall.Engine;
+using Squadfall.Game.Data.Profile;
+using Squadfall.Game.Hub;
+using Squadfall.Game.Scenes;
+using Squadfall.Game.Shell;
+using Squadfall.Game.Tests.Shell;
+
+namespace Squadfall.Game.Tests.Hub;
+
+/// <summary>A fresh install booted through the privacy notice into the hub by pointer, with the profile set as a test needs.</summary>
+sealed class HubWorld : IDisposable
+{
+    HubWorld(ShellWorld shell)
+    {
+        Shell = shell;
+        Pointer = new HubPointer(shell.World);
+    }
+
+    public ShellWorld Shell { get; }
+
+    public HubPointer Pointer { get; }
+
+    public Squadfall.Testing.TestWorld World => Shell.World;
+
+    public static MainUIManager Hub => MainUIManager._MainUIManager ?? throw new InvalidOperationException("the hub is not up");
+
+    public static UILevelControl Map => UILevelControl.Instance ?? throw new InvalidOperationException("the map is not up");
+
+    public static PlayerSaveDataObscured Profile => PlayerDataManage._instance!._save_data;
+
+    /// <summary>Boots, lets <paramref name="prepare"/> shape the saved state while the notice shows, agrees and waits for the hub.</summary>
+    public static HubWorld Start(Action? prepare = null)
+    {
+        var shell = new ShellWorld();
+        var world = new HubWorld(shell);
+        try
+        {
+            shell.Boot(() => shell.Notice is not null);
+            shell.World.Step(30);
+            prepare?.Invoke();
+            world.Pointer.Tap(shell.Notice!.sure_button!);
+            Assert.True(shell.World.StepUntil(() => SceneManager.ActiveSceneName == HubScene.Name && MainUIManager._MainUIManager is not null, 600), $"the hub did not open: scene {SceneManager.ActiveSceneName}, notice {shell.Notice is not null}");
+            shell.World.Step(30);
+            return world;
+        }
+        catch
+        {
+            world.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Leaves the hub and comes back, as the results screens' Back does.</summary>
+    public void Reenter()
+    {
+        SceneManager.LoadScene(HubScene.Name);
+        World.Step(30);
+    }
+
+    public void Dispose() => Shell.Dispose();
+}

@@ -28,6 +28,8 @@ public sealed class ShopDataManage : Singleton<ShopDataManage>
 {
     public const string FileName = "ShopDataManage.json";
 
+    static readonly SaveFile<ShopSave> Stored = new(FileName);
+
     /// <summary>The daily reset's claim time: long past, so the free claim is open at once.</summary>
     public static readonly string EpochTimeText = new DateTime(1970, 1, 1).ToString(SaveTime.Format, System.Globalization.CultureInfo.InvariantCulture);
 
@@ -39,9 +41,9 @@ public sealed class ShopDataManage : Singleton<ShopDataManage>
         LoadData();
     }
 
-    public void LoadData() => _save_data = WriteReadDJsonData.Required.LoadRecord<ShopSave>(FileName) ?? _save_data;
+    public void LoadData() => _save_data = Stored.Load() ?? _save_data;
 
-    public void SaveData() => WriteReadDJsonData.Required.SaveRecord(_save_data, FileName);
+    public void SaveData() => Stored.Save(_save_data);
 
     /// <summary>A free-diamond claim is open: claims are left today and the wait after the last one is over.</summary>
     public bool IsDayReceive() => _save_data._receive_number < _save_data._max_receive_number && IsOverdue();

@@ -32,6 +32,9 @@ public sealed class UpLevelData
 public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
 {
     public const string FileName = "RolesDataManage.json";
+
+    static readonly SaveFile<OrderedDictionary<RoleType, RolesSaveData>> Stored = new(FileName);
+
     const int RankSize = 50;
 
     public OrderedDictionary<RoleType, RolesSaveData> _rolesList = [];
@@ -50,7 +53,7 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
 
     public void LoadData()
     {
-        var saved = WriteReadDJsonData.Required.LoadRecord<OrderedDictionary<RoleType, RolesSaveData>>(FileName);
+        var saved = Stored.Load();
         _rolesList = saved ?? [];
         RearmLostWeapons();
         foreach (var type in Table.GetTypeList())
@@ -110,9 +113,9 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
     /// <summary>Writes the records, except during the all-50 display, whose levels must never reach the file.</summary>
     public void SaveData()
     {
-        if (_backups_roles_data.Count == 0 && !SaveBatch.Defer(this, SaveData))
+        if (_backups_roles_data.Count == 0)
         {
-            WriteReadDJsonData.Required.SaveRecord(_rolesList, FileName);
+            Stored.Save(_rolesList);
         }
     }
 

@@ -2,6 +2,7 @@ using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
 using Squadfall.Game.Data;
 using Squadfall.Game.Data.Profile;
+using Squadfall.Game.Scenes;
 using Squadfall.Game.Shell;
 using Squadfall.Game.Shell.Audio;
 using Squadfall.Game.Shop;
@@ -11,8 +12,6 @@ namespace Squadfall.Game.Hub;
 // Entry set-up and the launch into a battle.
 public sealed partial class MainUIManager
 {
-    public const string BattleScenePrefix = "Fight_Level_00";
-
     /// <summary>The one-time battle-item gifts: the shop-record flag, the item type and the reward pop-up kind.</summary>
     static readonly (int Flag, int Prop, int PopUp)[] EntryGifts = [(1, 1, 3), (2, 2, 4), (3, 4, 7), (4, 3, 6)];
 
@@ -57,7 +56,7 @@ public sealed partial class MainUIManager
         ui.Now_leveltype = type;
         ui.ButtonScale(BeginButton);
         StageRecords.Hand(type, id);
-        ui.InitLoad(BattleScenePrefix + scene.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ui.InitLoad(BattleScene.NamePrefix + scene.ToString(System.Globalization.CultureInfo.InvariantCulture));
         PlayerDataManage._instance?.SpawnChinaZombie();
     }
 
@@ -76,7 +75,7 @@ public sealed partial class MainUIManager
         ui.Now_leveltype = map.Select_SpecialType;
         StageRecords.Hand(map.Select_SpecialType, map.Select_LevelID);
         ui.gameState = GameState.Gaming;
-        ui.InitLoad(BattleScenePrefix + m_scenetype.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ui.InitLoad(BattleScene.NamePrefix + m_scenetype.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The battle scene number of a stage: the stage row's for a map stage, the special-stage row's otherwise.</summary>

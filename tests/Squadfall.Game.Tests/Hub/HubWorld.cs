@@ -1,4 +1,7 @@
+using System.Numerics;
 using Squadfall.Engine;
+using Squadfall.Engine.Rendering;
+using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Hub;
 using Squadfall.Game.Scenes;
@@ -49,6 +52,27 @@ sealed class HubWorld : IDisposable
             throw;
         }
     }
+
+    /// <summary>Makes <paramref name="stageId"/> the player's newest unlocked stage.</summary>
+    public static void AtStage(int stageId)
+    {
+        Profile.stage_id = stageId;
+        Profile.stage_level = stageId - 1001;
+    }
+
+    /// <summary>Saves a star record as a finished battle would.</summary>
+    public static void Played(int stageId, int stars) =>
+        StageDataManage._instance!._save_data.Add(new StageSaveData { stage_id = stageId, star_number = stars });
+
+    /// <summary>The screen pixel (top-left origin) where the map camera shows a point of the map.</summary>
+    public Vector2 ScreenPointOf(Vector3 world)
+    {
+        var viewport = Camera.Main!.WorldToViewportPoint(world);
+        var screen = World.Input.ScreenSize;
+        return new Vector2(viewport.X * screen.X, (1f - viewport.Y) * screen.Y);
+    }
+
+    public static LevelItem Node(int stageId) => Map.NodesOf(stageId).Single();
 
     /// <summary>Leaves the hub and comes back, as the results screens' Back does.</summary>
     public void Reenter()

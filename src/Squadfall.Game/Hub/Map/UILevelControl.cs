@@ -49,11 +49,14 @@ public sealed class UILevelControl : Behaviour
 
     const float CountdownStep = 0.016f;
 
-    /// <summary>Switches the random-level button on for an open special stage, or off.</summary>
+    /// <summary>
+    /// Switches the random-level button on for an open special stage, or off. It launches the
+    /// special-stage row of the current stage, so it is offered only where that row exists.
+    /// </summary>
     public void ISOpenSuperLevel(bool is_open, int specialType)
     {
         var button = MainUIManager._MainUIManager?.rangdom_level;
-        if (is_open && specialType != 0)
+        if (is_open && specialType != 0 && MainUIManager.SceneNumber(specialType, now_LevelID) is not null)
         {
             Surper_Select_SpecialType = specialType;
             is_SpecialLevel = true;

@@ -31,20 +31,11 @@ public class BattleHudWindowTests
         ];
         foreach (var (scene, language, seconds, file) in shots)
         {
-            var path = Shoot(scene, language, seconds, file);
-            var image = Rl.LoadImage(path);
-            try
-            {
-                Assert.Equal((540, 960), (image.Width, image.Height));
-            }
-            finally
-            {
-                Rl.UnloadImage(image);
-            }
+            Shoot(scene, language, seconds, file);
         }
     }
 
-    static string Shoot(string scene, string language, float seconds, string file)
+    static void Shoot(string scene, string language, float seconds, string file)
     {
         using var test = new TestWorld();
         var folder = Environment.GetEnvironmentVariable("SQUADFALL_SHOT_DIR") is { Length: > 0 } kept ? kept : test.Data.Path;
@@ -67,6 +58,14 @@ public class BattleHudWindowTests
             host.Run();
         }
 
-        return path;
+        var image = Rl.LoadImage(path);
+        try
+        {
+            Assert.Equal((540, 960), (image.Width, image.Height));
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
     }
 }

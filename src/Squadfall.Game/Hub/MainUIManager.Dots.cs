@@ -127,7 +127,6 @@ public sealed partial class MainUIManager
             return;
         }
 
-        is_play_menubutton = true;
         var current = MenubuttonControl._MenubuttonControl?.Button_type;
         for (var probe = 0; probe < 5; probe++)
         {
@@ -137,10 +136,9 @@ public sealed partial class MainUIManager
             if (button.GetComponent<MenbuttonItem>()?.type != current && IsComplete(i))
             {
                 Wiggle(button);
+                is_play_menubutton = true;
                 return;
             }
-
-            is_play_menubutton = false;
         }
     }
 

@@ -48,7 +48,9 @@ sealed class SquadWorld : IDisposable
         battle.AddComponent<ReadMonsterData>();
         battle.AddComponent<StageDataManage>();
         new GameObject("EnemyManager", World.World).AddComponent<EnemyManager>();
+        // The manager builds no squad of its own: the tests place their soldiers.
         Squad = new GameObject("Player", World.World).AddComponent<SoldierMgr>();
+        Squad.Enabled = false;
         for (var type = 1; type <= 9; type++)
         {
             var role = (RoleType)type;

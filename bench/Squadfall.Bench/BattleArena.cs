@@ -43,7 +43,9 @@ public sealed class BattleArena : IDisposable
         new GameObject("EnemyManager", World).AddComponent<EnemyManager>();
         var ground = new GameObject("Ground", World) { Layer = BattleTags.GroundLayer }.AddComponent<GroundRenderer>();
         ground.Material.SetFloat("_DayTime", 1f);
+        // The squad manager keeps the members placed here instead of building its own squad and starting a stage.
         var squad = new GameObject("Player", World).AddComponent<SoldierMgr>();
+        squad.Enabled = false;
         for (var type = 1; type <= 9; type++)
         {
             squad._player_obj_list.Add(new ObjectTemplate(ModelPath((RoleType)type)));

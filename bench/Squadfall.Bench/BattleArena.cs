@@ -4,7 +4,6 @@ using Squadfall.Engine;
 using Squadfall.Engine.Rendering;
 using Squadfall.Game;
 using Squadfall.Game.Battle;
-using Squadfall.Game.Battle.Art;
 using Squadfall.Game.Battle.Soldiers;
 using Squadfall.Game.Battle.Squad;
 using Squadfall.Game.Battle.Stage;
@@ -48,7 +47,7 @@ public sealed class BattleArena : IDisposable
         squad.Enabled = false;
         for (var type = 1; type <= 9; type++)
         {
-            squad._player_obj_list.Add(new ObjectTemplate(ModelPath((RoleType)type)));
+            squad._player_obj_list.Add(new ObjectTemplate(SoldierMgr.ModelPath + type));
         }
 
         StageDataManage._instance!.is_stage_over = false;
@@ -72,27 +71,6 @@ public sealed class BattleArena : IDisposable
     public void Step() => _world.Step();
 
     public void Dispose() => _world.Dispose();
-
-    /// <summary>The game's model of a soldier type, or one dressed here from the game's soldier look while the soldier templates are not registered.</summary>
-    static string ModelPath(RoleType type)
-    {
-        var path = SoldierMgr.ModelPath + (int)type;
-        if (!Resources.HasTemplate(path))
-        {
-            Resources.RegisterTemplate(path, () =>
-            {
-                var model = new GameObject("Soldier" + (int)type);
-                var parts = SoldierLook.Dress(model, type, advanced: false);
-                var soldier = model.AddComponent<SoldierBase>();
-                soldier._soldier_animator = parts.Animator;
-                soldier._move_tip = parts.MoveTip;
-                soldier._Launch_effect = parts.Muzzle;
-                return model;
-            });
-        }
-
-        return path;
-    }
 
     void StartData()
     {

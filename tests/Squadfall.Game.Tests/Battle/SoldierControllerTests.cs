@@ -178,6 +178,7 @@ public class SoldierControllerTests
         });
 
         Assert.Equal(BattleTags.Untagged, stranded.Tag);
+        Assert.True(stranded._no_attack_effect!.ActiveSelf);
         Assert.Equal(SoldierState.LANDING, Model(stranded)._soldier_state);
         Assert.True(stranded._player!.Transform.Position.Y > 8f);
         Assert.True(world.World.StepUntil(() => !stranded.IsLanding, 200));
@@ -193,6 +194,7 @@ public class SoldierControllerTests
 
         Assert.True(stranded.is_join_team);
         Assert.Equal(BattleTags.Player, stranded.Tag);
+        Assert.False(stranded._no_attack_effect!.ActiveSelf || stranded._ws_effect!.ActiveSelf);
         Assert.False(Model(stranded)._help_effect!.ActiveSelf);
     }
 
@@ -216,6 +218,7 @@ public class SoldierControllerTests
         Assert.Equal(scale * 1.2f, keeper.Transform.LocalScale.X, 4);
         Assert.Equal((long)(attack * 1.5f), keeper._weapon_data!.Attack);
         Assert.Equal(maximum * 1.35f, keeper.Max_HP, 2);
+        Assert.Equal("Star2", keeper._star_obj!.Name);
         Assert.False(joinerRoot.IsAlive());
 
         keeper.CurrentRoleStartLevel = 3;

@@ -67,6 +67,7 @@ public static class BootScene
         Add<AchievementDataManage>,
         Add<EventDataManage>,
         Add<ShopDataManage>,
+        Add<ChestDataManage>,
         Add<ChallengeStageManage>,
         Add<RouletteDataManger>,
         Add<BuffDataManage>,

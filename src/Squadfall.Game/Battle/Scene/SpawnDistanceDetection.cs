@@ -1,4 +1,7 @@
+using System.Numerics;
 using Squadfall.Engine;
+using Squadfall.Game.Battle.Spawning;
+using Squadfall.Game.Battle.Zombies;
 
 namespace Squadfall.Game.Battle.Scene;
 
@@ -14,7 +17,32 @@ public sealed class SpawnDistanceDetection : Behaviour
 
     public GameObject? Captain;
 
+    protected override void Start() => Captain = EnemyManager._Instance?.PlayerCaptain;
+
+    /// <summary>Adds this point to the spawner's spawn list (50 or more from the captain) or landing list (10 to 15).</summary>
     public void DetectionDistanceWithPlayer()
     {
+        if (!Captain.IsAlive())
+        {
+            // A captain that has died is no captain: take the current one and sort from the next refresh.
+            Captain = EnemyManager._Instance?.PlayerCaptain;
+            return;
+        }
+
+        if (EnemySpwanManager._instance is not { } spawner)
+        {
+            return;
+        }
+
+        var position = Transform.Position;
+        var distance = Vector3.Distance(Captain!.Transform.Position, position);
+        if (distance >= SpawnDistance)
+        {
+            spawner.SpwanPosList.Add(position);
+        }
+        else if (distance is >= LandingMin and <= LandingMax)
+        {
+            spawner.RoleStarPosList.Add(position);
+        }
     }
 }

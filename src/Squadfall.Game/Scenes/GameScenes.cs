@@ -11,6 +11,6 @@ public static class GameScenes
         world.Scenes.Register(HubScene.Name, HubScene.Build);
         world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         BattleScene.Register(world);
-        if (Shell.DeveloperMode.IsOn) BattleUi.HudDevScenes.Register(world);
+        BattleUi.HudDevScenes.Register(world);
     }
 }

@@ -10,10 +10,6 @@ public static class GameScenes
         world.Scenes.Register(BootScene.Name, BootScene.Build);
         world.Scenes.Register(HubScene.Name, HubScene.Build);
         BattleScene.Register(world);
-        if (Shell.DeveloperMode.IsOn)
-        {
-            BattleUi.HudDevScenes.Register(world);
-            world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
-        }
+        BattleUi.HudDevScenes.Register(world);
     }
 }

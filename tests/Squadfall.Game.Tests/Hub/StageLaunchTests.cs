@@ -5,6 +5,8 @@ using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Hub;
 using Squadfall.Game.Shell;
 
+using Squadfall.Testing;
+
 namespace Squadfall.Game.Tests.Hub;
 
 public sealed class StageLaunchTests
@@ -14,7 +16,7 @@ public sealed class StageLaunchTests
     {
         using var hub = HubWorld.Start();
         var ui = UIDataManger._UIDataManger!;
-        hub.Pointer.Tap(HubWorld.Hub.BeginButton!);
+        hub.Pointer.Click(HubWorld.Hub.BeginButton!.GetComponent<Squadfall.Engine.UI.Button>());
         var load = ui.Loading!.async;
         Assert.NotNull(load);
         Assert.Equal("Fight_Level_00" + ReadStageData._instance!.GetStructData(1001).Type, load!.SceneName);
@@ -26,7 +28,7 @@ public sealed class StageLaunchTests
         Assert.True(PlayerDataManage._instance!.bSpawnChinaZombieCurStage);
 
         // A second press lands on the loading panel; the launch itself refuses a second run as well.
-        hub.Pointer.Tap(HubPointer.ScreenPointOf(HubWorld.Hub.BeginButton!));
+        hub.Pointer.Tap(ScriptedInput.CentreOf(HubWorld.Hub.BeginButton!.GetComponent<Squadfall.Engine.UI.Button>()!));
         HubWorld.Hub.BeginGame();
         Assert.Same(load, ui.Loading.async);
     }
@@ -39,7 +41,7 @@ public sealed class StageLaunchTests
     public void The_launch_sets_the_alternative_zombie_look_by_the_current_stage(int stage, bool special)
     {
         using var hub = HubWorld.Start(() => HubWorld.AtStage(stage));
-        hub.Pointer.Tap(HubWorld.Hub.BeginButton!);
+        hub.Pointer.Click(HubWorld.Hub.BeginButton!.GetComponent<Squadfall.Engine.UI.Button>());
         Assert.Equal(special, PlayerDataManage._instance!.bSpawnChinaZombieCurStage);
     }
 

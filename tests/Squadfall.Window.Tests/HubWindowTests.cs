@@ -26,6 +26,7 @@ public class HubWindowTests
         var hubShot = Path.Combine(folder, "hub.png");
         var mapShot = Path.Combine(folder, "hub-map-scrolled.png");
         var pageShot = Path.Combine(folder, "hub-chests-page.png");
+        var settingsShot = Path.Combine(folder, "hub-settings.png");
         Application.SystemLanguage = "en-US";
         GameScenes.Register(test.World);
 
@@ -56,7 +57,12 @@ public class HubWindowTests
         Assert.Equal(MenubuttonType.Men_box, MenubuttonControl._MenubuttonControl.Button_type);
         Assert.False(camera.is_OpenMap);
 
-        foreach (var shot in new[] { hubShot, mapShot, pageShot })
+        pointer.Click(MainUIManager._MainUIManager!.SetButton!.GetComponent<Squadfall.Engine.UI.Button>());
+        RunFrames(host, 40);
+        host.Frame(settingsShot);
+        Assert.True(SetUp._SetUp!.SetupPlane!.ActiveSelf);
+
+        foreach (var shot in new[] { hubShot, mapShot, pageShot, settingsShot })
         {
             var image = Rl.LoadImage(shot);
             Assert.Equal(540, image.Width);

@@ -200,4 +200,23 @@ public sealed class HubEntryTests
         Assert.Equal("None", ui.StateOn(MainUIManager.FreeDiamondsLayer));
         Assert.True(ui.is_playerDimAnim);
     }
+
+    [Fact]
+    public void The_avatar_opens_the_player_information_over_a_closed_map_and_its_back_button_returns()
+    {
+        using var hub = HubWorld.Start();
+        var ui = HubWorld.Hub;
+        hub.Pointer.Click(ui.role_grade_text!.Transform.Parent!.Parent!.GameObject.GetComponent<Squadfall.Engine.UI.Button>());
+        var information = Squadfall.Game.Hub.LevelInfo.LevelInformation._instence;
+        Assert.NotNull(information);
+        Assert.False(ui.MainPlane!.ActiveSelf);
+        Assert.False(CameraMove.Instance!.is_OpenMap);
+        Assert.True(HubWorld.Profile.is_ComeLevelLayer);
+        Assert.Equal("None", ui.StateOn(MainUIManager.PlayerLevelLayer));
+
+        hub.Pointer.Click(information!.GameObject.Transform.Find("panel/backButton")!.GameObject.GetComponent<Squadfall.Engine.UI.Button>());
+        hub.World.Step();
+        Assert.True(ui.MainPlane.ActiveSelf);
+        Assert.True(CameraMove.Instance.is_OpenMap);
+    }
 }

@@ -61,6 +61,7 @@ public static class BootScene
         boot.AddComponent<AddReadDataScripts>();
 
         // The feature managers load their saves when created; the profile's start resets their day.
+        boot.AddComponent<Squadfall.Game.Equipment.WeaponMeshConfig>();
         boot.AddComponent<MailDataManage>();
         boot.AddComponent<TaskDataManage>();
         boot.AddComponent<AchievementDataManage>();

@@ -9,5 +9,6 @@ public static class GameScenes
     {
         world.Scenes.Register(BootScene.Name, BootScene.Build);
         world.Scenes.Register(HubScene.Name, HubScene.Build);
+        world.Scenes.Register(DevEquipmentScene.Name, DevEquipmentScene.Build);
     }
 }

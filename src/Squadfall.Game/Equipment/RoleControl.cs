@@ -80,6 +80,9 @@ public sealed class RoleControl : Behaviour
     /// <summary>Where the details show the open soldier's model.</summary>
     public ModelView? modelView;
 
+    /// <summary>The page's fixed captions by text key, written again after a language change.</summary>
+    public List<(TextKey Key, Text Label)> Captions = [];
+
     /// <summary>The voice last played for a level-up or advancement (for read-outs and tests).</summary>
     public EffectSoundType LastVoice { get; private set; }
 
@@ -129,6 +132,17 @@ public sealed class RoleControl : Behaviour
         InitRoles();
         DestroyRoleLevelObj();
         CardOf(open)?.OnClick();
+    }
+
+    /// <summary>Writes every caption in the current language and rebuilds the open page.</summary>
+    public void GetText()
+    {
+        foreach (var (key, label) in Captions)
+        {
+            key.SetText(label);
+        }
+
+        RolePlaneUpdata();
     }
 
     public void RoleData_Updata()
@@ -439,6 +453,12 @@ public sealed class RoleControl : Behaviour
         }
 
         IsAdvancedModel();
+        foreach (var (key, label) in Captions)
+        {
+            key.SetText(label);
+        }
+
+        SetUp._SetUp?.onLanguageChanged.AddListener(GetText);
         if (openOnStart)
         {
             InitRoles();
@@ -447,6 +467,7 @@ public sealed class RoleControl : Behaviour
 
     protected override void OnDestroy()
     {
+        SetUp._SetUp?.onLanguageChanged.RemoveListener(GetText);
         if (_RoleControl == this)
         {
             _RoleControl = null;
@@ -479,8 +500,8 @@ public sealed class RoleControl : Behaviour
             role_AllHealth_text.Value = UIDataManger.UnitConversion(roles.HP);
         }
 
-        var advanced = IsRoleAdvanced(Role_type);
-        var gains = RolesDataManage._instance!.GetUpLevelData(Role_type, advanced ? Role_level - 49 : Role_level + 1);
+        // The next table level: for an advanced type a row of its own advanced ladder.
+        var gains = RolesDataManage._instance!.GetUpLevelData(Role_type, Role_level + 1);
         var gain = gains.Count > 0 ? gains[0]._number : 1f;
         if (role_NextHealth_text is not null)
         {

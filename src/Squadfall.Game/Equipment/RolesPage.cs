@@ -37,7 +37,7 @@ public static class RolesPage
         page.maxlevel = 5;
 
         page.roletip_text = ShellUi.Label("Title", root, new Vector2(700f, 110f), new Vector2(0f, 850f), 64f);
-        page.roletip_text.Value = EquipmentTexts.Soldiers.Text;
+        page.Captions.Add((EquipmentTexts.Soldiers, page.roletip_text));
 
         var firstPlace = UiObject.Create("FirstRole", root).Rect;
         ShellUi.Place(firstPlace, new Vector2(CardWidth, CardHeight), FirstCard);
@@ -102,7 +102,7 @@ public static class RolesPage
         levelBadge.OutlineWidth = 3f;
         ShellUi.Label("进度提示", bar.Transform, new Vector2(200f, 40f), new Vector2(0f, 0f), 28f);
         var max = ShellUi.Label("达到最高等级", bar.Transform, new Vector2(200f, 40f), Vector2.Zero, 30f);
-        max.Value = "MAX";
+        max.Value = EquipmentTexts.Max.Text;
         max.Color = ShellPalette.Gold;
 
         var locked = ShellUi.Panel("未解锁提示", frame.Transform, new Vector2(260f, 150f), new Vector2(0f, -110f), ShellPalette.Panel.WithAlpha(0.92f));
@@ -197,7 +197,7 @@ public static class RolesPage
         var health = ShellUi.Panel("HealthPanel", details.Transform, new Vector2(320f, 200f), new Vector2(-345f, 200f), ShellPalette.PanelLight);
         health.RaycastTarget = false;
         var hpCaption = ShellUi.Label("Caption", health.Transform, new Vector2(300f, 50f), new Vector2(0f, 60f), 32f);
-        EquipmentTexts.TotalHealth.SetText(hpCaption);
+        page.Captions.Add((EquipmentTexts.TotalHealth, hpCaption));
         page.role_AllHealth_text = ShellUi.Label("TotalHP", health.Transform, new Vector2(300f, 70f), new Vector2(0f, 5f), 60f);
         page.role_AllHealth_text.Color = Color.FromRgb(140, 240, 120);
         page.role_NextHealth_text = ShellUi.Label("NextHP", health.Transform, new Vector2(300f, 50f), new Vector2(0f, -60f), 28f);
@@ -225,11 +225,11 @@ public static class RolesPage
         (page.advanced_role_coin_plane, page.advanced_role_coin_upspend_text, page.advanced_role_coin_upicon_image) = PriceRow("AdvancedCoinPrice", buttons.Transform, new Vector2(-110f, 140f));
         (page.advanced_role_diam_plane, page.advanced_role_diam_upspend_text, page.advanced_role_diam_upicon_image) = PriceRow("AdvancedDiamondPrice", buttons.Transform, new Vector2(120f, 140f));
         var (up, upCaption) = ShellUi.Button("LevelUpButton", buttons.Transform, new Vector2(420f, 140f), new Vector2(0f, -10f), ShellPalette.Accent, 54f);
-        EquipmentTexts.LevelUp.SetText(upCaption);
+        page.Captions.Add((EquipmentTexts.LevelUp, upCaption));
         up.OnClick.AddListener(page.OnClickUpLevel);
         page.uplevel_button = up;
         var (advance, advanceCaption) = ShellUi.Button("AdvanceButton", buttons.Transform, new Vector2(420f, 140f), new Vector2(0f, -10f), ShellPalette.Medal, 54f);
-        EquipmentTexts.Advance.SetText(advanceCaption);
+        page.Captions.Add((EquipmentTexts.Advance, advanceCaption));
         advance.OnClick.AddListener(page.UpRoleRank);
         advance.GameObject.SetActive(false);
         page.advanced_Button = advance;
@@ -248,10 +248,10 @@ public static class RolesPage
 
         page.Caution_text = ShellUi.Label("Caution", details.Transform, new Vector2(1000f, 60f), new Vector2(0f, -500f), 30f);
         page.Caution_text.Color = Color.FromRgb(190, 200, 215);
-        EquipmentTexts.AdvanceCaution.SetText(page.Caution_text);
+        page.Captions.Add((EquipmentTexts.AdvanceCaution, page.Caution_text));
 
         var (back, backCaption) = ShellUi.Button("Back", details.Transform, new Vector2(220f, 100f), new Vector2(-400f, 850f), ShellPalette.PanelLight, 40f);
-        EquipmentTexts.Back.SetText(backCaption);
+        page.Captions.Add((EquipmentTexts.Back, backCaption));
         back.OnClick.AddListener(() => page.RoleExplicitBack(false));
         page.Back = back;
 

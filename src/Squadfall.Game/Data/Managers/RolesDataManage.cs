@@ -107,13 +107,36 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
         }
     }
 
-    /// <summary>Writes the records, except during the all-50 display, whose levels must never reach the file.</summary>
+    /// <summary>
+    /// Writes the records. During the all-50 display the file gets the real levels kept aside, so
+    /// fragments granted meanwhile are still written while the shown levels never reach the file.
+    /// </summary>
     public void SaveData()
     {
-        if (_backups_roles_data.Count == 0 && !SaveBatch.Defer(this, SaveData))
+        if (!SaveBatch.Defer(this, SaveData))
         {
-            WriteReadDJsonData.Required.SaveRecord(_rolesList, FileName);
+            WriteReadDJsonData.Required.SaveRecord(_backups_roles_data.Count == 0 ? _rolesList : WithRealLevels(), FileName);
         }
+    }
+
+    OrderedDictionary<RoleType, RolesSaveData> WithRealLevels()
+    {
+        var records = new OrderedDictionary<RoleType, RolesSaveData>();
+        foreach (var (type, record) in _rolesList)
+        {
+            var backup = _backups_roles_data.Find(b => b.type == type);
+            records[type] = new RolesSaveData
+            {
+                type = record.type,
+                level = backup?.level ?? record.level,
+                MaxLevel = record.MaxLevel,
+                piece_number = record.piece_number,
+                is_advanced = record.is_advanced,
+                weaponIndex = record.weaponIndex,
+            };
+        }
+
+        return records;
     }
 
     public void AddNewRole(RoleType _role_type)

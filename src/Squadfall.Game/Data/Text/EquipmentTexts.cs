@@ -15,13 +15,9 @@ public static class EquipmentTexts
     public static readonly TextKey Advance = new("UI", "RoleAdvance");
     public static readonly TextKey AdvanceCaution = new("UI", "RoleLevelCaution");
     public static readonly TextKey TotalHealth = new("UI", "RoleTotalHP");
-    public static readonly TextKey NextLevel = new("UI", "RoleNextLevel");
-    public static readonly TextKey MaxLevel = new("UI", "RoleMaxLevel");
-    public static readonly TextKey LevelReached = new("UI", "RoleLevelReached");
-    public static readonly TextKey Advanced = new("UI", "RoleAdvanced");
     public static readonly TextKey Back = new("UI", "RoleBack");
-    public static readonly TextKey ArmedWeapon = new("UI", "EQUIPPED");
     public static readonly TextKey Congratulations = new("Fixed", "恭喜");
     public static readonly TextKey NewExclusiveWeapon = new("Fixed", "可解锁制造新的专属武器");
     public static readonly TextKey Level = new("Fixed", "LV");
+    public static readonly TextKey Max = new("Fixed", "Max");
 }

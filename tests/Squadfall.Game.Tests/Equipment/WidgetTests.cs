@@ -1,0 +1,65 @@
+using System.Numerics;
+using Squadfall.Engine;
+using Squadfall.Engine.UI;
+using Squadfall.Game.Data.Text;
+using Squadfall.Game.Equipment;
+using Squadfall.Game.Shell;
+
+namespace Squadfall.Game.Tests.Equipment;
+
+public class WidgetTests
+{
+    [Fact]
+    public void The_prompt_runs_its_confirm_action_once_and_the_close_button_never_does()
+    {
+        var (shell, page, pointer) = RolesPageScene.Open();
+        using var _ = shell;
+        var root = page.Transform.Parent!;
+        var prompt = UiObject.Create("Prompt", root).AddComponent<EquipmentPrompt>();
+        prompt.confirmButton = ShellUi.Button("Confirm", prompt.Transform, new Vector2(300f, 120f), new Vector2(-200f, 0f), ShellPalette.Accent).Button;
+        prompt.closeButton = ShellUi.Button("Close", prompt.Transform, new Vector2(300f, 120f), new Vector2(200f, 0f), ShellPalette.Danger).Button;
+        prompt.titleText = ShellUi.Label("Title", prompt.Transform, new Vector2(300f, 80f), new Vector2(0f, 200f), 40f);
+        prompt.animator = prompt.GameObject.AddComponent<UiStatePlayer>();
+        var confirmed = 0;
+        var closed = 0;
+        prompt.confirmCallback = () => confirmed++;
+        prompt.closeCallback = () => closed++;
+
+        prompt.Open("Sell?");
+        prompt.Open("Sell?");
+        Assert.Equal(EquipmentTexts.Tip.Text, prompt.titleText.Value);
+        pointer.Tap(prompt.confirmButton);
+        Assert.Equal((1, 0), (confirmed, closed));
+        Assert.Equal("Popdown", prompt.animator.Current());
+        pointer.Tap(prompt.confirmButton);
+        Assert.Equal(1, confirmed);
+
+        prompt.Open("Sell?");
+        pointer.Tap(prompt.closeButton);
+        Assert.Equal((1, 1), (confirmed, closed));
+    }
+
+    [Fact]
+    public void Price_warnings_name_the_currency_short_and_an_event_relay_runs_only_registered_names()
+    {
+        var (shell, _, _) = RolesPageScene.Open();
+        using var _ = shell;
+        var bubble = shell.World.Create("Bubble").AddComponent<EquipmentButtonWarning>();
+        bubble.text = UiObject.Create<Text>("Text", bubble.Transform);
+        bubble.animator = bubble.GameObject.AddComponent<UiStatePlayer>();
+        bubble.Show(EquipmentPriceData.CreateDiamond(5));
+        Assert.Equal(EquipmentTexts.NoDimonds.Text, bubble.text.Value);
+        bubble.Show(EquipmentPriceData.CreateGold(5));
+        Assert.Equal(EquipmentTexts.NoGold.Text, bubble.text.Value);
+        Assert.Equal("Show", bubble.animator.Current());
+
+        var relay = shell.World.Create("Relay").AddComponent<EquipmentLayerAnimatorEvent>();
+        var ran = 0;
+        relay.AddCallback("End", () => ran++);
+        relay.OnAnimatorEvent("End");
+        relay.OnAnimatorEvent("Other");
+        relay.RemoveCallback("End");
+        relay.OnAnimatorEvent("End");
+        Assert.Equal(1, ran);
+    }
+}

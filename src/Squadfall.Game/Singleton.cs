@@ -4,12 +4,15 @@ namespace Squadfall.Game;
 
 /// <summary>
 /// A manager reached through its static instance field: set when the component is created and
-/// cleared when it is destroyed, so every new world (every test) starts without a stale one.
+/// cleared when it is destroyed or the static state is reset, so every new world (every test)
+/// starts without a stale one.
 /// </summary>
 public abstract class Singleton<TSelf> : Behaviour
     where TSelf : Singleton<TSelf>
 {
     public static TSelf? _instance;
+
+    static Singleton() => StaticResets.Register(static () => _instance = null);
 
     protected override void Awake() => _instance = (TSelf)this;
 

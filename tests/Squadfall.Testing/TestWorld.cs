@@ -23,9 +23,6 @@ public sealed class TestWorld : IDisposable
         Clock = new ManualClock(DefaultUtc);
         GameClock.Current = Clock;
         GameRandom.Seed(seed);
-        Resources.Reset();
-        StoredSettings.Reset();
-        Application.Reset();
         StaticResets.RunAll();
         Host = new HeadlessHost(frameDelta);
         World.RethrowErrors = rethrowErrors;
@@ -52,9 +49,7 @@ public sealed class TestWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        World.Current = null;
         StaticResets.RunAll();
-        StoredSettings.Reset();
         GameClock.Current = _previousClock;
         GameSettings.Current = _previousSettings;
         Data.Dispose();

@@ -14,6 +14,8 @@ public sealed class ResourceNotFoundException(string path, string detail)
 /// </summary>
 public static class Resources
 {
+    static Resources() => StaticResets.Register(Reset);
+
     static readonly string[] TextExtensions = [".json", ".txt", ".Json", ""];
     static readonly Dictionary<string, object> Assets = new(StringComparer.Ordinal);
     static readonly Dictionary<string, Func<GameObject>> Templates = new(StringComparer.Ordinal);

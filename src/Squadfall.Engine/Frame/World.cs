@@ -125,7 +125,8 @@ public sealed class World
         }
         finally
         {
-            Current = previous ?? this;
+            // Only the running world (set by its host) stays current between frames.
+            Current = previous;
         }
     }
 

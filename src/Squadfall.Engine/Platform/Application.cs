@@ -6,6 +6,8 @@ namespace Squadfall.Engine;
 /// <summary>The running program: quitting, opening web pages, the system language, the frame rate.</summary>
 public static class Application
 {
+    static Application() => StaticResets.Register(Reset);
+
     static string? _systemLanguage;
 
     public static bool IsQuitRequested { get; private set; }

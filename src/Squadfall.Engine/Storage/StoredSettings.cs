@@ -11,6 +11,8 @@ namespace Squadfall.Engine;
 /// </summary>
 public static class StoredSettings
 {
+    static StoredSettings() => StaticResets.Register(Reset);
+
     public const string FileName = "StoredSettings.json";
 
     static readonly object Gate = new();

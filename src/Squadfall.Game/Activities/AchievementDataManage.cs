@@ -23,6 +23,8 @@ public sealed class AchievementDataManage : Singleton<AchievementDataManage>
 {
     public const string FileName = "AchievementDataManage.json";
 
+    static readonly SaveFile<List<AchievementData>> Stored = new(FileName);
+
     public List<AchievementData> _data_list = [];
 
     protected override void Awake()
@@ -34,7 +36,7 @@ public sealed class AchievementDataManage : Singleton<AchievementDataManage>
     /// <summary>Reads the saved entries and starts any type the table has that the save lacks.</summary>
     public void LoadEventData()
     {
-        _data_list = WriteReadDJsonData.Required.LoadRecord<List<AchievementData>>(FileName) ?? _data_list;
+        _data_list = Stored.Load() ?? _data_list;
         if (ReadAchievementData._instance is { } table)
         {
             foreach (var type in table.GetAddData())
@@ -46,7 +48,7 @@ public sealed class AchievementDataManage : Singleton<AchievementDataManage>
         SaveEventData();
     }
 
-    public void SaveEventData() => WriteReadDJsonData.Required.SaveRecord(_data_list, FileName);
+    public void SaveEventData() => Stored.Save(_data_list);
 
     /// <summary>Adds progress to the open entries of a type; one that reaches its goal completes and is counted in the profile. Does not save the list.</summary>
     public void CompleteAchievement(AchievementType _type, int number)

@@ -29,6 +29,8 @@ public sealed class EventData
 public sealed class EventDataManage : Singleton<EventDataManage>
 {
     public const string FileName = "EventDataManage.json";
+
+    static readonly SaveFile<List<EventData>> Stored = new(FileName);
     const int OverallEventType = 1;
 
     public List<EventData> _event_list = [];
@@ -42,14 +44,14 @@ public sealed class EventDataManage : Singleton<EventDataManage>
     /// <summary>Reads the saved events and adds every standing event the save lacks. Saves nothing.</summary>
     public void LoadEventData()
     {
-        _event_list = WriteReadDJsonData.Required.LoadRecord<List<EventData>>(FileName) ?? _event_list;
+        _event_list = Stored.Load() ?? _event_list;
         foreach (var row in ReadEventData._instance?.GetOverallData() ?? [])
         {
             AddEvent(row);
         }
     }
 
-    public void SaveEventData() => WriteReadDJsonData.Required.SaveRecord(_event_list, FileName);
+    public void SaveEventData() => Stored.Save(_event_list);
 
     /// <summary>Adds to the active, open events of a trigger; a 0 breaks a win or loss streak. Does not save.</summary>
     public void CompleteEvent(EventStrType _type, int number)

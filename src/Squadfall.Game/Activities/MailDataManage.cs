@@ -15,6 +15,8 @@ public sealed class MailSave
 public sealed class MailDataManage : Singleton<MailDataManage>
 {
     public const string FileName = "MailDataManage.json";
+
+    static readonly SaveFile<List<MailSave>> Stored = new(FileName);
     static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     public List<MailSave> _save_data = [];
@@ -25,9 +27,9 @@ public sealed class MailDataManage : Singleton<MailDataManage>
         LoadData();
     }
 
-    public void LoadData() => _save_data = WriteReadDJsonData.Required.LoadRecord<List<MailSave>>(FileName) ?? _save_data;
+    public void LoadData() => _save_data = Stored.Load() ?? _save_data;
 
-    public void SaveData() => WriteReadDJsonData.Required.SaveRecord(_save_data, FileName);
+    public void SaveData() => Stored.Save(_save_data);
 
     /// <summary>Adds a mail of a table row, its id the creation time in milliseconds, and saves.</summary>
     public void AddMail(int _mail_id)

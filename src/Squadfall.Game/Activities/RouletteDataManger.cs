@@ -28,6 +28,8 @@ public sealed class RouletteDataManger : Singleton<RouletteDataManger>
 {
     public const string FileName = "RouletteDataSave.json";
 
+    static readonly SaveFile<RouletteDataSave> Stored = new(FileName);
+
     public RouletteDataSave _save_data = new();
 
     /// <summary>The wheel: the same list as the record's.</summary>
@@ -38,7 +40,7 @@ public sealed class RouletteDataManger : Singleton<RouletteDataManger>
     protected override void Awake()
     {
         base.Awake();
-        var stored = WriteReadDJsonData.Required.LoadRecord<RouletteDataSave>(FileName);
+        var stored = Stored.Load();
         if (stored is null)
         {
             InitData();
@@ -51,7 +53,7 @@ public sealed class RouletteDataManger : Singleton<RouletteDataManger>
         turntabledata = _save_data.turntabledata;
     }
 
-    public void SaveData() => WriteReadDJsonData.Required.SaveRecord(_save_data, FileName);
+    public void SaveData() => Stored.Save(_save_data);
 
     /// <summary>Sets the first-turn flag; the next save writes it.</summary>
     public void SetbFisTurn(bool bFist) => _save_data.bFistTurn = bFist;

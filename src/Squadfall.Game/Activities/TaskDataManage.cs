@@ -26,6 +26,8 @@ public sealed class TaskDataManage : Singleton<TaskDataManage>
 {
     public const string FileName = "TaskDataManage.json";
 
+    static readonly SaveFile<List<TaskData>> Stored = new(FileName);
+
     public List<TaskData> _task_list = [];
 
     protected override void Awake()
@@ -34,9 +36,9 @@ public sealed class TaskDataManage : Singleton<TaskDataManage>
         LoadData();
     }
 
-    public void LoadData() => _task_list = WriteReadDJsonData.Required.LoadRecord<List<TaskData>>(FileName) ?? _task_list;
+    public void LoadData() => _task_list = Stored.Load() ?? _task_list;
 
-    public void SaveData() => WriteReadDJsonData.Required.SaveRecord(_task_list, FileName);
+    public void SaveData() => Stored.Save(_task_list);
 
     /// <summary>The daily rebuild: the tasks of the player's current stage, all at 0.</summary>
     public void UpdataTask()

@@ -3,6 +3,7 @@ using Sdk;
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
 using Squadfall.Game.Activities;
+using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.Data;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Save;
@@ -31,6 +32,83 @@ public static class BootScene
         CreateLoadingScreen();
     }
 
+    /// <summary>
+    /// The start-up object's components, created in this order; their creation hooks run as each is
+    /// added and their start hooks run in this order on the first frame. Adding a manager is one line.
+    /// </summary>
+    static readonly Action<GameObject>[] StartUpOrder =
+    [
+        // Every later owner loads or saves its file through the store.
+        Add<WriteReadDJsonData>,
+
+        // Tables that read when created come before every owner that looks rows up.
+        Add<ReadUserData>,
+        Add<ReadStageData>,
+        Add<ReadSpecialStageData>,
+        Add<ReadChallengeStageData>,
+        Add<ReadChestData>,
+        Add<ReadBuffData>,
+        Add<ReadShopData>,
+        Add<ReadGiftPakageData>,
+        Add<ReadTaskData>,
+        Add<ReadAchievementData>,
+        Add<ReadEventData>,
+        Add<ReadMailData>,
+        Add<ReadRouletteData>,
+        Add<SevenDayReadData>,
+        Add<ReadMonsterData>,
+
+        // Creates DataChain below; it opens the start-up save batch, so it comes before every owner that saves.
+        Add<AddReadDataScripts>,
+
+        // The feature managers load their saves when created; the profile's start resets their day, so it follows them.
+        Add<MailDataManage>,
+        Add<TaskDataManage>,
+        Add<AchievementDataManage>,
+        Add<EventDataManage>,
+        Add<ShopDataManage>,
+        Add<ChestDataManage>,
+        Add<ChallengeStageManage>,
+        Add<RouletteDataManger>,
+        Add<BuffDataManage>,
+        Add<PlayerDataManage>,
+
+        // The battle's stage state and the special-stage offer outlive the battle scenes.
+        Add<StageDataManage>,
+        Add<SpecialStageDataManage>,
+        Add<NavalGuideManager>,
+
+        // The weapon shapes of the role models and the battle's soldiers, by type and number.
+        Add<Squadfall.Game.Equipment.WeaponMeshConfig>,
+
+        // The text table starts after the profile has loaded, so it reads the stored language.
+        _ => ShellServices.UseProfileForLanguage(),
+        Add<ReadTextConfig>,
+
+        // Last: its start checks the links between tables once every table has loaded, the start-loaded ones included.
+        Add<TableLinks>,
+    ];
+
+    /// <summary>
+    /// The data components <see cref="AddReadDataScripts"/> creates: each one's start hook needs the
+    /// one before it to have started.
+    /// </summary>
+    internal static readonly Func<GameObject, ReadDataBase>[] DataChain =
+    [
+        // The draw pity reconciles its save with the draw table.
+        Data<ReadLevelWeightData>,
+        Data<LevelWeightDataManager>,
+
+        // The weapon store repairs saved weapons by the weapon and enchantment tables.
+        Data<ReadEnchantmentData>,
+        Data<ReadWeaponData>,
+        Data<WeaponDataManager>,
+
+        // The soldier records arm themselves from the weapon store and the role table.
+        Data<ReadRolesData>,
+        Data<RolesDataManage>,
+    ];
+
     static void CreateStartUpObject()
     {
         if (WriteReadDJsonData._instance is not null)
@@ -40,42 +118,17 @@ public static class BootScene
 
         var boot = new GameObject("GameManager");
         GameObject.DontDestroyOnLoad(boot);
-        boot.AddComponent<WriteReadDJsonData>();
-
-        // Tables that read when created come before every owner that looks rows up.
-        boot.AddComponent<ReadUserData>();
-        boot.AddComponent<ReadStageData>();
-        boot.AddComponent<ReadSpecialStageData>();
-        boot.AddComponent<ReadChallengeStageData>();
-        boot.AddComponent<ReadChestData>();
-        boot.AddComponent<ReadBuffData>();
-        boot.AddComponent<ReadShopData>();
-        boot.AddComponent<ReadGiftPakageData>();
-        boot.AddComponent<ReadTaskData>();
-        boot.AddComponent<ReadAchievementData>();
-        boot.AddComponent<ReadEventData>();
-        boot.AddComponent<ReadMailData>();
-        boot.AddComponent<ReadRouletteData>();
-        boot.AddComponent<SevenDayReadData>();
-        boot.AddComponent<ReadMonsterData>();
-        boot.AddComponent<AddReadDataScripts>();
-
-        // The feature managers load their saves when created; the profile's start resets their day.
-        boot.AddComponent<Squadfall.Game.Equipment.WeaponMeshConfig>();
-        boot.AddComponent<MailDataManage>();
-        boot.AddComponent<TaskDataManage>();
-        boot.AddComponent<AchievementDataManage>();
-        boot.AddComponent<EventDataManage>();
-        boot.AddComponent<ShopDataManage>();
-        boot.AddComponent<ChallengeStageManage>();
-        boot.AddComponent<RouletteDataManger>();
-        boot.AddComponent<BuffDataManage>();
-        boot.AddComponent<PlayerDataManage>();
-
-        // The text table starts after the profile has loaded, so it reads the stored language.
-        ShellServices.UseProfileForLanguage();
-        boot.AddComponent<ReadTextConfig>();
+        foreach (var create in StartUpOrder)
+        {
+            create(boot);
+        }
     }
+
+    static void Add<T>(GameObject boot)
+        where T : Behaviour, new() => boot.AddComponent<T>();
+
+    static ReadDataBase Data<T>(GameObject boot)
+        where T : Behaviour, ReadDataBase, new() => boot.AddComponent<T>();
 
     static void CreateLoadingScreen()
     {

@@ -9,6 +9,7 @@ public static class GameScenes
     {
         world.Scenes.Register(BootScene.Name, BootScene.Build);
         world.Scenes.Register(HubScene.Name, HubScene.Build);
+        BattleScene.Register(world);
         world.Scenes.Register(DevEquipmentScene.Name, DevEquipmentScene.Build);
     }
 }

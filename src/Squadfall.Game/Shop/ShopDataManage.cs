@@ -27,6 +27,8 @@ public sealed class ShopDataManage : Singleton<ShopDataManage>
 {
     public const string FileName = "ShopDataManage.json";
 
+    static readonly SaveFile<ShopSave> Stored = new(FileName);
+
     /// <summary>The daily reset's claim time: long past, so the free claim is open at once.</summary>
     public static readonly string EpochTimeText = new DateTime(1970, 1, 1).ToString(SaveTime.Format, System.Globalization.CultureInfo.InvariantCulture);
 
@@ -38,9 +40,9 @@ public sealed class ShopDataManage : Singleton<ShopDataManage>
         LoadData();
     }
 
-    public void LoadData() => _save_data = WriteReadDJsonData.Required.LoadRecord<ShopSave>(FileName) ?? _save_data;
+    public void LoadData() => _save_data = Stored.Load() ?? _save_data;
 
-    public void SaveData() => WriteReadDJsonData.Required.SaveRecord(_save_data, FileName);
+    public void SaveData() => Stored.Save(_save_data);
 
     /// <summary>The shop's daily reset: claims and video offers start over with today's allowance.</summary>
     public void UpdateDayReceive()

@@ -39,6 +39,7 @@ public sealed class ShippedTables : IDisposable
             Events = holder.AddComponent<ReadEventData>();
             Mails = holder.AddComponent<ReadMailData>();
             SignIn = holder.AddComponent<SevenDayReadData>();
+            holder.AddComponent<TableLinks>();
             _world.Step();
         }
 

@@ -200,4 +200,23 @@ public class LifecycleTests
         Assert.DoesNotContain(blood, t.World.Objects);
         Assert.Equal(["r.Awake", "r.OnEnable", "r.OnDisable", "r.OnDestroy"], r.Journal);
     }
+
+    [Fact]
+    public void Another_world_is_current_only_during_its_own_frame_and_the_running_world_stays_current()
+    {
+        using var t = new TestWorld();
+        var other = new World();
+        World? duringFrame = null;
+        new GameObject("probe", other).AddComponent(new Recorder { Journal = [], Label = "p", OnUpdate = () => duringFrame = World.Current });
+
+        other.Step(0.02f);
+
+        Assert.Same(other, duringFrame);
+        Assert.Same(t.World, World.Current);
+
+        World.Current = null;
+        other.Step(0.02f);
+        Assert.Null(World.Current);
+        other.Shutdown();
+    }
 }

@@ -18,13 +18,13 @@ public class AdvancementTests
         });
         using var _ = shell;
         var roles = RolesDataManage._instance!;
-        pointer.Tap(page.CardOf(RoleType.RIFLEMAN)!);
+        pointer.Click(page.CardOf(RoleType.RIFLEMAN)!);
         shell.World.Step(40);
         Assert.True(page.advanced_Button!.GameObject.ActiveInHierarchy);
         Assert.False(page.uplevel_button!.GameObject.ActiveInHierarchy);
         var plain = page.ModelOf(RoleType.RIFLEMAN)!;
 
-        pointer.Tap(page.advanced_Button);
+        pointer.Click(page.advanced_Button);
         var advanced = RoleAdvanced._RoleAdvanced!;
         var card = page.CardOf(RoleType.RIFLEMAN)!;
         Assert.True(roles.IsAdvanced(RoleType.RIFLEMAN));

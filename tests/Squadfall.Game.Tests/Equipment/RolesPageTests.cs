@@ -45,7 +45,7 @@ public class RolesPageTests
             profile.ChangeDiamondNumber(10_000);
         });
         using var _ = shell;
-        pointer.Tap(Card(page, RoleType.RIFLEMAN));
+        pointer.Click(Card(page, RoleType.RIFLEMAN));
         shell.World.Step(40);
         Assert.True(page.is_OpenRoleExplicit);
         Assert.Equal(RoleType.RIFLEMAN, page.Role_type);
@@ -53,12 +53,12 @@ public class RolesPageTests
         Assert.Same(page.ModelOf(RoleType.RIFLEMAN)!.Transform.Parent, page.modelView!.Subject);
 
         var before = RolesDataManage._instance!._rolesList[RoleType.RIFLEMAN].level;
-        pointer.Tap(page.uplevel_button!);
+        pointer.Click(page.uplevel_button!);
         Assert.Equal(before + 1, RolesDataManage._instance._rolesList[RoleType.RIFLEMAN].level);
         Assert.Equal(Squadfall.Game.Shell.Audio.EffectSoundType.RoleRIFLEMANLevelUp, page.LastVoice);
         Assert.StartsWith("[LV" + (before + 2), page.role_NextHealth_text!.Value);
 
-        pointer.Tap(page.Back!);
+        pointer.Click(page.Back!);
         shell.World.Step(30);
         Assert.False(page.is_OpenRoleExplicit);
         Assert.Equal(RoleType.NONE, page.Role_type);
@@ -81,9 +81,9 @@ public class RolesPageTests
             profile.ChangeDiamondNumber(diamonds - profile.GetDiamondNumber());
         });
         using var _ = shell;
-        pointer.Tap(Card(page, RoleType.RIFLEMAN));
+        pointer.Click(Card(page, RoleType.RIFLEMAN));
         shell.World.Step(40);
-        pointer.Tap(page.uplevel_button!);
+        pointer.Click(page.uplevel_button!);
         var expected = string.Join("+", keys.Split('+').Select(k => ReadTextConfig.GetTextLanguage("UI", k)));
         Assert.Equal(expected, page.role_notenough_text!.Value);
         Assert.True(page.is_enough_tipAnim);
@@ -92,7 +92,7 @@ public class RolesPageTests
 
         // A second refusal while the tip shows changes the message without restarting the tip.
         page.animator!.Play("Marker", RoleControl.TipLayer);
-        pointer.Tap(page.uplevel_button!);
+        pointer.Click(page.uplevel_button!);
         Assert.Equal("Marker", page.animator.Current(RoleControl.TipLayer));
     }
 

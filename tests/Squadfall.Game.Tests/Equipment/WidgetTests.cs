@@ -28,14 +28,14 @@ public class WidgetTests
         prompt.Open("Sell?");
         prompt.Open("Sell?");
         Assert.Equal(EquipmentTexts.Tip.Text, prompt.titleText.Value);
-        pointer.Tap(prompt.confirmButton);
+        pointer.Click(prompt.confirmButton);
         Assert.Equal((1, 0), (confirmed, closed));
         Assert.Equal("Popdown", prompt.animator.Current());
-        pointer.Tap(prompt.confirmButton);
+        pointer.Click(prompt.confirmButton);
         Assert.Equal(1, confirmed);
 
         prompt.Open("Sell?");
-        pointer.Tap(prompt.closeButton);
+        pointer.Click(prompt.closeButton);
         Assert.Equal((1, 1), (confirmed, closed));
     }
 

@@ -32,6 +32,8 @@ public sealed class LevelWeightDataManager : Singleton<LevelWeightDataManager>, 
 {
     public const string FileName = "LevelWeightDataManager.json";
 
+    static readonly SaveFile<List<LevelWeightSaveData>> Stored = new(FileName);
+
     public Dictionary<int, LevelWeightSaveData> _weight_data_i = [];
     public List<LevelWeightSaveData> _weight_data = [];
 
@@ -42,7 +44,7 @@ public sealed class LevelWeightDataManager : Singleton<LevelWeightDataManager>, 
 
     public void LoadData()
     {
-        _weight_data = WriteReadDJsonData.Required.LoadRecord<List<LevelWeightSaveData>>(FileName) ?? [];
+        _weight_data = Stored.Load() ?? [];
         _weight_data_i = [];
         foreach (var record in _weight_data)
         {
@@ -55,13 +57,7 @@ public sealed class LevelWeightDataManager : Singleton<LevelWeightDataManager>, 
         }
     }
 
-    public void SaveData()
-    {
-        if (!SaveBatch.Defer(this, SaveData))
-        {
-            WriteReadDJsonData.Required.SaveRecord(_weight_data, FileName);
-        }
-    }
+    public void SaveData() => Stored.Save(_weight_data);
 
     public List<float> GetProbability(int id, RoleType roleType) => GetProbabilityGreater(id, roleType, 0);
 

@@ -32,6 +32,9 @@ public sealed class UpLevelData
 public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
 {
     public const string FileName = "RolesDataManage.json";
+
+    static readonly SaveFile<OrderedDictionary<RoleType, RolesSaveData>> Stored = new(FileName);
+
     const int RankSize = 50;
 
     public OrderedDictionary<RoleType, RolesSaveData> _rolesList = [];
@@ -50,7 +53,7 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
 
     public void LoadData()
     {
-        var saved = WriteReadDJsonData.Required.LoadRecord<OrderedDictionary<RoleType, RolesSaveData>>(FileName);
+        var saved = Stored.Load();
         _rolesList = saved ?? [];
         RearmLostWeapons();
         foreach (var type in Table.GetTypeList())
@@ -113,10 +116,7 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
     /// </summary>
     public void SaveData()
     {
-        if (!SaveBatch.Defer(this, SaveData))
-        {
-            WriteReadDJsonData.Required.SaveRecord(_backups_roles_data.Count == 0 ? _rolesList : WithRealLevels(), FileName);
-        }
+        Stored.Save(_backups_roles_data.Count == 0 ? _rolesList : WithRealLevels());
     }
 
     OrderedDictionary<RoleType, RolesSaveData> WithRealLevels()

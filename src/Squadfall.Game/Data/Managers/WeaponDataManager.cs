@@ -11,6 +11,9 @@ namespace Squadfall.Game.Data;
 public sealed partial class WeaponDataManager : Singleton<WeaponDataManager>, ReadDataBase
 {
     public const string FileName = "WeaponDataManage.json";
+
+    static readonly SaveFile<List<WeaponSaveData>> Stored = new(FileName);
+
     public const float DestroyWeaponDiamondChance = 0.0f;
     public const int DestroyWeaponGold = 3;
     public const int MaxWeaponCount = 200;
@@ -26,7 +29,7 @@ public sealed partial class WeaponDataManager : Singleton<WeaponDataManager>, Re
 
     public void LoadData()
     {
-        var saved = WriteReadDJsonData.Required.LoadRecord<List<WeaponSaveData>>(FileName);
+        var saved = Stored.Load();
         _weapon_data = [];
         _weapon_data_i = [];
         _weapon_data_l = [];
@@ -50,13 +53,7 @@ public sealed partial class WeaponDataManager : Singleton<WeaponDataManager>, Re
         }
     }
 
-    public void SaveData()
-    {
-        if (!SaveBatch.Defer(this, SaveData))
-        {
-            WriteReadDJsonData.Required.SaveRecord(_weapon_data, FileName);
-        }
-    }
+    public void SaveData() => Stored.Save(_weapon_data);
 
     public WeaponSaveData GetWeaponSaveData(int weaponIndex) =>
         _weapon_data_i.TryGetValue(weaponIndex, out var weapon)

@@ -19,6 +19,8 @@ public sealed class PlayerDataManage : Singleton<PlayerDataManage>
 {
     public const string FileName = "PlayerDataManage.json";
 
+    static readonly SaveFile<PlayerSaveData> Stored = new(FileName);
+
     const long GoldCap = 999_999_999_999_999;
     const long GoldCapThreshold = 1_000_000_000_000_000;
     const long GoldRepairThreshold = -1001;
@@ -108,7 +110,7 @@ public sealed class PlayerDataManage : Singleton<PlayerDataManage>
 
     public void LoadData()
     {
-        var stored = WriteReadDJsonData.Required.LoadRecord<PlayerSaveData>(FileName);
+        var stored = Stored.Load();
         if (stored is not null)
         {
             _save_data_Obscured = stored;
@@ -138,7 +140,7 @@ public sealed class PlayerDataManage : Singleton<PlayerDataManage>
         }
 
         _save_data.CopyTo(_save_data_Obscured);
-        WriteReadDJsonData.Required.SaveRecord(_save_data_Obscured, FileName);
+        Stored.Save(_save_data_Obscured);
     }
 
     /// <summary>The daily reset: the level buffs on every start, the rest once on the first start of a new local day.</summary>

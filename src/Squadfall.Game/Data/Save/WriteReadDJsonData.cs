@@ -92,7 +92,17 @@ public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
         }
     }
 
-    public void SaveRecord<T>(T record, string filename) => ForceSaveJson(SaveJson.Serialize(record), filename);
+    /// <summary>
+    /// Writes the record as the whole file; while a <see cref="SaveBatch"/> is open the write waits
+    /// for its end, so the file is written once with the newest state.
+    /// </summary>
+    public void SaveRecord<T>(T record, string filename)
+    {
+        if (!SaveBatch.Defer(filename, () => ForceSaveJson(SaveJson.Serialize(record), filename)))
+        {
+            ForceSaveJson(SaveJson.Serialize(record), filename);
+        }
+    }
 
     static string PathOf(string filename) => Path.Combine(AppPaths.DataFolder, filename);
 

@@ -1,10 +1,12 @@
 using Squadfall.Engine;
+using Squadfall.Game.Data.Save;
+using Squadfall.Game.Scenes;
 
 namespace Squadfall.Game.Data;
 
 /// <summary>
-/// Creates the data components whose start hooks depend on each other, in the one order that works:
-/// each start runs after the one before it, so every table is loaded before the manager that reads it.
+/// Creates the data components whose start hooks depend on each other (<see cref="BootScene.DataChain"/>),
+/// inside one save batch that ends after their first frame.
 /// </summary>
 public sealed class AddReadDataScripts : Behaviour
 {
@@ -17,13 +19,10 @@ public sealed class AddReadDataScripts : Behaviour
         // The seven start hooks run in one pass of this frame; their saves are written once each after it.
         _loading = SaveBatch.Begin();
         Invoke(nameof(EndLoading), EndLoading, 0f);
-        m_ReadDataBases.Add(GameObject.AddComponent<ReadLevelWeightData>());
-        m_ReadDataBases.Add(GameObject.AddComponent<LevelWeightDataManager>());
-        m_ReadDataBases.Add(GameObject.AddComponent<ReadEnchantmentData>());
-        m_ReadDataBases.Add(GameObject.AddComponent<ReadWeaponData>());
-        m_ReadDataBases.Add(GameObject.AddComponent<WeaponDataManager>());
-        m_ReadDataBases.Add(GameObject.AddComponent<ReadRolesData>());
-        m_ReadDataBases.Add(GameObject.AddComponent<RolesDataManage>());
+        foreach (var create in BootScene.DataChain)
+        {
+            m_ReadDataBases.Add(create(GameObject));
+        }
     }
 
     // Also on destroy: a batch left open would hold back every later save of these managers.

@@ -110,6 +110,26 @@ public sealed class WriteReadDJsonDataTests : IDisposable
         Assert.Equal("{\"Count\":10000000000,\"Text\":\"金币\"}", _store.LoadJsonFromFile(Name));
     }
 
+    [Fact]
+    public void A_save_file_waits_for_the_open_batch_and_then_writes_its_newest_record_once()
+    {
+        var file = new SaveFile<Probe>(Name);
+        using (SaveBatch.Begin())
+        {
+            file.Save(new Probe { Count = 1 });
+            using (SaveBatch.Begin())
+            {
+                file.Save(new Probe { Count = 2 });
+            }
+
+            Assert.False(File.Exists(Folder.File(Name)));
+        }
+
+        Assert.Equal(2, file.Load()!.Count);
+        file.Save(new Probe { Count = 3 });
+        Assert.Equal(3, file.Load()!.Count);
+    }
+
     sealed class Probe
     {
         public long Count;

@@ -237,4 +237,26 @@ public class TableLoadingTests
         Assert.Single(ReadWeaponData._instance!.WeaponIDList);
         Assert.Single(ReadRolesData._instance!.RolesDataList);
     }
+
+    [Fact]
+    public void Links_between_tables_are_checked_once_every_table_has_loaded_and_each_broken_one_is_logged()
+    {
+        using var f = new TableFixture()
+            .Table("stageData", Stage(1001))
+            .Table("taskData", "{\"ID\":2,\"Type\":1,\"TaskNumber\":1,\"RewardContent\":\"2|10\",\"TaskID\":3}")
+            .Table("eventData", "{\"ID\":1,\"Type\":1,\"RewardContent\":5}")
+            .Table("mailData", "{\"ID\":5,\"Type\":1,\"Reward\":\"2|30\"}");
+        var tables = f.World.Create("Tables");
+        tables.AddComponent<ReadStageData>();
+        tables.AddComponent<ReadTaskData>();
+        tables.AddComponent<ReadEventData>();
+        tables.AddComponent<ReadMailData>();
+        tables.AddComponent<TableLinks>();
+        f.World.Step();
+
+        Assert.Equal(
+            ["stageData 1001 names task 1, which taskData lacks", "taskData 2 follows up with task 3, which taskData lacks"],
+            TableLinks.FindBroken());
+        Assert.Equal(2, f.Errors.Count(e => e.StartsWith("tables: ", StringComparison.Ordinal)));
+    }
 }

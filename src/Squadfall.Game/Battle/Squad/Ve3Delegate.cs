@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Squadfall.Game.Battle.Squad;
+
+public delegate Vector3 Ve3Delegate();

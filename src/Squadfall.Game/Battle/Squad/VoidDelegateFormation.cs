@@ -1,0 +1,3 @@
+namespace Squadfall.Game.Battle.Squad;
+
+public delegate void VoidDelegateFormation(FormationType formationType);

@@ -17,10 +17,30 @@ public static class RolesPage
     const int CardCount = 9;
     const float CardWidth = 320f;
     const float CardHeight = 400f;
-    static readonly Vector2 FirstCard = new(-345f, 530f);
-    static readonly Vector3 StageOrigin = new(0f, -400f, 0f);
+    static readonly Vector2 FirstCard = new(-345f, 430f);
+    // Far below anything a hub or battle camera looks at.
+    static readonly Vector3 StageOrigin = new(0f, -2000f, 0f);
 
-    /// <summary>The one way to put the page on screen: everything is made under <paramref name="parent"/>.</summary>
+    /// <summary>Gives the hub's bottom bar its roles page: built into the page area, opened and left with the bar, its badge the soldiers ready to level up.</summary>
+    public static void RegisterWithHub() =>
+        Hub.HubPages.Register(Hub.MenubuttonType.Men_role, new Hub.HubPage(root => Build(root))
+        {
+            Open = () => RoleControl._RoleControl?.InitRoles(),
+            Close = () =>
+            {
+                if (RoleControl._RoleControl is { } page)
+                {
+                    page.RoleExplicitBack(true);
+                    page.is_OpenRolePlane = false;
+                }
+            },
+            Pending = () => RoleControl._RoleControl?.RoleSatisfyNumber() ?? 0,
+        });
+
+    /// <summary>
+    /// The one way to put the page on screen: everything is made under <paramref name="parent"/>,
+    /// laid out for the hub's page area (1080 × 1480 units between its top and bottom bars).
+    /// </summary>
     public static RoleControl Build(Transform parent)
     {
         var root = ShellUi.Layer("RolePage", parent);
@@ -36,7 +56,7 @@ public static class RolesPage
         page.diam_icon = ShellSprites.Load("UI/公用/钻石图标");
         page.maxlevel = 5;
 
-        page.roletip_text = ShellUi.Label("Title", root, new Vector2(700f, 110f), new Vector2(0f, 850f), 64f);
+        page.roletip_text = ShellUi.Label("Title", root, new Vector2(700f, 100f), new Vector2(0f, 690f), 60f);
         page.Captions.Add((EquipmentTexts.Soldiers, page.roletip_text));
 
         var firstPlace = UiObject.Create("FirstRole", root).Rect;
@@ -178,7 +198,7 @@ public static class RolesPage
         var detailsGroup = details.AddComponent<CanvasGroup>();
         details.SetActive(false);
 
-        var stagePanel = ShellUi.Panel("ModelPanel", details.Transform, new Vector2(640f, 760f), new Vector2(195f, 440f), ShellPalette.Panel);
+        var stagePanel = ShellUi.Panel("ModelPanel", details.Transform, new Vector2(640f, 700f), new Vector2(195f, 280f), ShellPalette.Panel);
         stagePanel.RaycastTarget = false;
         var view = UiObject.Create<ModelView>("RoleModelView", stagePanel.Transform);
         view.RectTransform.SetAnchors(Vector2.Zero, Vector2.One);
@@ -194,7 +214,7 @@ public static class RolesPage
         page.roleLevelUpTips.OutlineWidth = 4f;
         page.roleLevelUpTips.GameObject.SetActive(false);
 
-        var health = ShellUi.Panel("HealthPanel", details.Transform, new Vector2(320f, 200f), new Vector2(-345f, 200f), ShellPalette.PanelLight);
+        var health = ShellUi.Panel("HealthPanel", details.Transform, new Vector2(320f, 200f), new Vector2(-345f, 110f), ShellPalette.PanelLight);
         health.RaycastTarget = false;
         var hpCaption = ShellUi.Label("Caption", health.Transform, new Vector2(300f, 50f), new Vector2(0f, 60f), 32f);
         page.Captions.Add((EquipmentTexts.TotalHealth, hpCaption));
@@ -202,10 +222,10 @@ public static class RolesPage
         page.role_AllHealth_text.Color = Color.FromRgb(140, 240, 120);
         page.role_NextHealth_text = ShellUi.Label("NextHP", health.Transform, new Vector2(300f, 50f), new Vector2(0f, -60f), 28f);
 
-        page.role_introduce_text = ShellUi.Label("Intro", details.Transform, new Vector2(1000f, 130f), new Vector2(0f, -5f), 34f);
+        page.role_introduce_text = ShellUi.Label("Intro", details.Transform, new Vector2(1000f, 110f), new Vector2(0f, -130f), 34f);
         page.role_introduce_text.Wrap = true;
 
-        var ladder = ShellUi.Panel("Ladder", details.Transform, new Vector2(480f, 360f), new Vector2(-265f, -270f), ShellPalette.Panel);
+        var ladder = ShellUi.Panel("Ladder", details.Transform, new Vector2(480f, 360f), new Vector2(-265f, -390f), ShellPalette.Panel);
         ladder.RaycastTarget = false;
         var viewport = UiObject.Create("Viewport", ladder.Transform).Rect;
         viewport.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
@@ -219,7 +239,7 @@ public static class RolesPage
         page.role_level_parent = rows;
 
         var buttons = UiObject.Create("UpButtons", details.Transform);
-        ShellUi.Place(buttons.Rect, new Vector2(480f, 360f), new Vector2(265f, -270f));
+        ShellUi.Place(buttons.Rect, new Vector2(480f, 360f), new Vector2(265f, -390f));
         (page.role_coin_plane, page.role_coin_upspend_text, page.role_coin_upicon_image) = PriceRow("CoinPrice", buttons.Transform, new Vector2(-110f, 140f));
         (page.role_diam_plane, page.role_diam_upspend_text, page.role_diam_upicon_image) = PriceRow("DiamondPrice", buttons.Transform, new Vector2(120f, 140f));
         (page.advanced_role_coin_plane, page.advanced_role_coin_upspend_text, page.advanced_role_coin_upicon_image) = PriceRow("AdvancedCoinPrice", buttons.Transform, new Vector2(-110f, 140f));
@@ -246,11 +266,11 @@ public static class RolesPage
         var tipGroup = tip.GameObject.AddComponent<CanvasGroup>();
         tip.GameObject.SetActive(false);
 
-        page.Caution_text = ShellUi.Label("Caution", details.Transform, new Vector2(1000f, 60f), new Vector2(0f, -500f), 30f);
+        page.Caution_text = ShellUi.Label("Caution", details.Transform, new Vector2(1000f, 60f), new Vector2(0f, -625f), 30f);
         page.Caution_text.Color = Color.FromRgb(190, 200, 215);
         page.Captions.Add((EquipmentTexts.AdvanceCaution, page.Caution_text));
 
-        var (back, backCaption) = ShellUi.Button("Back", details.Transform, new Vector2(220f, 100f), new Vector2(-400f, 850f), ShellPalette.PanelLight, 40f);
+        var (back, backCaption) = ShellUi.Button("Back", details.Transform, new Vector2(220f, 90f), new Vector2(-400f, 690f), ShellPalette.PanelLight, 40f);
         page.Captions.Add((EquipmentTexts.Back, backCaption));
         back.OnClick.AddListener(() => page.RoleExplicitBack(false));
         page.Back = back;

@@ -23,13 +23,16 @@ public static class DevEquipmentScene
 
         var canvas = UiObject.CreateCanvas(Name);
         canvas.GameObject.AddComponent<EquipmentDataAdapter>();
-        var page = RolesPage.Build(canvas.Transform);
+        // The hub's page area: below its top bar, above its bottom bar.
+        var area = ShellUi.Layer("PageArea", canvas.Transform);
+        area.Stretch(0f, 210f, 0f, 230f);
+        var page = RolesPage.Build(area);
         page.openOnStart = true;
         var wallet = canvas.GameObject.AddComponent<DevWallet>();
-        ShellUi.Icon("Gold", canvas.Transform, new Vector2(60f, 60f), new Vector2(-300f, -880f), ShellSprites.Load("UI/公用/金币图标"));
-        ShellUi.Icon("Diamonds", canvas.Transform, new Vector2(60f, 60f), new Vector2(100f, -880f), ShellSprites.Load("UI/公用/钻石图标"));
-        wallet.Gold = ShellUi.Label("GoldText", canvas.Transform, new Vector2(300f, 60f), new Vector2(-110f, -880f), 36f, TextAnchor.MiddleLeft);
-        wallet.Diamonds = ShellUi.Label("DiamondText", canvas.Transform, new Vector2(300f, 60f), new Vector2(290f, -880f), 36f, TextAnchor.MiddleLeft);
+        ShellUi.Icon("Gold", canvas.Transform, new Vector2(60f, 60f), new Vector2(-300f, 880f), ShellSprites.Load("UI/公用/金币图标"));
+        ShellUi.Icon("Diamonds", canvas.Transform, new Vector2(60f, 60f), new Vector2(100f, 880f), ShellSprites.Load("UI/公用/钻石图标"));
+        wallet.Gold = ShellUi.Label("GoldText", canvas.Transform, new Vector2(300f, 60f), new Vector2(-110f, 880f), 36f, TextAnchor.MiddleLeft);
+        wallet.Diamonds = ShellUi.Label("DiamondText", canvas.Transform, new Vector2(300f, 60f), new Vector2(290f, 880f), 36f, TextAnchor.MiddleLeft);
     }
 }
 

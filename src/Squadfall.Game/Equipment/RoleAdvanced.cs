@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Squadfall.Engine;
-using Squadfall.Engine.UI;
 
 namespace Squadfall.Game.Equipment;
 

@@ -43,6 +43,9 @@ public sealed class RoleItem : Behaviour
     public Button? button;
     public UiStatePlayer? animator;
 
+    /// <summary>The 3D soldier standing in the card.</summary>
+    public RoleCardModel? cardModel;
+
     Vector3 _glideVelocity;
 
     /// <summary>The card's portrait fade, while it runs.</summary>
@@ -94,6 +97,12 @@ public sealed class RoleItem : Behaviour
             }
         }
 
+        var tableRow = table.GetStaticData(Role_type, Role_level);
+        var armedNumber = tableRow is null ? 0 : tableRow.Weapon_Rank - (is_Advanced ? 10 : 0);
+        var lockedCard = next is not null && !roles.IsRoleMax(Role_type)
+            && (PlayerDataManage._instance!.GetPlayerLevel() < next.Unlook_Level || roles.GetRoleLevel(Role_type) == 0);
+        cardModel?.Show(Role_type, is_Advanced, armedNumber, lockedCard);
+
         var frame = Find<Image>("状态框");
         var bar = Find<Image>("进度条");
         var fill = Find<Image>("进度条/填充条");
@@ -103,7 +112,7 @@ public sealed class RoleItem : Behaviour
         var lockGroup = Find("未解锁提示");
         if (next is not null && !roles.IsRoleMax(Role_type))
         {
-            var unlocked = PlayerDataManage._instance!.GetPlayerLevel() >= next.Unlook_Level && roles.GetRoleLevel(Role_type) > 0;
+            var unlocked = !lockedCard;
             SetHead(head, unlocked ? 0f : 1f, unlocked ? 1f : LockedAlpha);
             maxMark?.SetActive(false);
             if (!unlocked)

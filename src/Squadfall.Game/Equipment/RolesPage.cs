@@ -18,6 +18,8 @@ public static class RolesPage
     const float CardWidth = 320f;
     const float CardHeight = 400f;
     static readonly Vector2 FirstCard = new(-345f, 430f);
+    static readonly Vector2 PortraitSize = new(110f, 110f);
+    static readonly Vector2 PortraitPlace = new(-95f, 130f);
     // Far below anything a hub or battle camera looks at.
     static readonly Vector3 StageOrigin = new(0f, -2000f, 0f);
 
@@ -102,11 +104,19 @@ public static class RolesPage
 
         var status = Sliced("状态框", frame.Transform, new Vector2(CardWidth, CardHeight), Vector2.Zero);
         status.RaycastTarget = false;
+        var view = UiObject.Create<ModelView>("RoleModel", frame.Transform);
+        ShellUi.Place(view.RectTransform, new Vector2(300f, 250f), new Vector2(10f, 60f));
+        view.RaycastTarget = false;
+        view.Eye = new Vector3(0f, 1.15f, 3.4f);
+        view.LookAt = new Vector3(0f, 0.85f, 0f);
+        var cardModel = frame.GameObject.AddComponent<RoleCardModel>();
+        cardModel.view = view;
+        card.cardModel = cardModel;
         var head = Portrait("头像", frame.Transform);
-        ShellUi.Place(head.image!.RectTransform, new Vector2(240f, 240f), new Vector2(0f, 60f));
+        ShellUi.Place(head.image!.RectTransform, PortraitSize, PortraitPlace);
         card.RoleIcon = head.GameObject;
         var fadeRoot = UiObject.Create("RoleIcon_Root", frame.Transform);
-        ShellUi.Place(fadeRoot.Rect, new Vector2(240f, 240f), new Vector2(0f, 60f));
+        ShellUi.Place(fadeRoot.Rect, PortraitSize, PortraitPlace);
         card.RoleIcon_Root = fadeRoot;
         card.Init_RoleIcon = Portrait("Init_RoleIcon", fadeRoot.Transform);
         card.Advanced_RoleIcon = Portrait("Advanced_RoleIcon", fadeRoot.Transform);
@@ -175,6 +185,17 @@ public static class RolesPage
             upgraded.GameObject.SetActive(false);
             plain.Add(model);
             advanced.Add(upgraded);
+        }
+
+        for (var i = 0; i < page.AllRole.Count; i++)
+        {
+            var cardStage = new GameObject("CardStage_" + (i + 1));
+            cardStage.Transform.SetParent(stages.Transform, false);
+            cardStage.Transform.LocalPosition = new Vector3(200f + (i * 20f), 0f, 0f);
+            var cardShadow = new GameObject("Shadow");
+            cardShadow.Transform.SetParent(cardStage.Transform, false);
+            cardShadow.AddComponent<Squadfall.Engine.Rendering.BlobShadow>().Radius = 0.5f;
+            page.AllRole[i].cardModel!.stage = cardStage.Transform;
         }
 
         page.allRole_model = [.. plain];

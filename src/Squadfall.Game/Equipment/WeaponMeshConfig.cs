@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
 using Squadfall.Engine.Rendering;

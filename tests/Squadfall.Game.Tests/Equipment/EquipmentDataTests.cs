@@ -1,5 +1,4 @@
 using DataStruct;
-using Squadfall.Engine;
 using Squadfall.Game.Data;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Save;

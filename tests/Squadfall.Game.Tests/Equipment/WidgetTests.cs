@@ -1,5 +1,4 @@
 using System.Numerics;
-using Squadfall.Engine;
 using Squadfall.Engine.UI;
 using Squadfall.Game.Data.Text;
 using Squadfall.Game.Equipment;

@@ -107,7 +107,10 @@ public class RolesPageTests
         using var _ = shell;
         Card(page, RoleType.RIFLEMAN).OnClick();
         shell.World.Step(40);
-        Assert.StartsWith("[LV54", page.role_NextHealth_text!.Value);
+        // The gain comes from the advanced ladder's own rows 53 and 54.
+        var table = ReadRolesData._instance!;
+        var gain = table.GetStaticData(RoleType.RIFLEMAN, 54)!.HP - table.GetStaticData(RoleType.RIFLEMAN, 53)!.HP;
+        Assert.Equal("[LV54  HP +" + Squadfall.Game.Shell.UIDataManger.UnitConversion(gain) + "]", page.role_NextHealth_text!.Value);
 
         page.RoleExplicitBack(true);
         page.Role_type = RoleType.SNIPER;
@@ -115,5 +118,23 @@ public class RolesPageTests
         page.InitDetails();
         Assert.Equal(1, page.roledata!.level);
         Assert.Equal(0, RolesDataManage._instance!._rolesList[RoleType.SNIPER].level);
+    }
+
+    [Fact]
+    public void A_plain_type_at_its_last_level_shows_the_level_in_colour_and_offers_the_advancement()
+    {
+        var (shell, page, pointer) = RolesPageScene.Open((roles, _) => roles._rolesList[RoleType.RIFLEMAN].level = 50);
+        using var _ = shell;
+        var card = Card(page, RoleType.RIFLEMAN);
+        Assert.Equal("<color=#D9115A>50</color>", TextOf(card, "进度条/等级提示"));
+        Assert.True(card.Transform.Find("进度条/达到最高等级")!.GameObject.ActiveSelf);
+        Assert.False(card.Transform.Find("进度条/进度提示")!.GameObject.ActiveSelf);
+
+        pointer.Click(card);
+        shell.World.Step(40);
+        Assert.True(page.advanced_Button!.GameObject.ActiveInHierarchy);
+        Assert.False(page.uplevel_button!.GameObject.ActiveInHierarchy);
+        Assert.True(page.advanced_role_coin_plane!.ActiveSelf);
+        Assert.Equal(RolesDataManage._instance!.GetNeedGold(RoleType.RIFLEMAN), page.upLevel_spend_Coin);
     }
 }

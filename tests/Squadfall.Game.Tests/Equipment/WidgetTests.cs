@@ -61,4 +61,25 @@ public class WidgetTests
         relay.OnAnimatorEvent("End");
         Assert.Equal(1, ran);
     }
+
+    [Fact]
+    public void A_button_with_the_click_sound_plays_the_small_button_effect_once_per_tap_muted_with_sound_off()
+    {
+        var (shell, page, pointer) = RolesPageScene.Open();
+        using var _ = shell;
+        var (button, _) = ShellUi.Button("Sounding", page.Transform, new Vector2(300f, 120f), new Vector2(0f, -700f), ShellPalette.Accent);
+        button.GameObject.AddComponent<EquipmentButtonAudio>();
+        var audio = Squadfall.Game.Shell.Audio.AudioManager._instance!;
+        var clips = audio.EffectSoundDic[Squadfall.Game.Shell.Audio.EffectSoundType.SmallButton].audioClip;
+        audio.AwaitClearPool.Clear();
+
+        pointer.Click(button);
+        Assert.Single(audio.AwaitClearPool);
+        Assert.Contains(audio.AwaitClearPool[0].Clip!, clips);
+        Assert.False(audio.AwaitClearPool[0].Mute);
+
+        Squadfall.Game.Data.Profile.PlayerDataManage._instance!._save_data.is_Sound = 0;
+        pointer.Click(button);
+        Assert.True(audio.AwaitClearPool[^1].Mute);
+    }
 }

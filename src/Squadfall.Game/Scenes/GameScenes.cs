@@ -2,7 +2,7 @@ using Squadfall.Engine;
 
 namespace Squadfall.Game.Scenes;
 
-/// <summary>Every scene of the game by name.</summary>
+/// <summary>Every scene of the game by name, and the hub pages of later subsystems.</summary>
 public static class GameScenes
 {
     public static void Register(World world)
@@ -10,6 +10,13 @@ public static class GameScenes
         world.Scenes.Register(BootScene.Name, BootScene.Build);
         world.Scenes.Register(HubScene.Name, HubScene.Build);
         BattleScene.Register(world);
-        BattleUi.HudDevScenes.Register(world);
+        Equipment.RolesPage.RegisterWithHub();
+        if (Shell.DeveloperMode.IsOn)
+        {
+            BattleUi.HudDevScenes.Register(world);
+            BossArenaScene.Register(world);
+            world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
+            world.Scenes.Register(DevEquipmentScene.Name, DevEquipmentScene.Build);
+        }
     }
 }

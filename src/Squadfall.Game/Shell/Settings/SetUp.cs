@@ -254,7 +254,7 @@ public sealed class SetUp : Behaviour
     }
 
     /// <summary>The language's name in its own script ("日本語" for 9).</summary>
-    public static string LanguageName(int code) => ReadTextConfig.GetTextLanguage("Language", code.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public static string LanguageName(int code) => SettingsTexts.LanguageNames[code - 1].Text;
 
     /// <summary>Re-texts every open screen after the table was reloaded, then tells the listeners once.</summary>
     public void UpdataAllText()

@@ -70,7 +70,11 @@ public sealed class SetUp : Behaviour
     // The mask and the close button stay live through the close animation; only the first press counts.
     bool _closing;
 
-    static SetUp() => StaticResets.Register(RetextChain.Clear);
+    static SetUp() => StaticResets.Register(() =>
+    {
+        RetextChain.Clear();
+        _SetUp = null;
+    });
 
     static PlayerDataManage Profile => PlayerDataManage._instance
         ?? throw new InvalidOperationException("The player profile must exist before the settings panel starts");

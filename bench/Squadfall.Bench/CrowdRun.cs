@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Squadfall.Bench;
@@ -25,23 +24,9 @@ internal static class CrowdRun
         foreach (var agents in new[] { 100, 500, 1000 })
         {
             using var scenario = new CrowdScenario(agents);
-            for (var i = 0; i < WarmFrames; i++)
-            {
-                scenario.Step();
-            }
-
-            var times = new double[MeasuredFrames];
-            var clock = new Stopwatch();
-            for (var i = 0; i < MeasuredFrames; i++)
-            {
-                clock.Restart();
-                scenario.Step();
-                times[i] = clock.Elapsed.TotalMilliseconds;
-            }
-
-            Array.Sort(times);
-            medians[agents] = times[MeasuredFrames / 2];
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{agents,6}  {medians[agents],15:F3}  {times[MeasuredFrames * 95 / 100],12:F3}"));
+            var (median, p95) = FrameTimer.Measure(scenario.Step, WarmFrames, MeasuredFrames);
+            medians[agents] = median;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{agents,6}  {median,15:F3}  {p95,12:F3}"));
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"1000 vs 100: {medians[1000] / medians[100]:F2}x  (targets: 1000 agents <= 1.7 ms, ratio <= 12x)"));

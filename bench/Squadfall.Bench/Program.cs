@@ -4,13 +4,16 @@ namespace Squadfall.Bench;
 
 static class Program
 {
-    /// <summary>"crowd" runs the headless crowd timing, "draw" the window drawing comparison, anything else BenchmarkDotNet.</summary>
+    /// <summary>"crowd" runs the headless crowd timing, "physics" the battle physics load alone, "draw" the window drawing comparison, anything else BenchmarkDotNet.</summary>
     static void Main(string[] args)
     {
         switch (args.FirstOrDefault())
         {
             case "crowd":
                 CrowdRun.Run();
+                break;
+            case "physics":
+                PhysicsRun.Run();
                 break;
             case "draw":
                 DrawRun.Run(args.Skip(1).ToArray());

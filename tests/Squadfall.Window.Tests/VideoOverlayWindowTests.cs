@@ -15,21 +15,6 @@ namespace Squadfall.Window.Tests;
 
 public class VideoOverlayWindowTests
 {
-    /// <summary>The pointer of the test: a press and a release where the test says, nothing else.</summary>
-    sealed class ScriptedPointer(Vector2 screenSize) : IInputSource
-    {
-        public Vector2 Position { get; set; }
-
-        public bool Down { get; set; }
-
-        public void Poll(InputState state)
-        {
-            state.ScreenSize = screenSize;
-            state.MousePosition = Position;
-            state.SetMouseButton(0, Down);
-        }
-    }
-
     /// <summary>
     /// Two "watch video" requests as a results screen makes them: the waiting overlay, then the simulated
     /// video with its countdown; the first runs to its end and pays, the second is closed early with a
@@ -52,7 +37,7 @@ public class VideoOverlayWindowTests
 
             using var host = new RaylibHost(test.World, new WindowOptions());
             host.Open();
-            var pointer = new ScriptedPointer(new Vector2(540, 960));
+            var pointer = new ScriptedInput(() => host.Frame()) { ScreenSize = new Vector2(540, 960) };
             test.World.InputSource = pointer;
             Assert.True(RunUntil(host, AdVideoadScene.isReady), "the first video never loaded");
             var waiting = LoadADControl._instance!;
@@ -75,7 +60,7 @@ public class VideoOverlayWindowTests
             Assert.True(RunUntil(host, AdVideoadScene.isReady), "no new video loaded after the first");
             Ask(waiting, "SignSeven", answers);
             RunFor(host, test.World, 0.3f);
-            Click(host, pointer, DesktopAdProvider.Current.Overlay!.CloseButton);
+            pointer.Click(DesktopAdProvider.Current.Overlay!.CloseButton);
             Assert.True(RunUntil(host, () => answers.Count == 2), "the closed video never answered");
             RunFor(host, test.World, 0.4f);
             host.Frame(closedShot);
@@ -109,18 +94,6 @@ public class VideoOverlayWindowTests
                 waiting.OpenLoadFailed(0);
             }
         });
-
-    /// <summary>A press in one frame and the release in the next, over the middle of <paramref name="button"/>.</summary>
-    static void Click(RaylibHost host, ScriptedPointer pointer, Button button)
-    {
-        var rect = button.Transform.Rect();
-        var canvas = button.GameObject.GetComponentInParent<Canvas>()!;
-        pointer.Position = canvas.CanvasToScreen(rect.LocalToCanvas(rect.Rect.Center));
-        pointer.Down = true;
-        host.Frame();
-        pointer.Down = false;
-        host.Frame();
-    }
 
     static bool RunUntil(RaylibHost host, Func<bool> done, double seconds = 10)
     {

@@ -33,25 +33,47 @@ static class BattleTables
         }
     }
 
-    /// <summary>The waves of a stage: rising in number and size; the last brings the boss.</summary>
+    /// <summary>Stages come in groups of five; the last of each group is the map's boss node.</summary>
+    public const int GroupSize = 5;
+
+    public static bool IsBossStage(int stage) => stage % GroupSize == GroupSize - 1;
+
+    /// <summary>
+    /// The waves of a stage: one more every ten stages, each a little larger than the last. A boss
+    /// stage's last wave brings the boss with no more zombies than the wave before; other stages end on their last wave.
+    /// </summary>
     public static List<StageTime> Waves(int stage)
     {
         var count = 3 + (stage / 10);
         var waves = new List<StageTime>();
         for (var w = 0; w < count; w++)
         {
-            var people = 16 + (stage / 2) + (5 * w);
+            var last = w == count - 1;
+            var boss = last && IsBossStage(stage);
+            var people = 14 + (stage / 2) + (4 * (boss ? w - 1 : w));
             waves.Add(new StageTime
             {
                 _people_number = people,
-                _salvation_number = w % 2 == 1 ? 1 + (stage / 20) : 0,
-                _is_boss = w == count - 1 ? 1 : 0,
+                _salvation_number = w % 2 == 1 || last ? 1 + (stage / 20) : 0,
+                _is_boss = boss ? 1 : 0,
                 _time = (int)(people * 1.2f),
-                _wait_time = w == count - 1 ? 3f : 6f,
+                _wait_time = last ? 3f : 6f,
             });
         }
 
         return waves;
+    }
+
+    /// <summary>
+    /// Score thresholds against what a victory can earn: every kill, the boss, the survivors and the
+    /// rescued. One star for any win, two for rescuing half, three for rescuing all with the boss down.
+    /// </summary>
+    public static int[] StarScores(List<StageTime> waves)
+    {
+        var kills = 30 + waves.Sum(w => w._people_number);
+        var boss = 500 * waves.Count(w => w._is_boss > 0);
+        var rescues = waves.Sum(w => w._salvation_number);
+        return [kills * 6 / 10, kills + boss + 80 + (200 * (rescues / 2)), kills + boss + 80 + (200 * rescues) + 80];
     }
 
     public static IEnumerable<StageStruct> Stages()
@@ -60,9 +82,8 @@ static class BattleTables
         {
             var waves = Waves(s);
             var zombies = ZombiesForStage(s);
-            // Each wave leans on the newer kinds a little more: it draws from a sliding window.
-            var waveLists = waves.Select((_, w) => zombies.Skip(Math.Max(0, zombies.Length - 3 - (waves.Count - 1 - w))).ToArray());
-            var total = 30 + waves.Sum(w => w._people_number);
+            // Later waves lean on the newest kinds: each drops one more of the oldest, keeping at least two.
+            var waveLists = waves.Select((_, w) => zombies.Skip(Math.Min(w, Math.Max(0, zombies.Length - 2))).ToArray());
             var group = s / 10;
             yield return new StageStruct
             {
@@ -73,11 +94,11 @@ static class BattleTables
                 BGMIndex = 3 + ((s / 5) % 6),
                 Time = Join(";", waves.Select(w => Join("|", new object[] { w._people_number, w._salvation_number, w._is_boss, w._time, Num(w._wait_time) }))),
                 Monster_Type = Join(";", waveLists.Select(l => Join("|", l))),
-                BOSS = BossId(StageBossKeys[s % StageBossKeys.Length]),
+                BOSS = IsBossStage(s) ? BossId(StageBossKeys[(s / GroupSize) % StageBossKeys.Length]) : 0,
                 Event = Join("|", ActivityTables.StageEvents(s)),
                 Task = Join("|", ActivityTables.StageTasks(s)),
                 Reward = Join("|", StageChests(s)),
-                StarScore = Join("|", new[] { total * 6 / 10, total + 500, total + 900 }),
+                StarScore = Join("|", StarScores(waves)),
             };
         }
     }
@@ -85,9 +106,9 @@ static class BattleTables
     /// <summary>Battle scene number: three scenes, changing every ten stages.</summary>
     public static int SceneFor(int stage) => 1 + ((stage / 10) % 3);
 
-    static int[] StageChests(int s) => (s % 5) switch
+    static int[] StageChests(int s) => (s % GroupSize) switch
     {
-        4 => [1002, 1003, 1004],
+        GroupSize - 1 => [1002, 1003, 1004],
         _ when s >= 20 => [1002, 1002, 1003],
         _ => [1001, 1001, 1002],
     };

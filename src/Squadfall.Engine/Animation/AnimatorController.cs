@@ -28,6 +28,18 @@ public enum Motion
     Attack,
     Hit,
     Die,
+
+    /// <summary>Standing with the weapon levelled, a small recoil.</summary>
+    Aim,
+
+    /// <summary>Running with the weapon levelled.</summary>
+    RunAim,
+
+    /// <summary>Hanging from a parachute: arms up, legs swaying.</summary>
+    Hang,
+
+    /// <summary>A crouch and rise on touching the ground.</summary>
+    Land,
 }
 
 public readonly record struct AnimatorParameter(string Name, ParameterKind Kind, float Default);

@@ -6,6 +6,10 @@ namespace Squadfall.Engine;
 public class Transform
 {
     readonly List<Transform> _children = [];
+    List<ITransformWatcher>? _watchers;
+
+    /// <summary>Watchers on this transform and below it, so a move only walks down where someone listens.</summary>
+    int _watchedBelow;
     Vector3 _localPosition;
     Quaternion _localRotation = Quaternion.Identity;
     Vector3 _localScale = Vector3.One;
@@ -79,27 +83,6 @@ public class Transform
         set => LocalRotation = MathUtil.FromEuler(value);
     }
 
-    /// <summary>Counts changes of this transform's own local values and parent, so caches (physics) know when to look again.</summary>
-    internal uint Version { get; private set; }
-
-    /// <summary>Counts changes of any transform, so a cache can skip a scan when nothing moved.</summary>
-    internal static uint AnyVersion { get; private set; }
-
-    /// <summary>A hash of the versions of this transform and its ancestors: it changes whenever the world placement may have.</summary>
-    internal uint ChainVersion
-    {
-        get
-        {
-            var hash = 17u;
-            for (var t = this; t is not null; t = t.Parent)
-            {
-                hash = (hash * 31u) + t.Version;
-            }
-
-            return hash;
-        }
-    }
-
     public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
@@ -145,8 +128,10 @@ public class Transform
         var rotation = Rotation;
         var scale = LossyScale;
         Parent?._children.Remove(this);
+        CountWatchersUp(Parent, -_watchedBelow);
         Parent = parent;
         parent?._children.Add(this);
+        CountWatchersUp(parent, _watchedBelow);
         if (worldPositionStays)
         {
             Position = position;
@@ -227,15 +212,71 @@ public class Transform
     internal void DetachFromParent()
     {
         Parent?._children.Remove(this);
+        CountWatchersUp(Parent, -_watchedBelow);
         Parent = null;
         Touch();
     }
 
+    /// <summary>Hears of every change that may move this transform in the world (its own or an ancestor's).</summary>
+    internal void Watch(ITransformWatcher watcher)
+    {
+        (_watchers ??= []).Add(watcher);
+        CountWatchersUp(this, 1);
+    }
+
+    internal void Unwatch(ITransformWatcher watcher)
+    {
+        if (_watchers is not null && _watchers.Remove(watcher))
+        {
+            CountWatchersUp(this, -1);
+        }
+    }
+
+    static void CountWatchersUp(Transform? from, int delta)
+    {
+        if (delta == 0)
+        {
+            return;
+        }
+
+        for (var t = from; t is not null; t = t.Parent)
+        {
+            t._watchedBelow += delta;
+        }
+    }
+
     void Touch()
     {
-        Version++;
-        AnyVersion++;
+        if (_watchedBelow > 0)
+        {
+            TellWatchers();
+        }
+    }
+
+    void TellWatchers()
+    {
+        if (_watchers is not null)
+        {
+            for (var i = 0; i < _watchers.Count; i++)
+            {
+                _watchers[i].PlacementChanged();
+            }
+        }
+
+        for (var i = 0; i < _children.Count; i++)
+        {
+            if (_children[i]._watchedBelow > 0)
+            {
+                _children[i].TellWatchers();
+            }
+        }
     }
 
     static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+}
+
+/// <summary>Something that caches a world placement (a collider's shape) and must hear when it may have changed.</summary>
+internal interface ITransformWatcher
+{
+    void PlacementChanged();
 }

@@ -6,13 +6,14 @@ namespace Squadfall.Engine.Physics;
 /// A shape that physics queries and trigger contacts see. It takes its layer from its object, its
 /// place from the transform, and is counted once per collider (an object may carry several).
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ITransformWatcher
 {
     bool _enabled = true;
+    bool _isTrigger;
     Vector3 _center;
     GameObject? _owner;
     bool _shapeDirty = true;
-    uint _seenVersion;
+    PhysicsScene? _scene;
 
     public bool Enabled
     {
@@ -27,13 +28,17 @@ public abstract class Collider : Component
             _enabled = value;
             if (!IsDestroyed)
             {
-                PhysicsScene.For(World).Sync(this);
+                Scene.Sync(this);
             }
         }
     }
 
     /// <summary>A trigger reports contacts (enter and exit) instead of blocking.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set => Changed(ref _isTrigger, value);
+    }
 
     /// <summary>Offset of the shape from the object's origin, in local space.</summary>
     public Vector3 Center
@@ -72,6 +77,15 @@ public abstract class Collider : Component
 
     internal GridCells Cells { get; set; }
 
+    /// <summary>Whether it sits in the scene's grid of triggers too (so a trigger flag change re-places it).</summary>
+    internal bool PlacedAsTrigger { get; set; }
+
+    /// <summary>Waiting in the scene's list of colliders to re-place before the next query.</summary>
+    internal bool MoveQueued { get; set; }
+
+    /// <summary>Changed since the last contact step, so its contacts are tested again.</summary>
+    internal bool ContactQueued { get; set; }
+
     internal bool IsLive => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
     /// <summary>The point of the shape nearest to <paramref name="point"/> (the point itself when inside).</summary>
@@ -81,20 +95,23 @@ public abstract class Collider : Component
         return ClosestPointOnShape(point);
     }
 
-    /// <summary>Recomputes the world shape when the transform chain or a shape setting changed; true if it did.</summary>
+    /// <summary>
+    /// Recomputes the world shape when the transform chain or a shape setting changed; true if it did.
+    /// Out of the scene nothing tells it of moves, so it recomputes on every ask.
+    /// </summary>
     internal bool UpdateShape()
     {
-        var version = Transform.ChainVersion;
-        if (!_shapeDirty && version == _seenVersion)
+        if (!_shapeDirty && InScene)
         {
             return false;
         }
 
         _shapeDirty = false;
-        _seenVersion = version;
         WorldBounds = ComputeWorldShape();
         return true;
     }
+
+    void ITransformWatcher.PlacementChanged() => ShapeChanged();
 
     /// <summary>Builds the world form of the shape from the transform; returns its bounds.</summary>
     internal abstract Bounds ComputeWorldShape();
@@ -119,16 +136,23 @@ public abstract class Collider : Component
     protected void Changed<T>(ref T field, T value)
     {
         field = value;
+        ShapeChanged();
+    }
+
+    void ShapeChanged()
+    {
         _shapeDirty = true;
         if (InScene)
         {
-            PhysicsScene.For(World).MarkDirty();
+            Scene.QueueMove(this);
         }
     }
 
-    internal override void ActiveChanged(bool active) => PhysicsScene.For(World).Sync(this);
+    PhysicsScene Scene => _scene ??= PhysicsScene.For(World);
 
-    internal override void Destroyed() => PhysicsScene.For(World).Sync(this);
+    internal override void ActiveChanged(bool active) => Scene.Sync(this);
+
+    internal override void Destroyed() => Scene.Sync(this);
 }
 
 /// <summary>A shape that is a segment swept by a sphere: spheres (a point) and capsules.</summary>

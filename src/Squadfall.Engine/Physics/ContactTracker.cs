@@ -9,125 +9,179 @@ public interface ITriggerHandler
 }
 
 /// <summary>
-/// Finds which trigger colliders touch which colliders on each fixed step and reports the pairs that
-/// began (enter) or ended (exit) since the last step, in a stable order. A pair also ends when one
-/// side is disabled or destroyed; only the side still in the scene hears of it.
+/// Keeps which trigger colliders touch which colliders from one fixed step to the next and reports
+/// the pairs that began (enter) or ended (exit), in a stable order. Only pairs with a side that
+/// moved, changed or left since the last step are tested again. A pair also ends when one side is
+/// disabled or destroyed; only the side still in the scene hears of it.
 /// </summary>
 internal sealed class ContactTracker
 {
+    static readonly Comparison<Contact> ByKey = static (a, b) => a.Key.CompareTo(b.Key);
+
     readonly World _world;
-    Dictionary<long, (Collider A, Collider B)> _current = [];
-    Dictionary<long, (Collider A, Collider B)> _next = [];
-    readonly List<long> _changed = [];
+    readonly List<Contact> _contacts = [];
+    readonly HashSet<long> _keys = [];
+    readonly List<Contact> _began = [];
+    readonly List<Contact> _ended = [];
 
     public ContactTracker(World world)
     {
         _world = world;
     }
 
+    readonly record struct Contact(long Key, Collider A, Collider B);
+
+    public int Count => _contacts.Count;
+
     public void Step(PhysicsScene scene)
     {
-        _next.Clear();
+        EndBrokenContacts();
+        var changes = scene.ContactChanges;
+        var triggers = scene.Triggers;
 
-        // By index: a foreach over the read-only views would box an enumerator every step.
-        var colliders = scene.Colliders;
-        for (var i = 0; i < colliders.Count; i++)
+        // Whichever list is shorter leads: the changed colliders, or every trigger with only its changed neighbours.
+        if (changes.Count <= triggers.Count)
         {
-            if (colliders[i].IsTrigger)
+            for (var i = 0; i < changes.Count; i++)
             {
-                Collect(scene, colliders[i]);
+                if (changes[i] is { InScene: true, IsDestroyed: false } changed)
+                {
+                    FindNewContacts(scene, changed, changedOnly: false);
+                }
             }
         }
-
-        var oversized = scene.Oversized;
-        for (var i = 0; i < oversized.Count; i++)
+        else
         {
-            if (oversized[i].IsTrigger)
+            for (var i = 0; i < triggers.Count; i++)
             {
-                for (var j = 0; j < colliders.Count; j++)
+                if (!triggers[i].IsDestroyed)
                 {
-                    Test(oversized[i], colliders[j]);
+                    FindNewContacts(scene, triggers[i], changedOnly: !triggers[i].ContactQueued);
                 }
             }
         }
 
-        Report(_next, _current, enter: true);
-        Report(_current, _next, enter: false);
-        (_current, _next) = (_next, _current);
+        for (var i = 0; i < changes.Count; i++)
+        {
+            changes[i].ContactQueued = false;
+        }
+
+        changes.Clear();
+        Report(_began, enter: true);
+        Report(_ended, enter: false);
     }
 
-    void Collect(PhysicsScene scene, Collider trigger)
+    /// <summary>A side that left, or a changed pair that no longer touches, ends the contact.</summary>
+    void EndBrokenContacts()
     {
+        for (var i = _contacts.Count - 1; i >= 0; i--)
+        {
+            var (key, a, b) = _contacts[i];
+            var gone = Gone(a) || Gone(b);
+            if (!gone && (!(a.ContactQueued || b.ContactQueued) || Touching(a, b)))
+            {
+                continue;
+            }
+
+            _ended.Add(_contacts[i]);
+            _keys.Remove(key);
+            _contacts[i] = _contacts[^1];
+            _contacts.RemoveAt(_contacts.Count - 1);
+        }
+    }
+
+    /// <summary>
+    /// A trigger looks at everything near it, any other collider only at the triggers near it; with
+    /// <paramref name="changedOnly"/> only at neighbours that changed (the pairs of unchanged ones stand).
+    /// </summary>
+    void FindNewContacts(PhysicsScene scene, Collider changed, bool changedOnly)
+    {
+        var oversized = scene.Oversized;
+        if (!changed.Cells.Valid)
+        {
+            // An oversized collider (a floor) has no cells: test it against every collider.
+            var colliders = scene.Colliders;
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                if (!changedOnly || colliders[i].ContactQueued)
+                {
+                    Consider(changed, colliders[i]);
+                }
+            }
+
+            return;
+        }
+
         var stamp = scene.NextStamp();
-        var cells = trigger.Cells;
-        for (var x = cells.MinX; x <= cells.MaxX && cells.Valid; x++)
+        var triggersOnly = !changed.IsTrigger;
+        var cells = changed.Cells;
+        for (var x = cells.MinX; x <= cells.MaxX; x++)
         {
             for (var z = cells.MinZ; z <= cells.MaxZ; z++)
             {
-                var list = scene.CellAt(x, z);
+                var list = scene.CellAt(x, z, triggersOnly);
                 if (list is null)
                 {
                     continue;
                 }
 
-                foreach (var other in list)
+                for (var i = 0; i < list.Count; i++)
                 {
-                    if (other.Stamp != stamp)
+                    var other = list[i];
+                    if (other.Stamp != stamp && (!changedOnly || other.ContactQueued))
                     {
                         other.Stamp = stamp;
-                        Test(trigger, other);
+                        Consider(changed, other);
                     }
                 }
             }
         }
 
-        var oversized = scene.Oversized;
         for (var i = 0; i < oversized.Count; i++)
         {
-            Test(trigger, oversized[i]);
-        }
-    }
-
-    void Test(Collider trigger, Collider other)
-    {
-        if (other == trigger || other.GameObject == trigger.GameObject || other.IsDestroyed || trigger.IsDestroyed)
-        {
-            return;
-        }
-
-        // Two triggers meet once: from the side that was registered first.
-        if (other.IsTrigger && other.Id < trigger.Id)
-        {
-            return;
-        }
-
-        if (!trigger.WorldBounds.Intersects(other.WorldBounds) || !trigger.Overlaps(other))
-        {
-            return;
-        }
-
-        var (a, b) = trigger.Id < other.Id ? (trigger, other) : (other, trigger);
-        _next[((long)a.Id << 32) | (uint)b.Id] = (a, b);
-    }
-
-    void Report(Dictionary<long, (Collider A, Collider B)> now, Dictionary<long, (Collider A, Collider B)> before, bool enter)
-    {
-        _changed.Clear();
-        foreach (var key in now.Keys)
-        {
-            if (!before.ContainsKey(key))
+            if (!changedOnly || oversized[i].ContactQueued)
             {
-                _changed.Add(key);
+                Consider(changed, oversized[i]);
             }
         }
+    }
 
-        _changed.Sort();
-        foreach (var key in _changed)
+    void Consider(Collider changed, Collider other)
+    {
+        if (other == changed || other.GameObject == changed.GameObject || !(changed.IsTrigger || other.IsTrigger) || Gone(other))
         {
-            var (a, b) = now[key];
+            return;
+        }
+
+        var (a, b) = changed.Id < other.Id ? (changed, other) : (other, changed);
+        var key = ((long)a.Id << 32) | (uint)b.Id;
+        if (Touching(a, b) && _keys.Add(key))
+        {
+            var contact = new Contact(key, a, b);
+            _contacts.Add(contact);
+            _began.Add(contact);
+        }
+    }
+
+    static bool Gone(Collider c) => !c.InScene || c.IsDestroyed;
+
+    static bool Touching(Collider a, Collider b) => a.WorldBounds.Intersects(b.WorldBounds) && a.Overlaps(b);
+
+    void Report(List<Contact> pairs, bool enter)
+    {
+        if (pairs.Count == 0)
+        {
+            return;
+        }
+
+        pairs.Sort(ByKey);
+        foreach (var (_, a, b) in pairs)
+        {
             Dispatch(a, b, enter);
             Dispatch(b, a, enter);
         }
+
+        pairs.Clear();
     }
 
     /// <summary>Tells the handlers on the collider's object, and on its owner when that is another object.</summary>

@@ -11,7 +11,7 @@ internal readonly record struct GridCells(int MinX, int MinZ, int MaxX, int MaxZ
 /// <summary>
 /// The colliders of one world on a uniform ground grid (x and z cells), with overlap and ray
 /// queries and trigger contacts on every fixed step. The grid follows the transforms lazily: a
-/// query first re-places only the colliders whose transform chain changed.
+/// moved transform queues its colliders, and a query first re-places only those.
 /// </summary>
 public sealed class PhysicsScene : IFrameSystem
 {
@@ -24,13 +24,15 @@ public sealed class PhysicsScene : IFrameSystem
     readonly World _world;
     readonly List<Collider> _colliders = [];
     readonly List<Collider> _oversized = [];
+    readonly List<Collider> _triggers = [];
     readonly Dictionary<long, List<Collider>> _cells = [];
+    readonly Dictionary<long, List<Collider>> _triggerCells = [];
     readonly Stack<List<Collider>> _spareCells = new();
+    readonly List<Collider> _moved = [];
+    readonly List<Collider> _contactChanges = [];
     readonly ContactTracker _contacts;
     int _nextId;
     int _stamp;
-    uint _seenTransforms;
-    bool _dirty = true;
     int _minX = int.MaxValue, _minZ = int.MaxValue, _maxX = int.MinValue, _maxZ = int.MinValue;
 
     PhysicsScene(World world, float cellSize)
@@ -101,13 +103,28 @@ public sealed class PhysicsScene : IFrameSystem
         _contacts.Step(this);
     }
 
-    internal void MarkDirty() => _dirty = true;
+    /// <summary>A collider whose shape or placement may have changed re-places before the next query.</summary>
+    internal void QueueMove(Collider collider)
+    {
+        if (!collider.MoveQueued)
+        {
+            collider.MoveQueued = true;
+            _moved.Add(collider);
+        }
+    }
 
     internal IReadOnlyList<Collider> Colliders => _colliders;
 
     internal IReadOnlyList<Collider> Oversized => _oversized;
 
-    internal List<Collider>? CellAt(int x, int z) => _cells.GetValueOrDefault(Key(x, z));
+    internal IReadOnlyList<Collider> Triggers => _triggers;
+
+    /// <summary>The colliders in a cell; with <paramref name="triggersOnly"/> only the triggers among them.</summary>
+    internal List<Collider>? CellAt(int x, int z, bool triggersOnly) =>
+        (triggersOnly ? _triggerCells : _cells).GetValueOrDefault(Key(x, z));
+
+    /// <summary>Colliders that moved, changed, entered or left since the last contact step; the caller clears their flags.</summary>
+    internal List<Collider> ContactChanges => _contactChanges;
 
     internal int NextStamp() => ++_stamp;
 
@@ -129,8 +146,9 @@ public sealed class PhysicsScene : IFrameSystem
 
             var at = _colliders.BinarySearch(collider, ByIdComparer);
             _colliders.Insert(~at, collider);
-            collider.InScene = true;
             collider.UpdateShape();
+            collider.InScene = true;
+            collider.Transform.Watch(collider);
             Place(collider);
         }
         else
@@ -142,26 +160,37 @@ public sealed class PhysicsScene : IFrameSystem
             }
 
             collider.InScene = false;
+            collider.Transform.Unwatch(collider);
             Unplace(collider);
         }
+
+        QueueContactChange(collider);
     }
 
-    /// <summary>Brings the grid up to date with moved transforms; cheap when nothing moved.</summary>
+    /// <summary>Brings the grid up to date with the colliders that moved since the last query.</summary>
     internal void Refresh()
     {
-        if (!_dirty && Transform.AnyVersion == _seenTransforms)
+        // By index: a handler of a moved collider never runs here, but the list may be long.
+        for (var i = 0; i < _moved.Count; i++)
         {
-            return;
-        }
-
-        _dirty = false;
-        _seenTransforms = Transform.AnyVersion;
-        foreach (var c in _colliders)
-        {
-            if (c.UpdateShape())
+            var c = _moved[i];
+            c.MoveQueued = false;
+            if (c.InScene && c.UpdateShape())
             {
                 Place(c);
+                QueueContactChange(c);
             }
+        }
+
+        _moved.Clear();
+    }
+
+    void QueueContactChange(Collider collider)
+    {
+        if (!collider.ContactQueued)
+        {
+            collider.ContactQueued = true;
+            _contactChanges.Add(collider);
         }
     }
 
@@ -305,42 +334,36 @@ public sealed class PhysicsScene : IFrameSystem
     void Place(Collider collider)
     {
         var cells = CellsOf(collider.WorldBounds);
-        if (cells.Count > MaxCellsPerCollider)
-        {
-            if (collider.Cells.Valid || !_oversized.Contains(collider))
-            {
-                Unplace(collider);
-                _oversized.Add(collider);
-                _oversized.Sort(ById);
-            }
-
-            return;
-        }
-
-        if (cells == collider.Cells)
+        var oversized = cells.Count > MaxCellsPerCollider;
+        if (collider.PlacedAsTrigger == collider.IsTrigger
+            && (oversized ? !collider.Cells.Valid && _oversized.Contains(collider) : cells == collider.Cells))
         {
             return;
         }
 
         Unplace(collider);
+        collider.PlacedAsTrigger = collider.IsTrigger;
+        if (collider.PlacedAsTrigger)
+        {
+            _triggers.Add(collider);
+        }
+
+        if (oversized)
+        {
+            _oversized.Add(collider);
+            _oversized.Sort(ById);
+            return;
+        }
+
         collider.Cells = cells;
         _minX = Math.Min(_minX, cells.MinX);
         _minZ = Math.Min(_minZ, cells.MinZ);
         _maxX = Math.Max(_maxX, cells.MaxX);
         _maxZ = Math.Max(_maxZ, cells.MaxZ);
-        for (var x = cells.MinX; x <= cells.MaxX; x++)
+        AddToCells(_cells, cells, collider);
+        if (collider.PlacedAsTrigger)
         {
-            for (var z = cells.MinZ; z <= cells.MaxZ; z++)
-            {
-                var key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var list))
-                {
-                    list = _spareCells.Count > 0 ? _spareCells.Pop() : [];
-                    _cells[key] = list;
-                }
-
-                list.Add(collider);
-            }
+            AddToCells(_triggerCells, cells, collider);
         }
     }
 
@@ -349,17 +372,47 @@ public sealed class PhysicsScene : IFrameSystem
         _oversized.Remove(collider);
         var cells = collider.Cells;
         collider.Cells = default;
+        RemoveFromCells(_cells, cells, collider);
+        if (collider.PlacedAsTrigger)
+        {
+            RemoveFromCells(_triggerCells, cells, collider);
+            _triggers.Remove(collider);
+        }
+
+        collider.PlacedAsTrigger = false;
+    }
+
+    void AddToCells(Dictionary<long, List<Collider>> grid, GridCells cells, Collider collider)
+    {
+        for (var x = cells.MinX; x <= cells.MaxX; x++)
+        {
+            for (var z = cells.MinZ; z <= cells.MaxZ; z++)
+            {
+                var key = Key(x, z);
+                if (!grid.TryGetValue(key, out var list))
+                {
+                    list = _spareCells.Count > 0 ? _spareCells.Pop() : [];
+                    grid[key] = list;
+                }
+
+                list.Add(collider);
+            }
+        }
+    }
+
+    void RemoveFromCells(Dictionary<long, List<Collider>> grid, GridCells cells, Collider collider)
+    {
         for (var x = cells.MinX; x <= cells.MaxX && cells.Valid; x++)
         {
             for (var z = cells.MinZ; z <= cells.MaxZ; z++)
             {
                 var key = Key(x, z);
-                if (_cells.TryGetValue(key, out var list))
+                if (grid.TryGetValue(key, out var list))
                 {
                     list.Remove(collider);
                     if (list.Count == 0)
                     {
-                        _cells.Remove(key);
+                        grid.Remove(key);
                         _spareCells.Push(list);
                     }
                 }

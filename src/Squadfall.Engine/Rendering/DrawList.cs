@@ -18,6 +18,7 @@ public sealed class DrawList
     const float ShadowHeight = 0.02f;
     const float LegSwingDegrees = 35f;
     const float ArmSwingDegrees = 28f;
+    const float ArmRaiseDegrees = 80f;
 
     readonly List<Instance>[] _shapes = [.. Enumerable.Range(0, Enum.GetValues<PrimitiveShape>().Length).Select(_ => new List<Instance>())];
 
@@ -82,14 +83,16 @@ public sealed class DrawList
         Matrix4x4.CreateRotationX((pose.Lean + (90f * pose.Fall)) * MathUtil.Deg2Rad)
         * Matrix4x4.CreateTranslation(0f, pose.Bob - (0.15f * pose.Fall), pose.Lunge);
 
-    static Matrix4x4 LimbSwing(MeshPart part, float swing)
+    static Matrix4x4 LimbSwing(MeshPart part, Animation.ProceduralPose pose)
     {
+        // Raised arms swing less and turn forward (negative x) about the shoulder.
+        var armSwing = pose.Swing * ArmSwingDegrees * MathF.Max(0f, 1f - pose.Raise);
         var degrees = part.Role switch
         {
-            PartRole.LegLeft => swing * LegSwingDegrees,
-            PartRole.LegRight => -swing * LegSwingDegrees,
-            PartRole.ArmLeft => -swing * ArmSwingDegrees,
-            PartRole.ArmRight => swing * ArmSwingDegrees,
+            PartRole.LegLeft => pose.Swing * LegSwingDegrees,
+            PartRole.LegRight => -pose.Swing * LegSwingDegrees,
+            PartRole.ArmLeft => -armSwing - (pose.Raise * ArmRaiseDegrees),
+            PartRole.ArmRight => armSwing - (pose.Raise * ArmRaiseDegrees),
             _ => 0f,
         };
         if (degrees == 0f)
@@ -111,7 +114,7 @@ public sealed class DrawList
         {
             var material = part.Material ?? mesh.Material;
             var color = part.Material is null ? main : MaterialLook.FinalOf(material);
-            var world = part.Local * LimbSwing(part, pose.Swing) * model;
+            var world = part.Local * LimbSwing(part, pose) * model;
             var fill = MaterialLook.FillOf(material);
             if (fill < 1f)
             {

@@ -1,11 +1,203 @@
+using System.Collections;
 using System.Numerics;
 using Squadfall.Engine;
+using Squadfall.Engine.Rendering;
+using Squadfall.Engine.Tweens;
+using Squadfall.Game.Battle.Stage;
+using Squadfall.Game.Battle.Squad;
+using Squadfall.Game.Battle.Soldiers;
+using Squadfall.Game.Battle.Zombies;
+using Squadfall.Game.Battle.Spawning;
+using Squadfall.Game.Data.Profile;
+using Squadfall.Game.Shell;
+using Squadfall.Game.Shell.Audio;
+using Squadfall.Game.Shop;
 
 namespace Squadfall.Game.BattleUi;
 
-/// <summary>A gold coin on the battle field; picking it up credits its gold at once.</summary>
+/// <summary>
+/// A gold coin on the battle field. It hops out of the body, spins, and is drawn to the captain
+/// when he comes within 15 units; within 3 its gold is credited at once (saved when the battle is
+/// left). Left alone it shrinks away after 8 s (30 s in the challenge) and gives nothing.
+/// </summary>
 public sealed class Goldcoin : Behaviour
 {
-    /// <summary>A coin of <paramref name="CoinPref"/> one unit above <paramref name="pos"/>, worth <paramref name="score"/>.</summary>
-    public static GameObject? SpawnCoin(ObjectTemplate CoinPref, Vector3 pos, float inscale, long score, int Size, bool is_boss) => null;
+    const float PullRangeSquared = 225f;
+    const float PickUpRangeSquared = 9f;
+    const float PullStep = 0.01f;
+    const float SpinDegrees = 5f;
+    const float ExpireSeconds = 0.5f;
+    const float SparkleSeconds = 1f;
+    const float LabelLift = 90f;
+
+    public float LastTimes = 8f;
+    public bool bDestroying;
+    public long goldValue;
+    public int goldSize;
+    public Routine? BeizerMove;
+    public float LimitCollisionTime = 0.3f;
+    public float coinMoveLerp;
+    public int waitTime = 30;
+
+    readonly WaitForSeconds _hopStep = new(0.016f);
+
+    static StageDataManage? Stage => StageDataManage._instance;
+
+    /// <summary>Drops one coin worth <paramref name="score"/> just above <paramref name="pos"/>.</summary>
+    public static GameObject? SpawnCoin(ObjectTemplate? CoinPref, Vector3 pos, float inscale, long score, int Size, bool is_boss)
+    {
+        if (CoinPref is null)
+        {
+            return null;
+        }
+
+        var coin = CoinPref.Instantiate(pos + Vector3.UnitY, Quaternion.Identity);
+        var component = coin.GetComponent<Goldcoin>() ?? coin.AddComponent<Goldcoin>();
+        component.initAttri(inscale, score, Size, is_boss);
+        return coin;
+    }
+
+    public void initAttri(float inscale, long score, int Size, bool is_boss)
+    {
+        Transform.LocalScale *= inscale;
+        goldValue = score;
+        goldSize = Size;
+        BeizerMove = StartRoutine(nameof(MoveByBeizer), MoveByBeizer(is_boss));
+    }
+
+    /// <summary>The points after the start along the curve from start over control to end, evenly in t.</summary>
+    public static List<Vector3> GetBeizerList(Vector3 startPoint, Vector3 controlPoint, Vector3 endPoint, int segmentNum)
+    {
+        var points = new List<Vector3>(segmentNum);
+        for (var i = 1; i <= segmentNum; i++)
+        {
+            points.Add(CalculateCubicBezierPoint(i / (float)segmentNum, startPoint, controlPoint, endPoint));
+        }
+
+        return points;
+    }
+
+    public static Vector3 CalculateCubicBezierPoint(float t, Vector3 p0, Vector3 p1, Vector3 p2)
+    {
+        var u = 1f - t;
+        return (u * u * p0) + (2f * t * u * p1) + (t * t * p2);
+    }
+
+    /// <summary>An ordinary coin rises and falls back in place; a boss coin lands up to 6 units away.</summary>
+    IEnumerator MoveByBeizer(bool is_boss)
+    {
+        var quadrant = GameRandom.Range(0, 4);
+        float rx = 0f, rz = 0f;
+        if (is_boss)
+        {
+            rx = GameRandom.Range(0.1f, 6f);
+            rz = GameRandom.Range(0.1f, 6f);
+        }
+
+        var count = is_boss ? 15 : 30;
+        var height = is_boss ? 4f : 3f;
+        var sx = quadrant is 0 or 2 ? 1f : -1f;
+        var sz = quadrant is 0 or 1 ? 1f : -1f;
+        var start = Transform.Position;
+        var control = new Vector3(start.X + (sx * rx / 2f), start.Y + height, start.Z + (sz * rz / 2f));
+        var end = new Vector3(start.X + (sx * rx), start.Y, start.Z + (sz * rz));
+        foreach (var point in GetBeizerList(start, control, end, count))
+        {
+            Transform.Position = point;
+            yield return _hopStep;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (Stage?._stage_type == 3)
+        {
+            LastTimes = 30f;
+        }
+    }
+
+    protected override void Update()
+    {
+        waitTime--;
+        if (bDestroying)
+        {
+            return;
+        }
+
+        if (LastTimes <= 0f)
+        {
+            bDestroying = true;
+            GoldNoChckDes();
+            return;
+        }
+
+        LastTimes -= Time.DeltaTime;
+        LimitCollisionTime = MathF.Max(LimitCollisionTime - Time.DeltaTime, 0f);
+        Transform.Rotate(new Vector3(0f, SpinDegrees, 0f));
+        var captain = SoldierMgr._Instance?._captain;
+        if (LimitCollisionTime > 0f || captain is null)
+        {
+            return;
+        }
+
+        var target = captain.Transform.Position;
+        var challengeOver = Stage is { _stage_type: 3, is_stage_over: true };
+        if (!challengeOver && (Vector3.DistanceSquared(Transform.Position, target) >= PullRangeSquared || waitTime > 0))
+        {
+            return;
+        }
+
+        coinMoveLerp += PullStep;
+        Transform.Position = Vector3.Lerp(Transform.Position, target, coinMoveLerp);
+        if (Vector3.DistanceSquared(Transform.Position, target) < PickUpRangeSquared)
+        {
+            GoldChckDes();
+        }
+    }
+
+    /// <summary>Just above the captain's head on the screen, where the "+N" shows.</summary>
+    static Vector2 LabelPoint()
+    {
+        if (SoldierMgr._Instance?._captain is not { } captain || Camera.Main is not { } camera)
+        {
+            return Vector2.Zero;
+        }
+
+        var screen = camera.WorldToScreenPoint(captain.Transform.Position);
+        return new Vector2(screen.X, screen.Y + (LabelLift * captain.Transform.LocalScale.Y));
+    }
+
+    /// <summary>Nobody came: the coin shrinks away, no gold.</summary>
+    public void GoldNoChckDes()
+    {
+        Transform.ScaleTo(0f, ExpireSeconds).OnComplete(() => GameObject.Destroy(GameObject));
+    }
+
+    /// <summary>Picked up: sparkle, sound, the gold credited in battle, and the HUD's "+N".</summary>
+    public void GoldChckDes()
+    {
+        var particles = ParticleManager.instance;
+        var sparkle = goldSize switch
+        {
+            0 => particles?.jinbishanshansmall,
+            1 => particles?.jinbishanshanIn,
+            2 => particles?.jinbishanshanBig,
+            _ => null,
+        };
+        if (sparkle is not null)
+        {
+            var effect = sparkle.Instantiate(Transform.Position + Vector3.UnitY, Quaternion.Identity);
+            GameObject.Destroy(effect, SparkleSeconds);
+        }
+
+        AudioManager._instance?.PlayEffecctSound(EffectSoundType.GetCoinSmall, false);
+        PlayerDataManage._instance?.ChangeGoldNumber(goldValue, true);
+        if (UIDataManger._UIDataManger is { } ui)
+        {
+            ui.AddGameingCoin(goldValue, LabelPoint());
+        }
+
+        bDestroying = true;
+        GameObject.Destroy(GameObject);
+    }
 }

@@ -12,4 +12,9 @@ public sealed class SuperSettlement : Behaviour
     public void SurperSettlementInterface()
     {
     }
+
+    /// <summary>The game-over window of a special stage has played: the panel fills.</summary>
+    public void GameOver_An(int type)
+    {
+    }
 }

@@ -12,4 +12,9 @@ public sealed class UIAirDropControl : Behaviour
     public void AirPlaneAnimal()
     {
     }
+
+    /// <summary>Takes the airdrop entries off the HUD at game over.</summary>
+    public void DestroyAirDrop()
+    {
+    }
 }

@@ -13,4 +13,9 @@ public sealed class ChallengeSettlement : Behaviour
     public void ChallengeSettlementInterface(SettlementType m_settlementState)
     {
     }
+
+    /// <summary>The game-over window of a challenge has played: the panel fills.</summary>
+    public void GameOver_An()
+    {
+    }
 }

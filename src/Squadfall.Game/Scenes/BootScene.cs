@@ -67,6 +67,7 @@ public static class BootScene
         Add<AchievementDataManage>,
         Add<EventDataManage>,
         Add<ShopDataManage>,
+        Add<ChestDataManage>,
         Add<ChallengeStageManage>,
         Add<RouletteDataManger>,
         Add<BuffDataManage>,
@@ -75,6 +76,7 @@ public static class BootScene
         // The battle's stage state and the special-stage offer outlive the battle scenes.
         Add<StageDataManage>,
         Add<SpecialStageDataManage>,
+        Add<NavalGuideManager>,
 
         // The text table starts after the profile has loaded, so it reads the stored language.
         _ => ShellServices.UseProfileForLanguage(),

@@ -23,15 +23,26 @@ public class StagePlayabilityTests(ShippedTables tables) : IClassFixture<Shipped
 
     [Theory]
     [MemberData(nameof(StageIds))]
-    public void A_normal_stage_has_waves_of_known_zombies_ending_with_its_boss(int id)
+    public void A_normal_stage_has_waves_of_known_zombies_and_a_boss_only_on_the_last_node_of_its_group(int id)
     {
         var stage = tables.Stages.GetStructData(id);
         var waves = stage._time_list;
+        var bossNode = (id - 1000) % 5 == 0;
 
         Assert.True(waves.Count >= 3, "at least three waves");
         Assert.All(waves, w => Assert.True(w._people_number > 0 && w._time > 0 && w._wait_time > 0, "every wave spawns, spreads and hands over"));
-        Assert.Contains(waves, w => w._is_boss > 0);
-        Assert.True(IsBoss(stage.BOSS), $"boss {stage.BOSS}");
+        if (bossNode)
+        {
+            Assert.True(IsBoss(stage.BOSS), $"boss {stage.BOSS}");
+            Assert.Equal(1, waves.Count(w => w._is_boss > 0));
+            Assert.True(waves[^1]._is_boss > 0, "the boss comes with the last wave");
+        }
+        else
+        {
+            Assert.Equal(0, stage.BOSS);
+            Assert.DoesNotContain(waves, w => w._is_boss > 0);
+        }
+
         Assert.True(stage._monster_list.Count >= waves.Count, "a zombie list per wave");
         Assert.All(stage._monster_list.Take(waves.Count), list =>
         {
@@ -41,6 +52,30 @@ public class StagePlayabilityTests(ShippedTables tables) : IClassFixture<Shipped
         Assert.True(Enumerable.Range(1, waves.Count - 1).All(w => waves[w]._people_number >= waves[w - 1]._people_number), "waves rise");
     }
 
+    [Fact]
+    public void The_map_grows_harder_stage_by_stage_and_starts_gently()
+    {
+        var stages = tables.Stages.stget_list.Take(40).ToList();
+        var pressure = stages.Select((s, level) => ZombieHitPoints(s, level)).ToList();
+
+        Assert.All(Enumerable.Range(1, pressure.Count - 1), i => Assert.True(pressure[i] > pressure[i - 1], $"stage {stages[i].ID} is no harder than the one before"));
+        Assert.All(Enumerable.Range(1, stages.Count - 1), i => Assert.True(stages[i]._time_list.Count >= stages[i - 1]._time_list.Count, $"stage {stages[i].ID} has fewer waves"));
+        // The first stage is the tutorial's: the two weakest kinds, no boss, stranded soldiers to pick up.
+        var first = stages[0];
+        Assert.Equal(0, first.BOSS);
+        Assert.All(first.GetAllEnemyID(), id => Assert.True(tables.Monsters.GetStaticDataByID(id).HP <= 120, $"zombie {id} in the first stage"));
+        Assert.True(first._time_list.Sum(w => w._salvation_number) >= 1);
+    }
+
+    /// <summary>The hit points a stage's waves bring, each zombie at its list's mean and the stage's level curve.</summary>
+    double ZombieHitPoints(StageStruct stage, int level)
+    {
+        var curve = level <= 1 ? (level == 0 ? 0.5 : 0.8) : Math.Pow(1.13, level);
+        var opening = 30 * stage._monster_list[0].Average(m => tables.Monsters.GetStaticDataByID(m).HP);
+        var waves = stage._time_list.Select((w, i) => w._people_number * stage._monster_list[i].Average(m => tables.Monsters.GetStaticDataByID(m).HP));
+        return curve * (opening + waves.Sum());
+    }
+
     [Theory]
     [MemberData(nameof(StageIds))]
     public void A_normal_stage_scores_stars_it_can_reach_and_names_its_rewards_tasks_and_events(int id)
@@ -48,8 +83,12 @@ public class StagePlayabilityTests(ShippedTables tables) : IClassFixture<Shipped
         var stage = tables.Stages.GetStructData(id);
         var allKills = 30 + stage._time_list.Sum(w => w._people_number);
 
+        var rescues = stage._time_list.Sum(w => w._salvation_number);
+        var best = allKills + (500 * stage._time_list.Count(w => w._is_boss > 0)) + (80 * (1 + rescues)) + (200 * rescues);
+
         Assert.Equal(3, stage._Star_List.Count);
         Assert.True(stage._Star_List[0] > 0 && stage._Star_List[0] <= allKills, "the first star needs no more than every kill");
+        Assert.True(stage._Star_List[2] <= best, $"three stars need {stage._Star_List[2]}, a flawless run scores {best}");
         Assert.True(stage._Star_List[0] < stage._Star_List[1] && stage._Star_List[1] < stage._Star_List[2], "stars rise");
         Assert.Equal(stage._Star_List.Count, stage._Reward_list.Count);
         Assert.All(stage._Reward_list, chest => tables.Chests.GetStructData(chest));
@@ -95,6 +134,7 @@ public class StagePlayabilityTests(ShippedTables tables) : IClassFixture<Shipped
                     Assert.All(level._monster_list[w], m => Assert.True(IsZombie(m), $"zombie {m}"));
                     var bosses = level._boss_list[w];
                     Assert.Equal(bosses.Count, bosses.Distinct().Count());
+                    Assert.True(bosses.Count >= waves[w]._is_boss, "a wave's bosses can all differ");
                     Assert.All(bosses, b => Assert.True(IsBoss(b), $"boss {b}"));
                 }
 

@@ -1,15 +1,12 @@
 using System.Globalization;
 using DataStruct;
+using Squadfall.Game.Data.Text;
 
 namespace Squadfall.Content.Tests.Text;
 
 public class TextTableContentTests
 {
-    static readonly (string Name, Func<TextFileStruct, string?> Cell)[] Columns =
-    [
-        ("Che", r => r.Che), ("Eng", r => r.Eng), ("Ger", r => r.Ger), ("Fre", r => r.Fre), ("Kor", r => r.Kor),
-        ("Por", r => r.Por), ("Spa", r => r.Spa), ("Ita", r => r.Ita), ("Jap", r => r.Jap),
-    ];
+    static readonly (string Name, Func<TextFileStruct, string?> Cell)[] Columns = DeclaredTextKeys.Columns;
 
     public static TheoryData<string> Files => new(ShippedTextTable.Files);
 
@@ -60,6 +57,41 @@ public class TextTableContentTests
             .ToList();
 
         Assert.True(missing.Count == 0, "the text table lacks:\n" + string.Join("\n", missing));
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void Every_declared_text_key_has_all_nine_languages(string file)
+    {
+        var declared = DeclaredTextKeys.In(typeof(TextKey).Assembly.GetTypes());
+
+        var gaps = DeclaredTextKeys.Gaps(declared, ShippedTextTable.Rows(file));
+
+        Assert.NotEmpty(declared);
+        Assert.True(gaps.Count == 0, $"{file} lacks texts the code declares:\n" + string.Join("\n", gaps));
+    }
+
+    [Fact]
+    public void The_declared_key_check_reports_a_missing_row_and_a_missing_language_cell()
+    {
+        TextFileStruct[] table =
+        [
+            new() { Type = "UI", KEY = "Full", Che = "全", Eng = "Full", Ger = "Voll", Fre = "Plein", Kor = "가득", Por = "Cheio", Spa = "Lleno", Ita = "Pieno", Jap = "満" },
+            new() { Type = "UI", KEY = "NoJapanese", Che = "无", Eng = "None", Ger = "Kein", Fre = "Aucun", Kor = "없음", Por = "Nenhum", Spa = "Ninguno", Ita = "Nessuno", Jap = " " },
+        ];
+
+        var gaps = DeclaredTextKeys.Gaps(DeclaredTextKeys.In([typeof(FixtureTexts)]), table);
+
+        Assert.Equal(
+            ["FixtureTexts.NoJapanese (\"UI\", \"NoJapanese\") has no Jap text", "FixtureTexts.Absent (\"UI\", \"Absent\") has no row"],
+            gaps);
+    }
+
+    static class FixtureTexts
+    {
+        public static readonly TextKey Full = new("UI", "Full");
+        public static readonly TextKey NoJapanese = new("UI", "NoJapanese");
+        public static readonly TextKey Absent = new("UI", "Absent");
     }
 
     /// <summary>Screens build these keys from the ids of table rows, so every row needs its texts.</summary>

@@ -121,6 +121,26 @@ public class OverlapAndRaycastTests
     }
 
     [Fact]
+    public void AColliderMovedUnderANewParentFollowsThatParentAndNoLongerTheOld()
+    {
+        using var t = new TestWorld();
+        var oldRoot = t.Create("old");
+        var newRoot = t.Create("new");
+        var member = t.Create("member");
+        member.Transform.SetParent(oldRoot.Transform);
+        var sphere = member.AddComponent<SphereCollider>();
+        Assert.Single(PhysicsQuery.OverlapSphere(Vector3.Zero, 0.1f));
+
+        member.Transform.SetParent(newRoot.Transform);
+        oldRoot.Transform.Position = new Vector3(20f, 0f, 0f);
+        Assert.Equal([sphere], PhysicsQuery.OverlapSphere(Vector3.Zero, 0.1f));
+
+        newRoot.Transform.Position = new Vector3(0f, 0f, -20f);
+        Assert.Empty(PhysicsQuery.OverlapSphere(Vector3.Zero, 0.1f));
+        Assert.Equal([sphere], PhysicsQuery.OverlapSphere(new Vector3(0f, 0f, -20f), 0.1f));
+    }
+
+    [Fact]
     public void MaskedQueriesSeeOnlyTheirLayers()
     {
         using var t = new TestWorld();

@@ -120,4 +120,96 @@ public class TriggerTests
 
         Assert.Equal(["enter grenade"], bossLog.Events);
     }
+
+    /// <summary>Counts live contacts per pair from the enter and exit events it hears.</summary>
+    sealed class PairBook : Behaviour, ITriggerHandler
+    {
+        public HashSet<(string, string)> Touching { get; } = [];
+
+        public void OnTriggerEnter(Collider other) => Assert.True(Touching.Add((Name, other.GameObject.Name)), $"{Name} entered {other.GameObject.Name} twice");
+
+        public void OnTriggerExit(Collider other) => Assert.True(Touching.Remove((Name, other.GameObject.Name)), $"{Name} left {other.GameObject.Name} it never entered");
+    }
+
+    sealed class Wander : Behaviour
+    {
+        protected override void FixedUpdate()
+        {
+            if (GameRandom.Value < 0.5f)
+            {
+                Transform.Position += new Vector3(GameRandom.Range(-0.6f, 0.6f), 0f, GameRandom.Range(-0.6f, 0.6f));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(40, 4)]
+    [InlineData(6, 30)]
+    public void KeptContactsMatchATestOfEveryPairWhileSomeMoveSomeStandAndSomeLeave(int bodies, int triggers)
+    {
+        // One fixed step a frame, so every frame ends with contacts up to date.
+        using var t = new TestWorld(frameDelta: 0.02f);
+        var all = new List<(Collider Collider, PairBook Book)>();
+        for (var i = 0; i < bodies + triggers; i++)
+        {
+            var go = t.Create(i < bodies ? $"body{i}" : $"trigger{i}");
+            go.Transform.Position = new Vector3(GameRandom.Range(-6f, 6f), 0f, GameRandom.Range(-6f, 6f));
+            Collider collider = i % 3 == 0 ? go.AddComponent<BoxCollider>() : go.AddComponent<SphereCollider>();
+            collider.IsTrigger = i >= bodies;
+            if (i % 2 == 0)
+            {
+                go.AddComponent<Wander>();
+            }
+
+            all.Add((collider, go.AddComponent<PairBook>()));
+        }
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            if (frame % 10 == 5)
+            {
+                // A side that leaves hears no exit of its own, so its book closes with it.
+                var (collider, book) = all[GameRandom.Range(0, all.Count)];
+                collider.Enabled = !collider.Enabled;
+                book.Touching.Clear();
+            }
+
+            t.Step();
+            var live = all.Where(p => p.Collider.Enabled).ToList();
+            var expected = (from a in live
+                            from b in live
+                            where a.Collider != b.Collider && (a.Collider.IsTrigger || b.Collider.IsTrigger)
+                                && a.Collider.Overlaps(b.Collider)
+                            select (a.Collider.Name, b.Collider.Name)).ToHashSet();
+            var heard = live.SelectMany(p => p.Book.Touching.Where(pair => all.Single(o => o.Collider.Name == pair.Item2).Collider.Enabled)).ToHashSet();
+            Assert.Equal(expected.Order(), heard.Order());
+        }
+    }
+
+    [Fact]
+    public void ABodyWalkingIntoAStandingTriggerAndASolidTurnedTriggerAreEntered()
+    {
+        using var t = new TestWorld();
+        var box = t.Create("box");
+        box.Transform.Position = new Vector3(4f, 0f, 0f);
+        box.AddComponent<SphereCollider>().IsTrigger = true;
+        var boxLog = box.AddComponent<ContactLog>();
+        var wall = t.Create("wall");
+        wall.Transform.Position = new Vector3(-4f, 0f, 0f);
+        var wallBody = wall.AddComponent<BoxCollider>();
+        var wallLog = wall.AddComponent<ContactLog>();
+        var walker = t.Create("walker");
+        walker.AddComponent<CapsuleCollider>();
+        t.Step(3);
+
+        walker.Transform.Position = new Vector3(4f, 0f, 0f);
+        t.Step(2);
+        walker.Transform.Position = new Vector3(-4f, 0f, 0f);
+        t.Step(2);
+        wallBody.IsTrigger = true;
+        t.Step(2);
+
+        Assert.Equal(["enter walker", "exit walker"], boxLog.Events);
+        Assert.Equal(["enter walker"], wallLog.Events);
+    }
 }

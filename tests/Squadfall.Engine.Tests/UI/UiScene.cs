@@ -10,7 +10,7 @@ sealed class UiScene : IDisposable
     public UiScene(float screenWidth = 540f, float screenHeight = 960f)
     {
         World.Input.ScreenSize = new Vector2(screenWidth, screenHeight);
-        World.InputSource = Pointer;
+        Pointer = ScriptedInput.For(Test);
         Canvas = UiObject.CreateCanvas("Canvas");
     }
 
@@ -21,7 +21,7 @@ sealed class UiScene : IDisposable
     public Canvas Canvas { get; }
 
     /// <summary>What the next frames see of the mouse and keys (a source, so pressed and released edges work).</summary>
-    public ScriptedInput Pointer { get; } = new();
+    public ScriptedInput Pointer { get; }
 
     public Button MakeButton(string name, Vector2 centre, Vector2 size, Transform? parent = null)
     {
@@ -40,58 +40,13 @@ sealed class UiScene : IDisposable
 
     public void PointerTo(Vector2 canvasPoint) => Pointer.Position = Canvas.CanvasToScreen(canvasPoint);
 
-    public void Press(Vector2 canvasPoint)
-    {
-        PointerTo(canvasPoint);
-        Pointer.Button = true;
-        Test.Step();
-    }
+    public void Press(Vector2 canvasPoint) => Pointer.Press(Canvas.CanvasToScreen(canvasPoint));
 
-    public void DragTo(Vector2 canvasPoint, int steps = 4)
-    {
-        var from = Canvas.ScreenToCanvas(Pointer.Position);
-        for (var i = 1; i <= steps; i++)
-        {
-            PointerTo(Vector2.Lerp(from, canvasPoint, i / (float)steps));
-            Test.Step();
-        }
-    }
+    public void DragTo(Vector2 canvasPoint, int steps = 4) => Pointer.DragTo(Canvas.CanvasToScreen(canvasPoint), steps);
 
-    public void Release()
-    {
-        Pointer.Button = false;
-        Test.Step();
-    }
+    public void Release() => Pointer.Release();
 
-    public void Tap(Vector2 canvasPoint)
-    {
-        Press(canvasPoint);
-        Release();
-    }
+    public void Tap(Vector2 canvasPoint) => Pointer.Tap(Canvas.CanvasToScreen(canvasPoint));
 
     public void Dispose() => Test.Dispose();
-}
-
-sealed class ScriptedInput : IInputSource
-{
-    public Vector2 Position { get; set; }
-
-    public bool Button { get; set; }
-
-    public HashSet<Key> Keys { get; } = [];
-
-    /// <summary>Wheel notches of the next frame only.</summary>
-    public float Wheel { get; set; }
-
-    public void Poll(InputState state)
-    {
-        state.MousePosition = Position;
-        state.SetMouseButton(0, Button);
-        state.MouseWheel = Wheel;
-        Wheel = 0f;
-        foreach (var key in Enum.GetValues<Key>())
-        {
-            state.SetKey(key, Keys.Contains(key));
-        }
-    }
 }

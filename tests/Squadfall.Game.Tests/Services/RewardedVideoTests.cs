@@ -1,5 +1,6 @@
 using Sdk;
 using Sdk.Topon;
+using Squadfall.Testing;
 using Squadfall.Testing.Servers;
 
 namespace Squadfall.Game.Tests.Services;
@@ -56,7 +57,7 @@ public class RewardedVideoTests
         Assert.Equal("1", overlay.CountdownText);
         Assert.InRange(overlay.Progress, 0.7f, 0.8f);
 
-        overlay.CloseButton.OnClick.Invoke();
+        ScriptedInput.For(scope.World).Click(overlay.CloseButton);
         scope.World.Step();
 
         Assert.True(overlay.IsDestroyed);

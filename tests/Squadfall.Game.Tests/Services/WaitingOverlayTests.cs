@@ -1,6 +1,7 @@
 using Sdk;
 using Squadfall.Game.Data.Text;
 using Squadfall.Game.Services;
+using Squadfall.Testing;
 
 namespace Squadfall.Game.Tests.Services;
 
@@ -79,7 +80,7 @@ public class WaitingOverlayTests
         overlay.OpenLoading(0);
         overlay.OpenLoadFailed(0);
 
-        overlay.CloseButton.OnClick.Invoke();
+        ScriptedInput.For(scope.World).Click(overlay.CloseButton);
 
         Assert.Equal((false, false, false), (overlay.Gray_Mask.ActiveSelf, overlay.Loading.ActiveSelf, overlay.LoadFailed.ActiveSelf));
         scope.World.StepSeconds(LoadADControl.SpinnerSeconds + 1);

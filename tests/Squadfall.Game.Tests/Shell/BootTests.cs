@@ -22,7 +22,7 @@ public class BootTests
         shell.World.StepSeconds(1f);
         Assert.Equal(Loding.OpeningState, GameObject.FindObjectOfType<Loding>()!.State);
 
-        ShellWorld.Click(shell.Notice.sure_button);
+        shell.Click(shell.Notice.sure_button);
         Assert.Equal(1, RouletteDataManger._instance._save_data.bAgreePrivacy);
         Assert.True(shell.World.StepUntil(() => shell.InHub, 300));
         Assert.Contains("MainScence", shell.Analytics.EventIds);
@@ -61,7 +61,7 @@ public class BootTests
         using (var first = new ShellWorld())
         {
             first.Boot(() => first.Notice is not null);
-            ShellWorld.Click(first.Notice!.sure_button);
+            first.Click(first.Notice!.sure_button);
             first.World.StepUntil(() => first.InHub, 300);
             saves = first.Saves();
         }

@@ -14,20 +14,7 @@ public class QuitPanelTests
     }
 
     /// <summary>Holds A down for one frame, as the window's input would.</summary>
-    static void PressA(TestWorld world)
-    {
-        var keyboard = new OneKeyPress(Key.A);
-        world.World.InputSource = keyboard;
-        world.Step(2);
-        world.World.InputSource = null;
-    }
-
-    sealed class OneKeyPress(Key key) : IInputSource
-    {
-        int _polls;
-
-        public void Poll(InputState state) => state.SetKey(key, _polls++ == 0);
-    }
+    static void PressA(TestWorld world) => ScriptedInput.For(world).TypeKeys(Key.A);
 
     [Fact]
     public void Key_A_opens_the_panel_once_and_holds_the_game_still_while_it_is_open()

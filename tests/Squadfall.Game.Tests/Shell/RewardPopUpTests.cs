@@ -69,7 +69,7 @@ public class RewardPopUpTests
         node.ShowThisLayer(1, null, 10);
         shell.World.Step(30);
 
-        ShellWorld.Click(node.comfirmButton);
+        shell.Click(node.comfirmButton);
         Assert.False(node.comfirmButton!.IsInteractable());
         Assert.False(node.mask!.IsInteractable());
         shell.World.Step(30);

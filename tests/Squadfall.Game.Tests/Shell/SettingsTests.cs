@@ -1,3 +1,4 @@
+using System.Numerics;
 using Squadfall.Engine;
 using Squadfall.Engine.Audio;
 using Squadfall.Game.Shell.Audio;
@@ -20,9 +21,12 @@ public class SettingsTests
         shell.World.Step(30);
 
         setUp.ChangeToLan();
-        ShellWorld.Click(setUp.ButtonList[8]);
+        shell.World.Step(30);
+        // The ninth language is below the list's end: scroll to it first.
+        shell.Input.Scroll(setUp.ButtonListBar!, -10f);
+        shell.Click(setUp.ButtonList[8]);
         Assert.Equal(9, setUp.ButtonIndex);
-        ShellWorld.Click(setUp.ComFirmButton);
+        shell.Click(setUp.ComFirmButton);
         shell.World.Step(60);
 
         Assert.Equal(1, fired);
@@ -32,7 +36,7 @@ public class SettingsTests
         Assert.Equal("日本語", setUp.LocalLange!.Value);
         var japanese = ReadTextConfig.GetTextLanguage("UI", "Setting");
         Assert.Equal("設定", japanese);
-        Assert.All(setUp.Captions.Where(c => c.Key == "Setting"), c => Assert.Equal(japanese, c.Text.Value));
+        Assert.All(setUp.Captions.Where(c => c.Key == SettingsTexts.Setting), c => Assert.Equal(japanese, c.Text.Value));
         Assert.Equal(japanese, GameObject.FindObjectOfType<PlainHub>()!.SettingCaption!.Value);
         Assert.Equal(ReadTextConfig.GetTextLanguage("UI", "IsQuit"), QuitGame._QuitGame!.tip_2_text!.Value);
         Assert.Equal(65f, GetRewardNode._instence!.reward_tip_text!.FontSize);
@@ -78,6 +82,9 @@ public class SettingsTests
         Assert.Equal(0f, setUp.SetUpNode.AnchoredPosition.X, 1);
     }
 
+    // The mask takes the clicks around the settings window, not under it.
+    static readonly Vector2 AboveTheWindow = new(0.5f, 0.95f);
+
     [Fact]
     public void A_second_press_while_the_panel_closes_does_not_close_it_again()
     {
@@ -88,16 +95,16 @@ public class SettingsTests
         setUp.OpenSetUpPlane();
         shell.World.Step(30);
 
-        ShellWorld.Click(setUp.BgMask);
+        shell.Input.ClickAt(setUp.BgMask, AboveTheWindow);
         shell.World.Step(2);
-        ShellWorld.Click(setUp.BgMask);
+        shell.Input.ClickAt(setUp.BgMask, AboveTheWindow);
         shell.World.Step(60);
 
         Assert.Equal(1, closes);
         Assert.False(setUp.SetupPlane!.ActiveSelf);
         setUp.OpenSetUpPlane();
         shell.World.Step(30);
-        ShellWorld.Click(setUp.BgMask);
+        shell.Input.ClickAt(setUp.BgMask, AboveTheWindow);
         shell.World.Step(60);
         Assert.Equal(2, closes);
         Assert.False(setUp.SetupPlane.ActiveSelf);

@@ -164,16 +164,5 @@ public class SharedUiTests
         Assert.False(device.bOpenBlood);
     }
 
-    static void PressN(TestWorld world)
-    {
-        var polls = 0;
-        world.World.InputSource = new KeyOnce(state => state.SetKey(Key.N, polls++ == 0));
-        world.Step(2);
-        world.World.InputSource = null;
-    }
-
-    sealed class KeyOnce(Action<InputState> poll) : IInputSource
-    {
-        public void Poll(InputState state) => poll(state);
-    }
+    static void PressN(TestWorld world) => ScriptedInput.For(world).TypeKeys(Key.N);
 }

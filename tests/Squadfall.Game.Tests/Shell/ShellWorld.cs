@@ -21,6 +21,7 @@ sealed class ShellWorld : IDisposable
     {
         GameSettings.Current = LocalSettings();
         World = new TestWorld();
+        Input = ScriptedInput.For(World);
         ServiceState.Reset();
         UmengTrack.Recorder = Analytics;
         Application.SystemLanguage = deviceCulture;
@@ -68,7 +69,7 @@ sealed class ShellWorld : IDisposable
         try
         {
             shell.Boot(() => shell.Notice is not null);
-            Click(shell.Notice!.sure_button);
+            shell.Click(shell.Notice!.sure_button);
             Assert.True(shell.World.StepUntil(() => shell.InHub, 300));
             shell.World.Step();
             return shell;
@@ -88,12 +89,10 @@ sealed class ShellWorld : IDisposable
     public Dictionary<string, byte[]> Saves() =>
         Directory.GetFiles(World.Data.Path).ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes);
 
-    public static void Click(Squadfall.Engine.UI.Button? button)
-    {
-        Assert.NotNull(button);
-        Assert.True(button!.IsInteractable(), $"{button.GameObject.Name} is not interactable");
-        button.OnClick.Invoke();
-    }
+    /// <summary>The mouse and keys the test plays.</summary>
+    public ScriptedInput Input { get; }
+
+    public void Click(Squadfall.Engine.UI.Button? button) => Input.Click(button);
 
     public void Dispose()
     {

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Squadfall.Engine;
+using Squadfall.Game.Battle.Spawning;
+using Squadfall.Game.Battle.Zombies;
 
 namespace Squadfall.Game.Battle.Scene;
 
@@ -14,7 +17,27 @@ public sealed class SpawnDistanceDetection : Behaviour
 
     public GameObject? Captain;
 
+    protected override void Start() => Captain ??= EnemyManager._Instance?.PlayerCaptain;
+
     public void DetectionDistanceWithPlayer()
     {
+        // Measured from the captain in charge (one dies, the player switches); a probe that had none adds nothing yet.
+        var had = Captain is not null;
+        Captain = EnemyManager._Instance?.PlayerCaptain ?? Captain;
+        if (!had || Captain is not { IsDestroyed: false } captain || EnemySpwanManager._instance is not { } spawner)
+        {
+            return;
+        }
+
+        var point = Transform.Position;
+        var d = Vector3.Distance(captain.Transform.Position, point);
+        if (d >= SpawnDistance)
+        {
+            spawner.SpwanPosList.Add(point);
+        }
+        else if (d is >= LandingMin and <= LandingMax)
+        {
+            spawner.RoleStarPosList.Add(point);
+        }
     }
 }

@@ -1,8 +1,21 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using DataStruct;
 using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
+using Squadfall.Engine.Navigation;
 using Squadfall.Engine.Rendering;
+using Squadfall.Game.Battle.Scene;
+using Squadfall.Game.Battle.Stage;
+using Squadfall.Game.Battle.Zombies;
+using Squadfall.Game.BattleUi;
+using Squadfall.Game.Bosses;
+using Squadfall.Game.Data;
+using Squadfall.Game.Data.Profile;
+using Squadfall.Game.Hub;
+using Squadfall.Game.Shell;
+using Squadfall.Game.Shell.Audio;
 
 namespace Squadfall.Game.Battle.Spawning;
 
@@ -15,6 +28,24 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
 {
     public const string MonsterPath = "Prefab/Monster/Monster_";
     public const string BossPath = "Prefab/Boss/Boss_";
+
+    /// <summary>The scene object every zombie and boss is placed under.</summary>
+    public const string EnemyParentName = "Enemy";
+
+    /// <summary>Zombies this far or farther from the captain are brought back to a spawn point.</summary>
+    public const float FarDistance = 80f;
+
+    /// <summary>The opening zombies wait this long before their first attack.</summary>
+    const float OpeningAttackDelay = 2f;
+
+    /// <summary>Seconds from the victory's slow motion to the results (scaled, so two real seconds).</summary>
+    const float CompleteDelay = 0.5f;
+
+    /// <summary>After a killed boss the victory screen waits for the closing shot.</summary>
+    const float BossVictoryDelay = 5.2f;
+
+    /// <summary>With this many enemies left the watch points at each and looks five times a second.</summary>
+    const int LastFew = 5;
 
     /// <summary>Spawn points at least 50 away from the captain; rebuilt every second.</summary>
     public List<Vector3> SpwanPosList = [];
@@ -58,67 +89,490 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
 
     public List<int> _used_boss_id = [];
 
+    static StageDataManage Stage =>
+        StageDataManage._instance ?? throw new InvalidOperationException("The stage state must exist before the spawner spawns");
+
+    /// <summary>The captain the spawn points are measured from.</summary>
+    GameObject? Captain
+    {
+        get
+        {
+            if (EnemyManager._Instance?.PlayerCaptain is { IsDestroyed: false } captain)
+            {
+                PlayerCaptain = captain;
+            }
+
+            return PlayerCaptain is { IsDestroyed: false } ? PlayerCaptain : null;
+        }
+    }
+
+    protected override void Start()
+    {
+        SpwanPosList = [];
+        RoleStarPosList = [];
+        _enemy_create_obj = GameObject.Find(EnemyParentName);
+        ParentTrans ??= _enemy_create_obj?.Transform;
+        _ = Captain;
+        RefreshSpawnPoints();
+    }
+
+    protected override void Update()
+    {
+        if (WavePacing.PauseRunsOut(ref _wait_time, Time.DeltaTime))
+        {
+            _wait_time = 0f;
+            StartNextWave();
+        }
+
+        _update_point_cd -= Time.DeltaTime;
+        if (_update_point_cd <= 0f)
+        {
+            _update_point_cd = 1f;
+            RefreshSpawnPoints();
+            BringBackFarZombies();
+        }
+
+        if (DeveloperMode.IsOn && Input.GetKeyUp(Key.D))
+        {
+            StartRoutine(nameof(InitRole), InitRole());
+        }
+    }
+
+    void StartNextWave()
+    {
+        switch (Stage._stage_type)
+        {
+            case 0:
+                NextEnemyTime();
+                break;
+            case 3:
+                NextChallengeTime();
+                break;
+            default:
+                NextEndLessEnemy();
+                break;
+        }
+    }
+
+    /// <summary>Ends the spawning of a wave: its pause starts (the next wave at once when the row gives none).</summary>
+    void EndWave(string routine, float waitSeconds)
+    {
+        StopRoutine(routine);
+        _wait_time = WavePacing.PauseAfter(waitSeconds);
+    }
+
+    void RefreshSpawnPoints()
+    {
+        SpwanPosList.Clear();
+        RoleStarPosList.Clear();
+        foreach (var child in Transform.Children)
+        {
+            child.GameObject.GetComponent<SpawnDistanceDetection>()?.DetectionDistanceWithPlayer();
+        }
+    }
+
+    void BringBackFarZombies()
+    {
+        if (Captain is not { } captain || SpwanPosList.Count == 0)
+        {
+            return;
+        }
+
+        var centre = captain.Transform.Position;
+        foreach (var enemy in CurrentSceneEnemy)
+        {
+            if (enemy.IsDestroyed || Vector3.Distance(enemy.Transform.Position, centre) < FarDistance)
+            {
+                continue;
+            }
+
+            var agent = enemy.GetComponent<NavAgent>();
+            if (agent is not null)
+            {
+                agent.Enabled = false;
+            }
+
+            enemy.Transform.Position = RandomSpawnPoint();
+            if (agent is not null)
+            {
+                agent.Enabled = true;
+            }
+        }
+    }
+
+    Vector3 RandomSpawnPoint() => SpwanPosList[GameRandom.Range(0, SpwanPosList.Count)];
+
+    Vector3 RandomChildPosition() => Transform.GetChild(GameRandom.Range(0, Transform.ChildCount)).Position;
+
+    public ObjectTemplate? GetCreatEnemyObj(int _monster_key)
+    {
+        var name = _monster_key.ToString(CultureInfo.InvariantCulture);
+        if (_stage_enemy_list.FindLast(t => t.Name == name) is { } cached)
+        {
+            return cached;
+        }
+
+        var loaded = UsesVariant(_monster_key) && ObjectTemplate.TryLoad(MonsterPath + VariantKey) is { } variant
+            ? variant
+            : ObjectTemplate.Load(MonsterPath + name);
+        loaded.Name = name;
+        _stage_enemy_list.Add(loaded);
+        return loaded;
+    }
+
+    const int VariantKey = 38;
+
+    static bool UsesVariant(int key) => key == 1 && PlayerDataManage._instance?.GetSpawnChinaZombie() == true;
+
+    static MonsterStruct Monster(int id) => Tables.Monsters.GetStaticDataByID(id);
+
+    StageStruct StageRow => Tables.Stages.GetStructData(_stage_now_id);
+
+    public int GetEnemyObj(int _index)
+    {
+        var list = StageRow._monster_list[_index];
+        var id = list[GameRandom.Range(0, list.Count)];
+        EnemyPrefab = GetCreatEnemyObj(Monster(id).Key);
+        return id;
+    }
+
+    /// <summary>A zombie from <see cref="EnemyPrefab"/> at the point, under "Enemy", counted among the live enemies.</summary>
+    EnemyControll CreateZombie(Vector3 point)
+    {
+        var zombie = EnemyPrefab!.Instantiate(point, Quaternion.Identity, ParentTrans);
+        CurrentSceneEnemy.Add(zombie);
+        return zombie.GetComponent<EnemyControll>()
+            ?? throw new InvalidOperationException($"The zombie template '{EnemyPrefab.Path}' has no zombie controller");
+    }
+
+    /// <summary>A boss of that key at the point, under "Enemy", among the live enemies, given its data.</summary>
+    GameObject CreateBoss(int key, Vector3 point, int id, int level)
+    {
+        var boss = ObjectTemplate.Load(BossPath + key.ToString(CultureInfo.InvariantCulture)).Instantiate(point, Quaternion.Identity, ParentTrans);
+        boss.GetComponent<BossBaseClass>()?.SetBossData(id, level);
+        CurrentSceneEnemy.Add(boss);
+        return boss;
+    }
+
+    /// <summary>The wave boss of a normal or boss-mode stage: its music, warning and the HUD's boss bar.</summary>
+    void PlaceWaveBoss(Vector3 point, int level)
+    {
+        _boss_gameobj = CreateBoss(Monster(_boss_id).Key, point, _boss_id, level);
+        AudioManager._instance?.InitBGMusic(BackGroundMusicType.BGM_BossFight);
+        AudioManager._instance?.PlayEffecctSound(EffectSoundType.Enemy_bossWaring, false);
+    }
+
     public void SetEnemyDataByOrdinary(int _stage_id)
     {
+        _stage_now_id = _stage_id;
+        _life_number = 0;
+        _wave_number = 0;
+        var row = StageRow;
+        _stage_time_list = row._time_list;
+        _boss_id = 0;
+        SetWave(0);
+
+        _stage_enemy_list.Clear();
+        foreach (var id in row.GetAllEnemyID())
+        {
+            GetCreatEnemyObj(Monster(id).Key);
+        }
+
+        _life_number = StageDataManage.OpeningZombies;
+        for (var i = 0; i < StageDataManage.OpeningZombies; i++)
+        {
+            var id = GetEnemyObj(0);
+            var zombie = CreateZombie(RandomChildPosition());
+            zombie.SetData(id, Stage._stage_level);
+            zombie._delay_attack = OpeningAttackDelay;
+        }
     }
 
-    /// <summary>Starts the spawning routine of the stage type; the HUD calls it when its countdown ends.</summary>
+    void SetWave(int wave)
+    {
+        if (wave >= _stage_time_list.Count)
+        {
+            _people_number = 0;
+            return;
+        }
+
+        var w = _stage_time_list[wave];
+        _people_number = w._people_number;
+        _people_cd = WavePacing.SpawnInterval(w._time, w._people_number);
+    }
+
     public void StarCreateEnemy()
     {
+        switch (Stage._stage_type)
+        {
+            case 0:
+                StartRoutine(nameof(InitEnemy), InitEnemy());
+                break;
+            case 3:
+                StartRoutine(nameof(InitChallengeMonster), InitChallengeMonster());
+                break;
+            default:
+                StartRoutine(nameof(InitEndLessEnemy), InitEndLessEnemy());
+                break;
+        }
     }
 
-    /// <summary>Every zombie and boss calls this when it dies.</summary>
-    public void InitOneEnemy(GameObject Enemy)
+    public IEnumerator InitEnemy()
     {
+        while (!Stage.is_stage_over)
+        {
+            if (_life_number >= MaxEnemyCount)
+            {
+                yield return new WaitForSeconds(_people_cd);
+                continue;
+            }
+
+            if (SpwanPosList.Count == 0)
+            {
+                yield return new WaitForSeconds(0.5f);
+                continue;
+            }
+
+            if (_wave_number >= _stage_time_list.Count)
+            {
+                // A stage row without waves: straight to the victory watch.
+                EndWave(nameof(InitEnemy), 0f);
+                yield break;
+            }
+
+            var point = RandomSpawnPoint();
+            var wave = _stage_time_list[_wave_number];
+            if (_people_number > 0)
+            {
+                _life_number++;
+                _people_number--;
+                var id = GetEnemyObj(_wave_number);
+                CreateZombie(point).SetData(id, Stage._stage_level);
+            }
+
+            if (wave._is_boss > 0 && _boss_id == 0)
+            {
+                _boss_id = StageRow.BOSS;
+                PlaceWaveBoss(point, Stage._stage_level);
+                if (GameProgress._GameProgress is { IsActiveAndEnabled: true } progress)
+                {
+                    progress.StartRoutine(nameof(GameProgress.BossTipAnim), progress.BossTipAnim());
+                }
+
+                _endless_number = 1;
+            }
+
+            if (_people_number <= 0)
+            {
+                EndWave(nameof(InitEnemy), wave._wait_time);
+            }
+
+            yield return new WaitForSeconds(_people_cd);
+        }
     }
 
-    public Vector3 GetRandomPoint(float _distance_min, float _distance_max, Vector3 _t_point, int _type) => _t_point;
-
-    /// <summary>One zombie for a boss, created at the point.</summary>
-    public GameObject? SummonZombies(Vector3 _point) => null;
-
-    public GameObject? CreatBossZombies(int _boss_key, int _create_boss_id) => null;
-
-    public GameObject? CreatBossZombiesByPoint(int _boss_key, Vector3 _start_point, int _create_boss_id) => null;
-
-    /// <summary>The share of the current wave not yet spawned; 1 after the last wave.</summary>
-    public float GetPeoplePro() => 1f;
-
-    public int GetBossHP() => 0;
-
-    public int GetBossMaxHP() => 1;
-
-    public void GameComplete()
+    /// <summary>
+    /// The special and challenge wave routines: a first interval, then one step per interval at a far
+    /// spawn point while the live cap allows; with no far point, half a second more.
+    /// </summary>
+    IEnumerator PacedWave(Action<Vector3> step)
     {
+        yield return new WaitForSeconds(_people_cd);
+        while (true)
+        {
+            if (_life_number < MaxEnemyCount)
+            {
+                if (SpwanPosList.Count == 0)
+                {
+                    yield return new WaitForSeconds(0.5f);
+                    yield return new WaitForSeconds(_people_cd);
+                    continue;
+                }
+
+                step(RandomSpawnPoint());
+            }
+
+            yield return new WaitForSeconds(_people_cd);
+        }
     }
-
-    public void OpenVictoryInterface()
-    {
-    }
-
-    public void PlayCameraAnimEffect()
-    {
-    }
-
-    /// <summary>The template of a monster key, loaded once.</summary>
-    public ObjectTemplate? GetCreatEnemyObj(int _monster_key) => null;
-
-    /// <summary>A monster id of the wave; <see cref="EnemyPrefab"/> becomes its template.</summary>
-    public int GetEnemyObj(int _index) => 0;
 
     public void NextEnemyTime()
     {
+        _wait_time = 0f;
+        _wave_number++;
+        if (_wave_number < _stage_time_list.Count)
+        {
+            SetWave(_wave_number);
+            StartRoutine(nameof(InitEnemy), InitEnemy());
+            StartRoutine(nameof(InitRole), InitRole());
+            if (Stage._stage_level > 3 && _wave_number == 1)
+            {
+                StartRoutine(nameof(InitItemBox), InitItemBox());
+                UIAirDropControl._intance?.AirPlaneAnimal();
+            }
+        }
+        else
+        {
+            StartRoutine(nameof(GameOver), GameOver());
+        }
+
+        GameProgress._GameProgress?.addCount();
     }
 
-    /// <summary>The normal stage's wave routine.</summary>
-    public IEnumerator InitEnemy()
-    {
-        yield break;
-    }
-
-    /// <summary>The victory watch.</summary>
+    /// <summary>Waits until every child of "Enemy" is gone, pointing at the last few.</summary>
     public IEnumerator GameOver()
     {
-        yield break;
+        yield return new WaitForSeconds(2f);
+        var interval = 2f;
+        while (true)
+        {
+            var left = _enemy_create_obj?.Transform.ChildCount ?? 0;
+            if (left == 0)
+            {
+                Time.TimeScale = 0.25f;
+                if (Stage._stage_type != 0 || Stage.kill_boss == 0)
+                {
+                    CavasScalerContrller._instance?.PlayCameraAnim();
+                }
+
+                GamingUIControl._GamingUIControl?.GameOver();
+                Invoke(nameof(GameComplete), GameComplete, CompleteDelay);
+                yield break;
+            }
+
+            if (left <= LastFew)
+            {
+                interval = 0.2f;
+                PointAtTheLastFew();
+            }
+
+            yield return new WaitForSeconds(interval);
+        }
+    }
+
+    void PointAtTheLastFew()
+    {
+        foreach (var child in _enemy_create_obj!.Transform.Children)
+        {
+            if (child.GameObject.GetComponent<EnemyControll>() is { is_death: false } zombie)
+            {
+                zombie.AddTrackSign();
+            }
+        }
+    }
+
+    public void GameComplete()
+    {
+        Log.Info("游戏胜利");
+        Time.TimeScale = 1f;
+        if (Stage._stage_type != 0 || Stage.kill_boss == 0)
+        {
+            OpenVictoryInterface();
+            return;
+        }
+
+        Invoke(nameof(PlayCameraAnimEffect), PlayCameraAnimEffect, BossVictoryDelay);
+        GamingUIControl._GamingUIControl?.InitGameOverProgress(5f);
+    }
+
+    public void PlayCameraAnimEffect() => OpenVictoryInterface();
+
+    public void OpenVictoryInterface()
+    {
+        Time.TimeScale = 1f;
+        if (Stage._stage_type == 3)
+        {
+            ChallengeSettlement._ChallengeSettlement?.ChallengeSettlementInterface(SettlementType.victory);
+        }
+        else
+        {
+            SettlementUIControl._SettlementUIControl?.VictoryInterface();
+        }
+    }
+
+    public void InitOneEnemy(GameObject Enemy)
+    {
+        CurrentSceneEnemy.Remove(Enemy);
+        _life_number--;
+    }
+
+    public Vector3 GetRandomPoint(float _distance_min, float _distance_max, Vector3 _t_point, int _type)
+    {
+        var reference = _type == 1 && Captain is { } captain ? captain.Transform.Position : _t_point;
+        var candidates = new List<Vector3>();
+        foreach (var child in Transform.Children)
+        {
+            var d = Vector3.Distance(child.Position, reference);
+            if (d >= _distance_min && d <= _distance_max)
+            {
+                candidates.Add(child.Position);
+            }
+        }
+
+        return candidates.Count > 0 ? candidates[GameRandom.Range(0, candidates.Count)] : RandomChildPosition();
+    }
+
+    public GameObject? SummonZombies(Vector3 _point)
+    {
+        var id = Stage._stage_type switch
+        {
+            0 => GetEnemyObj(_stage_time_list.Count - 1),
+            3 => GetEnemyObjByChallenge(),
+            _ => GetEnemyObjByEndLess(_wave_number),
+        };
+        var zombie = CreateZombie(_point);
+        zombie.SetData(id, Stage._stage_level);
+        return zombie.GameObject;
+    }
+
+    /// <summary>A boss that a boss summons, at a far spawn point (any spawn point while none is far enough).</summary>
+    public GameObject? CreatBossZombies(int _boss_key, int _create_boss_id) =>
+        CreatBossZombiesByPoint(_boss_key, SpwanPosList.Count > 0 ? RandomSpawnPoint() : RandomChildPosition(), _create_boss_id);
+
+    public GameObject? CreatBossZombiesByPoint(int _boss_key, Vector3 _start_point, int _create_boss_id)
+    {
+        var level = SpecialStageDataManage._instance?.IsSpecialStage() == 2 && PlayerDataManage._instance is { } profile
+            ? WavePacing.BossModeSummonLevel(profile._save_data.stage_level, _wave_number)
+            : Stage._stage_level;
+        var boss = CreateBoss(_boss_key, _start_point, _create_boss_id, level);
+        if (Stage._stage_type == 3 && boss.GetComponent<BossBaseClass>() is { } contract)
+        {
+            var row = ChallengeRow;
+            contract.SetBossDataByChallenge(row.HP_multiple, row.Attack_multiple);
+        }
+
+        return boss;
+    }
+
+    public float GetPeoplePro()
+    {
+        if (_wave_number >= _stage_time_list.Count)
+        {
+            return 1f;
+        }
+
+        var size = _stage_time_list[_wave_number]._people_number;
+        return size > 0 ? _people_number / (float)size : 0f;
+    }
+
+    public int GetBossHP() => WaveBossHitPoints(max: false, none: 0);
+
+    public int GetBossMaxHP() => WaveBossHitPoints(max: true, none: 1);
+
+    int WaveBossHitPoints(bool max, int none)
+    {
+        if (_boss_gameobj is not { IsDestroyed: false } boss)
+        {
+            return none;
+        }
+
+        if (boss.GetComponent<BossControll>() is { } legacy)
+        {
+            return max ? legacy.enemy_max_hp : legacy.enemy_hp;
+        }
+
+        return boss.GetComponent<BossBaseClass>() is { } contract
+            ? (int)Math.Clamp(max ? contract.enemy_max_hp : contract.enemy_hp, 0, int.MaxValue)
+            : none;
     }
 }

@@ -1,8 +1,21 @@
+using System.Collections;
 using System.Numerics;
+using DataStruct;
 using Squadfall.Engine;
 using Squadfall.Engine.Animation;
+using Squadfall.Engine.Diagnostics;
 using Squadfall.Engine.Navigation;
 using Squadfall.Engine.Physics;
+using Squadfall.Engine.Rendering;
+using Squadfall.Game.Battle.Soldiers;
+using Squadfall.Game.Battle.Spawning;
+using Squadfall.Game.Battle.Squad;
+using Squadfall.Game.Battle.Stage;
+using Squadfall.Game.BattleUi;
+using Squadfall.Game.Data;
+using Squadfall.Game.Data.Profile;
+using Squadfall.Game.Shell;
+using Squadfall.Game.Shell.Audio;
 
 namespace Squadfall.Game.Battle.Zombies;
 
@@ -74,51 +87,582 @@ public sealed class EnemyControll : Behaviour
     public float orginMax_speed;
     public float orginmin_speed;
 
+    /// <summary>The monster row's coin drop (coin size, drop chance in percent, gold multiple, coin count) and gold.</summary>
+    List<float> _drop_gold = [];
+    int _gold;
+
+    /// <summary>The coin every zombie drops (registered by the coin's owner).</summary>
+    public const string CoinPath = "Prefab/Coin/CoinPref1";
+
+    /// <summary>A zombie sound plays only when this roll or less comes up among the live zombies.</summary>
+    const int DeathSoundRoll = 14;
+
+    WaitForSeconds? _scanWait;
+    float _scanWaitSeconds = -1f;
+    int _hitClip;
+
+    static StageDataManage? Stage => StageDataManage._instance;
+
+    static bool BloodOn => InitDeviceSetting._instance?.bOpenBlood ?? true;
+
+    static int LiveZombies => EnemySpwanManager._instance?.CurrentSceneEnemy.Count ?? 0;
+
     /// <summary>Statistics of a normal, endless or boss-mode stage.</summary>
     public void SetData(int _id, int _stage_level)
     {
+        var row = TakeRow(_id);
+        _attack = (int)(ZombieFigures.AttackFactor(_stage_level) * _attack);
+        enemy_hp = (long)(ZombieFigures.HpFactor(_stage_level) * row.HP);
+        var scale = row.Size;
+        if (row.ID == 1001 && PlayerDataManage._instance?.GetSpawnChinaZombie() == true)
+        {
+            scale = GameRandom.Range(1.3f, 1.45f);
+        }
+
+        Transform.LocalScale = new Vector3(scale);
+        _run_motion_name = ZombieFigures.RunClip(row.Run_Speed);
+        SlowIfItemRuns();
     }
 
     /// <summary>Statistics of the weekly challenge.</summary>
     public void SetChallengeData(int _id, float _hp_scale, float _attack_scale)
     {
+        var row = TakeRow(_id);
+        _attack = (int)(_attack * _attack_scale);
+        enemy_hp = (long)(row.HP * _hp_scale);
+        Transform.LocalScale = new Vector3(row.Size);
+        _run_motion_name = ZombieFigures.RunClip(row.Run_Speed);
+        SlowIfItemRuns();
     }
 
     /// <summary>The only way a zombie takes damage.</summary>
     public void EnemyHit(long _number)
     {
+        if (Stage?.is_stage_over == true || enemy_hp <= 0)
+        {
+            return;
+        }
+
+        enemy_hp -= _number;
+        if (enemy_hp > 0)
+        {
+            if (is_hit)
+            {
+                return;
+            }
+
+            _hit_time = 0f;
+            is_hit = true;
+            BloodSplash();
+
+            // The models of one family carry one of these three names; they are asked in turn.
+            _enemy_animator?.Play(HitClips[_hitClip]);
+            _hitClip = (_hitClip + 1) % HitClips.Length;
+            EnemyRepel();
+            return;
+        }
+
+        BloodSplash();
+        EnemyDeath();
     }
 
     /// <summary>Kills the zombie; nothing when it is already dead.</summary>
     public void EnemyDeath()
     {
+        if (is_death)
+        {
+            return;
+        }
+
+        foreach (var effect in all_buff.Values)
+        {
+            GameObject.Destroy(effect);
+        }
+
+        all_buff.Clear();
+        Transform.Find("ShadowTexture")?.GameObject.SetActive(false);
+        DropCoins();
+        if (_mesh_agent is not null)
+        {
+            _mesh_agent.Enabled = false;
+            if (_cap_col is not null)
+            {
+                _cap_col.Enabled = false;
+            }
+        }
+
+        is_death = true;
+        GetComponent<EnemyDirectTip>()?.DestroyDirect();
+        if (DiesOnScreen())
+        {
+            if (_mesh_agent is not null)
+            {
+                _enemy_animator?.Play("Death");
+                _enemy_animator?.Play("Die");
+            }
+
+            EnemySpwanManager._instance?.InitOneEnemy(GameObject);
+            Invoke(nameof(DestroyEnemy), DestroyEnemy, BloodOn ? 3f : 1.1f);
+            LeaveTheCrowd();
+            if (GameRandom.Range(0, LiveZombies) <= DeathSoundRoll)
+            {
+                PlaySound(EffectSoundType.Enemy_Death);
+            }
+
+            return;
+        }
+
+        if (_death_boom_effect is not null)
+        {
+            var boom = _death_boom_effect.Instantiate(new Vector3(Transform.Position.X, 0.5f, Transform.Position.Z), Quaternion.Identity);
+            GameObject.Destroy(boom, 3f);
+            Stage?.AddEnemyEffect(boom);
+        }
+
+        EnemySpwanManager._instance?.InitOneEnemy(GameObject);
+        LeaveTheCrowd();
+        PlaySound(EffectSoundType.Enemy_BoomDeath);
+        if (GetComponent<MeshRenderer>() is { } mesh)
+        {
+            mesh.Enabled = false;
+        }
+
+        GameObject.Destroy(GameObject, 3f);
     }
 
-    /// <summary>The slow-down item (subscribed to the enemy manager's slow broadcast).</summary>
+    /// <summary>The slow-down item (subscribed to the enemy manager's slow broadcast); a slowed zombie is not slowed again.</summary>
     public void SlowDown(float SlowPercent)
     {
+        if (is_death || all_buff.ContainsKey(MonsterBuffObjectType.PropSlow))
+        {
+            return;
+        }
+
+        ScaleSpeeds(SlowPercent);
+        all_buff[MonsterBuffObjectType.PropSlow] = SlowMark();
     }
 
     /// <summary>A timed slow-down.</summary>
     public void SlowDown(float SlowPercent, float ContinueTime)
     {
+        ScaleSpeeds(SlowPercent);
+        var mark = SlowMark();
+        if (!all_buff.TryAdd(MonsterBuffObjectType.PropSlow, mark))
+        {
+            GameObject.Destroy(mark);
+        }
+
+        SlowContinueTime = ContinueTime;
+        IsPropSlowdown = true;
     }
 
     /// <summary>Subscribed to the enemy manager's restore broadcast.</summary>
     public void RestoreSpeed()
     {
+        if (is_death || !all_buff.Remove(MonsterBuffObjectType.PropSlow, out var mark))
+        {
+            return;
+        }
+
+        GameObject.Destroy(mark);
+        _max_speed = orginMax_speed;
+        _min_speed = orginmin_speed;
     }
 
     /// <summary>Gives the zombie a screen-edge pointer, once.</summary>
     public void AddTrackSign()
     {
+        if (!is_Track)
+        {
+            is_Track = true;
+            AddComponent<EnemyDirectTip>();
+        }
     }
 
-    /// <summary>Where a coin is dropped.</summary>
-    public Vector3 RandomGoldPos(Vector3 point) => point;
+    /// <summary>Where a coin is dropped: within one unit in x and z.</summary>
+    public Vector3 RandomGoldPos(Vector3 point) => ZombieFigures.CoinPoint(point);
 
-    /// <summary>Called by name after the dying animation.</summary>
+    /// <summary>Called by name after the dying animation; with blood on the body stays three seconds more.</summary>
     public void DestroyEnemy()
     {
+        if (BloodOn)
+        {
+            GameObject.Destroy(GameObject, 3f);
+        }
+        else
+        {
+            GameObject.Destroy(GameObject);
+        }
     }
+
+    protected override void Start()
+    {
+        var shadow = Transform.Find("ShadowTexture");
+        if (shadow?.GameObject.GetComponent<BlobShadow>() is { } blob)
+        {
+            blob.Opacity = 0.3f;
+            if (InitDeviceSetting._instance?.GetDeviceLevel() == 1)
+            {
+                shadow.GameObject.SetActive(false);
+            }
+        }
+        else
+        {
+            Log.Error("没有阴影");
+        }
+
+        _mesh_agent = GetComponent<NavAgent>();
+        _cap_col = GetComponent<CapsuleCollider>();
+        _enemy_animator = GetComponent<ClipPlayer>();
+        _target_obj = EnemyManager._Instance?.PlayerCaptain;
+        Invoke("test", () => StartRoutine(nameof(DetectionPlayer), DetectionPlayer()), 0.2f);
+        if (EnemyManager._Instance is { } manager)
+        {
+            manager.EnemySlow += SlowDown;
+            manager.EnemyRestore += RestoreSpeed;
+        }
+    }
+
+    /// <summary>A destroyed zombie takes no part in a later slow-down or restore.</summary>
+    protected override void OnDestroy()
+    {
+        if (EnemyManager._Instance is { } manager)
+        {
+            manager.EnemySlow -= SlowDown;
+            manager.EnemyRestore -= RestoreSpeed;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (is_death)
+        {
+            return;
+        }
+
+        var dt = Time.DeltaTime;
+        if (IsPropSlowdown)
+        {
+            SlowUsedTime += dt;
+            if (SlowUsedTime >= SlowContinueTime)
+            {
+                SlowUsedTime = 0f;
+                _max_speed = orginMax_speed;
+                _min_speed = orginmin_speed;
+                if (all_buff.Remove(MonsterBuffObjectType.PropSlow, out var mark))
+                {
+                    GameObject.Destroy(mark);
+                }
+
+                IsPropSlowdown = false;
+            }
+        }
+
+        _delay_attack = MathF.Max(0f, _delay_attack - dt);
+        if (Stage is not { } stage)
+        {
+            return;
+        }
+
+        if (stage.is_stage_over)
+        {
+            if (_mesh_agent is not null)
+            {
+                _mesh_agent.Speed = 0f;
+                _mesh_agent.Destination = Transform.Position;
+                _mesh_agent.IsStopped = true;
+            }
+
+            return;
+        }
+
+        if (is_Repel)
+        {
+            // Ten frames; the progress stops at the end so the push always finishes.
+            _repel_pro = MathF.Min(1f, _repel_pro + 0.1f);
+            Transform.Position = Vector3.Lerp(_repel_startPoint, _repel_point, _repel_pro);
+            if (_repel_pro >= 1f)
+            {
+                is_Repel = false;
+                if (_mesh_agent is not null)
+                {
+                    _mesh_agent.IsStopped = false;
+                }
+            }
+        }
+        else if (!Chase())
+        {
+            return;
+        }
+
+        if (is_hit)
+        {
+            _hit_time += dt;
+            if (_hit_time > 1f)
+            {
+                is_hit = false;
+            }
+        }
+
+        _sound_time -= dt;
+        if (_sound_time <= 0f)
+        {
+            _sound_time = GameRandom.Range(5f, 10f);
+            if (ZombieFigures.SoundRoll(LiveZombies))
+            {
+                PlaySound(EffectSoundType.Enemy_bellow);
+            }
+        }
+    }
+
+    static readonly string[] HitClips = ["Hit", "Hit1", "Hit2"];
+
+    /// <summary>Walks to the target, or to the captain when it has none or its soldier died; false skips the rest of the frame.</summary>
+    bool Chase()
+    {
+        if (!_target_obj.IsAlive() || IsDeadSoldier(_target_obj!))
+        {
+            _target_obj = EnemyManager._Instance?.PlayerCaptain;
+        }
+
+        if (_mesh_agent is null || !_target_obj.IsAlive())
+        {
+            return false;
+        }
+
+        if (_mesh_agent.IsActiveAndEnabled)
+        {
+            _mesh_agent.Destination = _target_obj!.Transform.Position;
+        }
+
+        return true;
+    }
+
+    /// <summary>Looks for the nearest living soldier in tracking range every attack interval, runs at it and hits it in reach.</summary>
+    IEnumerator DetectionPlayer()
+    {
+        while (!is_death && Stage?.is_stage_over != true)
+        {
+            if (_delay_attack <= 0f)
+            {
+                Scan();
+            }
+
+            yield return ScanWait();
+        }
+    }
+
+    void Scan()
+    {
+        var here = Transform.Position;
+        PhysicsQuery.OverlapSphere(here, _track_range, Targets, BattleTags.PlayerMask);
+        GameObject? nearest = null;
+        var best = _track_range * _track_range;
+        foreach (var collider in Targets)
+        {
+            var holder = collider.GameObject;
+            if (!(holder.CompareTag(BattleTags.Player) || holder.CompareTag(BattleTags.Captain)) || !IsLivingSoldier(holder))
+            {
+                continue;
+            }
+
+            var d = Vector3.DistanceSquared(holder.Transform.Position, here);
+            if (d < best)
+            {
+                best = d;
+                nearest = holder;
+            }
+        }
+
+        if (nearest is not null)
+        {
+            if (best <= _attack_range * _attack_range)
+            {
+                _enemy_animator?.Play("attack");
+                _enemy_animator?.Play("Attack");
+                nearest.GetComponent<PlayerControll>()!.PlayerHit(_attack);
+                if (ZombieFigures.SoundRoll(LiveZombies))
+                {
+                    PlaySound(EffectSoundType.Enemy_attack);
+                }
+            }
+            else
+            {
+                if (_enemy_animator?.CurrentClip != _run_motion_name && ZombieFigures.SoundRoll(LiveZombies))
+                {
+                    PlaySound(EffectSoundType.Enemy_bellowAttackRun);
+                }
+
+                Run();
+            }
+
+            _target_obj = nearest;
+            return;
+        }
+
+        // A thinning crowd hurries to the squad; a full one, and a special stage's, only walks.
+        var stage = Stage;
+        if ((stage?._stage_type == 0 && stage.Remaining_Enemy() < 100) || LiveZombies >= 100)
+        {
+            Run();
+        }
+        else
+        {
+            _enemy_animator?.Play("Move");
+            SetAgentSpeed(_min_speed);
+        }
+    }
+
+    void Run()
+    {
+        _enemy_animator?.Play(_run_motion_name);
+        SetAgentSpeed(_max_speed);
+    }
+
+    void SetAgentSpeed(float speed)
+    {
+        if (_mesh_agent is not null)
+        {
+            _mesh_agent.Speed = speed;
+        }
+    }
+
+    /// <summary>One wait object per zombie, remade only when its attack interval changes.</summary>
+    WaitForSeconds ScanWait()
+    {
+        if (_scanWait is null || _scanWaitSeconds != _attack_rate)
+        {
+            _scanWaitSeconds = _attack_rate;
+            _scanWait = new WaitForSeconds(_attack_rate);
+        }
+
+        return _scanWait;
+    }
+
+    /// <summary>A knock-back of one unit straight away from the target, over ten frames.</summary>
+    void EnemyRepel()
+    {
+        is_Repel = true;
+        _repel_pro = 0f;
+        if (!_target_obj.IsAlive())
+        {
+            return;
+        }
+
+        var here = Transform.Position;
+        var away = here - _target_obj!.Transform.Position;
+        _repel_startPoint = here;
+        _repel_point = away.LengthSquared() > 1e-8f ? here + Vector3.Normalize(away) : here;
+        if (_mesh_agent is not null)
+        {
+            _mesh_agent.IsStopped = true;
+        }
+    }
+
+    MonsterStruct TakeRow(int id)
+    {
+        var row = ReadMonsterData._instance!.GetStaticDataByID(id);
+        _enemy_id = row.ID;
+        enemy_hp = row.HP;
+        _min_speed = orginmin_speed = row.Speed;
+        _max_speed = orginMax_speed = row.Run_Speed;
+        _attack_range = row.Range;
+        _track_range = row.Run_Range;
+        _attack_rate = row.Attack_Rate;
+        _attack = (int)row.Attack;
+        _drop_gold = row.DropGoldList;
+        _gold = row.Gold;
+        return row;
+    }
+
+    void SlowIfItemRuns()
+    {
+        if (EnemyManager._Instance?.IsPropSlow == true)
+        {
+            SlowDown(0.8f);
+        }
+    }
+
+    void ScaleSpeeds(float percent)
+    {
+        var keep = MathF.Max(1f - percent, 0f);
+        _max_speed *= keep;
+        _min_speed *= keep;
+    }
+
+    /// <summary>The slow-down effect on this zombie: the enemy manager's, or a frosty ring when the scene has none.</summary>
+    GameObject SlowMark()
+    {
+        var template = EnemyManager._Instance?.SlowDownParticle;
+        if (template is not null)
+        {
+            var made = template.Instantiate(Transform);
+            made.Transform.LocalPosition = Vector3.Zero;
+            return made;
+        }
+
+        return Art.ZombieLook.SlowRing(GameObject);
+    }
+
+    void DropCoins()
+    {
+        var drop = _drop_gold;
+        if (drop.Count < 4 || drop[1] < GameRandom.Range(1, 101))
+        {
+            return;
+        }
+
+        var coin = ObjectTemplate.TryLoad(CoinPath);
+        var stage = Stage;
+        if (coin is null || stage is null)
+        {
+            return;
+        }
+
+        var value = stage.GetStageGold((long)(drop[2] * _gold));
+        for (var i = 0; i < (int)drop[3]; i++)
+        {
+            Goldcoin.SpawnCoin(coin, RandomGoldPos(Transform.Position), drop[0], value, 1, false);
+        }
+    }
+
+    bool DiesOnScreen()
+    {
+        var camera = Camera.Main;
+        if (camera is null)
+        {
+            return false;
+        }
+
+        var view = camera.WorldToViewportPoint(Transform.Position);
+        var onScreen = view.X > 0f && view.X < 1f && view.Y > 0f && view.Y < 1f;
+        return onScreen && GameRandom.Value >= (BloodOn ? 0.7f : 0f);
+    }
+
+    /// <summary>A dead zombie leaves the "Enemy" parent at once and is counted by the stage unless a boss summoned it.</summary>
+    void LeaveTheCrowd()
+    {
+        Transform.SetParent(null);
+        if (!is_surplus)
+        {
+            Stage?.Kill_Enemy(_enemy_id);
+        }
+    }
+
+    void BloodSplash()
+    {
+        if (_hit_enemy is not null && BloodOn)
+        {
+            var splash = _hit_enemy.Instantiate(new Vector3(Transform.Position.X, 0f, Transform.Position.Z), Quaternion.Identity);
+            GameObject.Destroy(splash, 1f);
+        }
+    }
+
+    static bool IsLivingSoldier(GameObject holder) =>
+        holder.GetComponent<PlayerControll>() is { _soldier_base: { } model } && model._soldier_state != SoldierState.DEATH;
+
+    static bool IsDeadSoldier(GameObject target) =>
+        target.GetComponent<PlayerControll>() is { _soldier_base: { } model } && model._soldier_state == SoldierState.DEATH;
+
+    void PlaySound(EffectSoundType sound) => AudioManager._instance?.PlayEffecctSound(sound, false);
 }

@@ -52,7 +52,7 @@ public sealed class RewardUnit : Behaviour
         if (_levelText is not null)
         {
             _levelText.Color = is_finish ? Reached : NotReached;
-            _levelText.Value = ReadTextConfig.GetTextLanguage("Fixed", "Lv.") + level.ToString(CultureInfo.InvariantCulture);
+            _levelText.Value = DisplayTexts.LevelMark.Text + level.ToString(CultureInfo.InvariantCulture);
         }
 
         var reward = profile.GetPlayerLevelUpData(level);

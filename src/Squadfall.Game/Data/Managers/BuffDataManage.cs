@@ -51,29 +51,7 @@ public sealed class BuffDataManage : Singleton<BuffDataManage>
     }
 
     /// <summary>Applies the buffs of one type: amounts added (_add_type other than 1) or percentages compounded (1).</summary>
-    public float GetNumberByType(float _original, BuffType _type, int _add_type)
-    {
-        var value = _original;
-        foreach (var buff in _buff_list)
-        {
-            if (buff.Type != _type || buff.UpType != _add_type)
-            {
-                continue;
-            }
-
-            if (_add_type == 1)
-            {
-                var factor = 1f + (buff.UpNumber * 0.01f);
-                value = _type == BuffType.UP_FREQUENCY ? value / factor : value * factor;
-            }
-            else
-            {
-                value += buff.UpNumber;
-            }
-        }
-
-        return value;
-    }
+    public float GetNumberByType(float _original, BuffType _type, int _add_type) => BuffRule.Apply(_buff_list, _original, _type, _add_type);
 
     /// <summary>The figure the screens show: percentages only, multiplied for every type.</summary>
     public float GetNumberByTypeShow(float _original, BuffType _type)

@@ -117,10 +117,10 @@ public sealed class LoadADControl : Behaviour
     {
         _message!.Value = LoadingType switch
         {
-            0 => ReadTextConfig.GetTextLanguage("ADLoad", "LoadingFailed"),
-            1 => ReadTextConfig.GetTextLanguage("ADLoad", "Failed"),
-            2 => ReadTextConfig.GetTextLanguage("UI", "NoNetwork"),
-            3 => ReadTextConfig.GetTextLanguage("ADLoad", "No Purchase"),
+            0 => OverlayTexts.LoadingFailed.Text,
+            1 => OverlayTexts.Failed.Text,
+            2 => OverlayTexts.NoNetwork.Text,
+            3 => OverlayTexts.NoPurchase.Text,
             _ => _message.Value,
         };
         Gray_Mask.SetActive(true);

@@ -342,7 +342,7 @@ public static class ShellSprites
         p.Polygon(Star(256, 380, 44, 18), ShellPalette.Gold);
     }
 
-    static Vector2[] Star(float x, float y, float outer, float inner)
+    internal static Vector2[] Star(float x, float y, float outer, float inner)
     {
         var points = new Vector2[10];
         for (var i = 0; i < 10; i++)

@@ -35,7 +35,7 @@ public sealed class PlainHub : Behaviour
     {
         if (SettingCaption is not null)
         {
-            SettingCaption.Value = ReadTextConfig.GetTextLanguage("UI", "Setting");
+            SettingCaption.Value = SettingsTexts.Setting.Text;
         }
     }
 

@@ -72,34 +72,34 @@ public sealed class GetRewardNode : Behaviour
 
         rewardIcon?.GameObject.SetActive(true);
         weapenObj?.SetActive(false);
-        SetText(rewardDes_dis, string.Empty);
+        rewardDes_dis?.Value = string.Empty;
         switch (type)
         {
             case 1:
-                SetText(this.rewardDes, UiText("Diamond") + "x" + UIDataManger.UnitConversion(id));
+                this.rewardDes?.Value = RewardTexts.Diamond.Text + "x" + UIDataManger.UnitConversion(id);
                 break;
             case 2:
                 // The sign-in pays its cycle's gold whatever amount it passes, so that is the amount shown.
-                SetText(this.rewardDes, UiText("Gold") + "x" + UIDataManger.UnitConversion(SevenDayGoldNumber() ?? id));
+                this.rewardDes?.Value = RewardTexts.Gold.Text + "x" + UIDataManger.UnitConversion(SevenDayGoldNumber() ?? id);
                 break;
             case 3:
-                SetItem("Bomb", "BombTip", id);
+                SetItem(RewardTexts.Bomb, RewardTexts.BombTip, id);
                 break;
             case 4:
-                SetItem("SlowDown", "SlowDownTip", id);
+                SetItem(RewardTexts.SlowDown, RewardTexts.SlowDownTip, id);
                 break;
             case 5:
                 if (id is 1002 or 1003 or 1004)
                 {
-                    SetText(this.rewardDes, ReadTextConfig.GetTextLanguage("宝箱名", "宝箱" + id.ToString(CultureInfo.InvariantCulture) + "名称"));
+                    this.rewardDes?.Value = ReadTextConfig.GetTextLanguage("宝箱名", "宝箱" + id.ToString(CultureInfo.InvariantCulture) + "名称");
                 }
 
                 break;
             case 6:
-                SetItem("Acceleration", "AccelerationDes", id);
+                SetItem(RewardTexts.Acceleration, RewardTexts.AccelerationDes, id);
                 break;
             case 7:
-                SetItem("SignalGun", "SignalGunDes", id);
+                SetItem(RewardTexts.SignalGun, RewardTexts.SignalGunDes, id);
                 break;
             case 10:
                 ShowWeapon(id);
@@ -108,7 +108,7 @@ public sealed class GetRewardNode : Behaviour
 
         if (!string.IsNullOrEmpty(rewardDes))
         {
-            SetText(this.rewardDes, rewardDes);
+            this.rewardDes?.Value = rewardDes;
         }
     }
 
@@ -119,8 +119,8 @@ public sealed class GetRewardNode : Behaviour
             reward_tip_text.FontSize = ReadTextConfig.SystemLanguage == SystemLanguage.Japanese ? 65f : 75f;
         }
 
-        SetText(reward_tip_text, UiText("GetReward"));
-        SetText(sure_button_text, UiText("Confirm"));
+        RewardTexts.GetReward.SetText(reward_tip_text);
+        RewardTexts.Confirm.SetText(sure_button_text);
     }
 
     public void SetWeaponBG(int level)
@@ -186,20 +186,20 @@ public sealed class GetRewardNode : Behaviour
         var table = ReadWeaponData._instance
             ?? throw new InvalidOperationException("The weapon table must be loaded before a weapon reward is shown");
         var row = table.GetStaticData(id);
-        SetText(rewardDes, Ui.GetWeponName((RoleType)row.Role_Type, id));
+        rewardDes?.Value = Ui.GetWeponName((RoleType)row.Role_Type, id);
         SetWeaponBG(row.Grade);
         if (weapenIcon is not null)
         {
             weapenIcon.Sprite = Ui.GetWeaponIcon(id, false);
         }
 
-        SetText(weapenLevel, "LV" + row.Level.ToString(CultureInfo.InvariantCulture));
+        weapenLevel?.Value = "LV" + row.Level.ToString(CultureInfo.InvariantCulture);
     }
 
-    void SetItem(string nameKey, string descriptionKey, int id)
+    void SetItem(TextKey name, TextKey description, int id)
     {
-        SetText(rewardDes, UiText(nameKey) + "x" + id.ToString(CultureInfo.InvariantCulture));
-        SetText(rewardDes_dis, UiText(descriptionKey));
+        rewardDes?.Value = name.Text + "x" + id.ToString(CultureInfo.InvariantCulture);
+        description.SetText(rewardDes_dis);
     }
 
     void SetButtonsInteractable(bool interactable)
@@ -215,13 +215,4 @@ public sealed class GetRewardNode : Behaviour
         }
     }
 
-    static string UiText(string key) => ReadTextConfig.GetTextLanguage("UI", key);
-
-    static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
-        }
-    }
 }

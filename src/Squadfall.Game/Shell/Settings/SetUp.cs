@@ -61,8 +61,8 @@ public sealed class SetUp : Behaviour
     /// <summary>The panel's on and off labels of the music and sound switches.</summary>
     public List<Text> SwitchLabels = [];
 
-    /// <summary>Every fixed caption of the panel with its "UI" text key.</summary>
-    public List<(Text Text, string Key)> Captions = [];
+    /// <summary>Every fixed caption of the panel with its text key.</summary>
+    public List<(Text Text, TextKey Key)> Captions = [];
 
     /// <summary>Re-texting steps of other screens, run in order after a language change; each skips itself when its screen is gone.</summary>
     public static readonly List<Action> RetextChain = [];
@@ -277,7 +277,7 @@ public sealed class SetUp : Behaviour
     {
         foreach (var (text, key) in Captions)
         {
-            text.Value = ReadTextConfig.GetTextLanguage("UI", key);
+            key.SetText(text);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
+using Squadfall.Game.Data.Text;
 
 namespace Squadfall.Game.Shell;
 
@@ -22,7 +23,7 @@ public static class SetUpView
         var window = ShellUi.Panel("Window", plane.Transform, WindowSize);
         window.GameObject.AddComponent<Mask>();
         setUp.Window = window.GameObject;
-        Caption(setUp, ShellUi.Label("Title", window.Transform, new Vector2(800, 110), new Vector2(0, 510), 66), "Setting");
+        Caption(setUp, ShellUi.Label("Title", window.Transform, new Vector2(800, 110), new Vector2(0, 510), 66), SettingsTexts.Setting);
         var close = ShellUi.Icon("Close", window.Transform, new Vector2(90, 90), new Vector2((WindowSize.X / 2f) - 70f, (WindowSize.Y / 2f) - 70f), ShellSprites.Load(ShellSprites.CloseIcon));
         close.RaycastTarget = true;
         close.GameObject.AddComponent<Button>().OnClick.AddListener(setUp.CloseSetUpPlane);
@@ -39,7 +40,7 @@ public static class SetUpView
 
     static void BuildSettingsPage(SetUp setUp, Transform page)
     {
-        Caption(setUp, ShellUi.Label("MusicLabel", page, new Vector2(420, 100), new Vector2(-190, 300), 52, TextAnchor.MiddleLeft), "Music");
+        Caption(setUp, ShellUi.Label("MusicLabel", page, new Vector2(420, 100), new Vector2(-190, 300), 52, TextAnchor.MiddleLeft), SettingsTexts.Music);
         (setUp.music_open, setUp.music_close) = Switch(setUp, page, "Music", new Vector2(220, 300), () =>
         {
             if (setUp.music_open!.ActiveSelf)
@@ -52,7 +53,7 @@ public static class SetUpView
             }
         });
 
-        Caption(setUp, ShellUi.Label("SoundLabel", page, new Vector2(420, 100), new Vector2(-190, 150), 52, TextAnchor.MiddleLeft), "Sound");
+        Caption(setUp, ShellUi.Label("SoundLabel", page, new Vector2(420, 100), new Vector2(-190, 150), 52, TextAnchor.MiddleLeft), SettingsTexts.Sound);
         (setUp.sound_open, setUp.sound_close) = Switch(setUp, page, "Sound", new Vector2(220, 150), () =>
         {
             if (setUp.sound_open!.ActiveSelf)
@@ -65,20 +66,20 @@ public static class SetUpView
             }
         });
 
-        Caption(setUp, ShellUi.Label("LanguageLabel", page, new Vector2(420, 100), new Vector2(-190, 0), 52, TextAnchor.MiddleLeft), "Language");
+        Caption(setUp, ShellUi.Label("LanguageLabel", page, new Vector2(420, 100), new Vector2(-190, 0), 52, TextAnchor.MiddleLeft), SettingsTexts.Language);
         var (language, languageCaption) = ShellUi.Button("LocalLange", page, new Vector2(320, 100), new Vector2(220, 0), ShellPalette.PanelLight, 44);
         setUp.LocalLange = languageCaption;
         language.OnClick.AddListener(setUp.ChangeToLan);
 
         var rate = ShellUi.Panel("Rate", page, new Vector2(800, 360), new Vector2(0, -280), ShellPalette.PanelLight);
-        Caption(setUp, ShellUi.Label("LikeUs", rate.Transform, new Vector2(740, 80), new Vector2(0, 120), 50), "LikeUs");
+        Caption(setUp, ShellUi.Label("LikeUs", rate.Transform, new Vector2(740, 80), new Vector2(0, 120), 50), SettingsTexts.LikeUs);
         var likeDes = ShellUi.Label("LikeDes", rate.Transform, new Vector2(740, 110), new Vector2(0, 25), 36);
         likeDes.Color = Color.FromRgb(205, 215, 230);
-        Caption(setUp, likeDes, "LikeDes");
+        Caption(setUp, likeDes, SettingsTexts.LikeDes);
         var (comment, commentCaption) = ShellUi.Button("Commont", rate.Transform, new Vector2(360, 110), new Vector2(0, -105), ShellPalette.Gold, 46);
         commentCaption.Color = ShellPalette.Ink;
         commentCaption.OutlineWidth = 0f;
-        Caption(setUp, commentCaption, "Comment_big");
+        Caption(setUp, commentCaption, SettingsTexts.Comment);
         comment.OnClick.AddListener(setUp.Comment);
         setUp.Commont = comment.GameObject;
     }
@@ -111,7 +112,7 @@ public static class SetUpView
         }
 
         var (confirm, caption) = ShellUi.Button("ComFirmButton", page, new Vector2(380, 116), new Vector2(0, -440), ShellPalette.Accent);
-        Caption(setUp, caption, "Confirm");
+        Caption(setUp, caption, SettingsTexts.Confirm);
         confirm.OnClick.AddListener(setUp.ChangeToSet);
         setUp.ComFirmButton = confirm;
     }
@@ -123,12 +124,12 @@ public static class SetUpView
         ShellUi.Place(holder.RectTransform, new Vector2(240, 96), position);
         holder.Color = Color.Clear;
         holder.GameObject.AddComponent<Button>().OnClick.AddListener(toggle);
-        var on = Pill(setUp, holder.Transform, name + "_open", ShellPalette.Accent, "On");
-        var off = Pill(setUp, holder.Transform, name + "_close", Color.FromRgb(90, 96, 110), "Off");
+        var on = Pill(setUp, holder.Transform, name + "_open", ShellPalette.Accent, SettingsTexts.On);
+        var off = Pill(setUp, holder.Transform, name + "_close", Color.FromRgb(90, 96, 110), SettingsTexts.Off);
         return (on, off);
     }
 
-    static GameObject Pill(SetUp setUp, Transform parent, string name, Color color, string key)
+    static GameObject Pill(SetUp setUp, Transform parent, string name, Color color, TextKey key)
     {
         var pill = UiObject.Create<Image>(name, parent);
         ShellUi.Place(pill.RectTransform, new Vector2(240, 96), Vector2.Zero);
@@ -148,5 +149,5 @@ public static class SetUpView
         return page;
     }
 
-    static void Caption(SetUp setUp, Text text, string key) => setUp.Captions.Add((text, key));
+    static void Caption(SetUp setUp, Text text, TextKey key) => setUp.Captions.Add((text, key));
 }

@@ -23,9 +23,9 @@ public sealed class PrivacyTipPopUp : Behaviour
     public void OpenPlane(string _title, string _des, string sure_text, Action? _close_back)
     {
         close_back = _close_back;
-        SetText(title_text, _title);
-        SetText(des_text, _des);
-        SetText(sure_button_text, sure_text);
+        title_text?.Value = _title;
+        des_text?.Value = _des;
+        sure_button_text?.Value = sure_text;
         ShowThisLayer();
         StartRoutine(nameof(SetContentH), SetContentH());
     }
@@ -87,13 +87,5 @@ public sealed class PrivacyTipPopUp : Behaviour
         mask?.GameObject.SetActive(false);
         close_back?.Invoke();
         GameObject.Destroy(GameObject);
-    }
-
-    static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
-        }
     }
 }

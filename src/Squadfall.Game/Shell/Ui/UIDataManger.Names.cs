@@ -8,17 +8,17 @@ namespace Squadfall.Game.Shell;
 // Localised names of soldier types, weapons, weapon classes and weapon attributes.
 public sealed partial class UIDataManger
 {
-    static readonly Dictionary<EnchantmentType, (string Attribute, string Added)> AttributeKeys = new()
+    static readonly Dictionary<EnchantmentType, (TextKey Attribute, TextKey Added)> AttributeKeys = new()
     {
-        [EnchantmentType.Attack] = ("Weaponsx1", "Weaponcitiao01"),
-        [EnchantmentType.Attack_Rate] = ("Weaponsx4", "Weaponcitiao07"),
-        [EnchantmentType.Range] = ("Weaponsx2", "Weaponcitiao03"),
-        [EnchantmentType.Attack_Number] = ("Weaponsx8", "Weaponcitiao08"),
-        [EnchantmentType.Critical] = ("Weaponsx5", "Weaponcitiao02"),
-        [EnchantmentType.Retreat] = ("Weaponsx6", "Weaponcitiao04"),
-        [EnchantmentType.Blast] = ("Weaponsx7", "Weaponcitiao05"),
-        [EnchantmentType.PierceThroughNumber] = ("Weaponsx3", "Weaponcitiao06"),
-        [EnchantmentType.SG_Row] = ("Weaponsx9", "Weaponcitiao09"),
+        [EnchantmentType.Attack] = (WeaponAttributeTexts.Attack, WeaponAttributeTexts.AttackAdded),
+        [EnchantmentType.Attack_Rate] = (WeaponAttributeTexts.AttackRate, WeaponAttributeTexts.AttackRateAdded),
+        [EnchantmentType.Range] = (WeaponAttributeTexts.Range, WeaponAttributeTexts.RangeAdded),
+        [EnchantmentType.Attack_Number] = (WeaponAttributeTexts.AttackNumber, WeaponAttributeTexts.AttackNumberAdded),
+        [EnchantmentType.Critical] = (WeaponAttributeTexts.Critical, WeaponAttributeTexts.CriticalAdded),
+        [EnchantmentType.Retreat] = (WeaponAttributeTexts.Retreat, WeaponAttributeTexts.RetreatAdded),
+        [EnchantmentType.Blast] = (WeaponAttributeTexts.Blast, WeaponAttributeTexts.BlastAdded),
+        [EnchantmentType.PierceThroughNumber] = (WeaponAttributeTexts.PierceThrough, WeaponAttributeTexts.PierceThroughAdded),
+        [EnchantmentType.SG_Row] = (WeaponAttributeTexts.ShotgunRow, WeaponAttributeTexts.ShotgunRowAdded),
     };
 
     /// <summary>The soldier type's name; null for a type outside 1 to 9.</summary>
@@ -43,8 +43,8 @@ public sealed partial class UIDataManger
         ReadTextConfig.GetTextLanguage("UI", "wuqilei" + ((int)m_role_Type).ToString("00", CultureInfo.InvariantCulture));
 
     public string GetAttributeStr(EnchantmentType _type) =>
-        AttributeKeys.TryGetValue(_type, out var keys) ? ReadTextConfig.GetTextLanguage("UI", keys.Attribute) : string.Empty;
+        AttributeKeys.TryGetValue(_type, out var keys) ? keys.Attribute.Text : string.Empty;
 
     public string GetAddAttributeStr(EnchantmentType _type) =>
-        AttributeKeys.TryGetValue(_type, out var keys) ? ReadTextConfig.GetTextLanguage("UI", keys.Added) : string.Empty;
+        AttributeKeys.TryGetValue(_type, out var keys) ? keys.Added.Text : string.Empty;
 }

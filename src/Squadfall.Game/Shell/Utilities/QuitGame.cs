@@ -42,10 +42,10 @@ public sealed class QuitGame : Behaviour
 
     public void UpdataText()
     {
-        SetText(tip_1_text, "SystemTips");
-        SetText(tip_2_text, "IsQuit");
-        SetText(sure_text, "Quit");
-        SetText(cancel_text, "Cancel");
+        QuitTexts.SystemTips.SetText(tip_1_text);
+        QuitTexts.IsQuit.SetText(tip_2_text);
+        QuitTexts.Quit.SetText(sure_text);
+        QuitTexts.Cancel.SetText(cancel_text);
     }
 
     public void SureQuitGame()
@@ -89,14 +89,6 @@ public sealed class QuitGame : Behaviour
         if (_QuitGame == this)
         {
             _QuitGame = null;
-        }
-    }
-
-    static void SetText(Text? text, string key)
-    {
-        if (text is not null)
-        {
-            text.Value = ReadTextConfig.GetTextLanguage("UI", key);
         }
     }
 }

@@ -53,16 +53,8 @@ public sealed class GuideDataTests : IDisposable
         var guide = _world.Create().AddComponent<GuideData>();
         _world.Step();
 
-        _world.World.InputSource = new OneKeyPress(Key.X);
-        _world.Step(2);
+        ScriptedInput.For(_world).TypeKeys(Key.X);
 
         Assert.Equal(1, guide.ReadJsonData(FilePath).GuideStep);
-    }
-
-    sealed class OneKeyPress(Key key) : IInputSource
-    {
-        int _polls;
-
-        public void Poll(InputState state) => state.SetKey(key, _polls++ == 0);
     }
 }

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Squadfall.Engine;
+using Squadfall.Engine.Physics;
+using Squadfall.Game.Battle.Weapons;
+using Squadfall.Testing;
+
+namespace Squadfall.Game.Tests.Battle.Weapons;
+
+public class ShotPoolTests
+{
+    const string Path = "Test/Shot";
+
+    [Fact]
+    public void ASpentShotComesBackSwitchedOnAtItsNewPlaceInsteadOfANewBuild()
+    {
+        using var t = new TestWorld();
+        Resources.RegisterTemplate(Path, () => new GameObject("Shot", t.World));
+        var pool = ShotPool.For(t.World);
+        var parent = t.Create("BulletNode").Transform;
+
+        var first = pool.Take(Path, new Vector3(1f, 0f, 0f), Quaternion.Identity, parent);
+        ShotPool.Release(first);
+        Assert.False(first.ActiveSelf);
+
+        var again = pool.Take(Path, new Vector3(5f, 0f, 2f), Quaternion.Identity, parent);
+        Assert.Same(first, again);
+        Assert.True(again.ActiveInHierarchy);
+        Assert.Equal(new Vector3(5f, 0f, 2f), again.Transform.Position);
+        Assert.Equal(1, pool.Built);
+
+        var second = pool.Take(Path, Vector3.Zero, Quaternion.Identity, parent);
+        Assert.NotSame(first, second);
+        Assert.Equal(2, pool.Built);
+    }
+
+    [Fact]
+    public void ATimedReleaseWaitsItsGameSecondsAndReleasingTwiceKeepsOneCopy()
+    {
+        using var t = new TestWorld(frameDelta: 0.1f);
+        Resources.RegisterTemplate(Path, () => new GameObject("Shot", t.World));
+        var pool = ShotPool.For(t.World);
+        var shot = pool.Take(Path, Vector3.Zero, Quaternion.Identity, null);
+
+        ShotPool.ReleaseAfter(shot, 2f);
+        t.Step(19);
+        Assert.True(shot.ActiveSelf);
+        t.Step(2);
+        Assert.False(shot.ActiveSelf);
+
+        ShotPool.Release(shot);
+        Assert.Same(shot, pool.Take(Path, Vector3.Zero, Quaternion.Identity, null));
+        Assert.NotSame(shot, pool.Take(Path, Vector3.Zero, Quaternion.Identity, null));
+    }
+
+    [Fact]
+    public void ShotsThatLeftWithTheirParentAreNotReused()
+    {
+        using var t = new TestWorld();
+        Resources.RegisterTemplate(Path, () => new GameObject("Shot", t.World));
+        var pool = ShotPool.For(t.World);
+        var node = t.Create("BulletNode");
+        var shot = pool.Take(Path, Vector3.Zero, Quaternion.Identity, node.Transform);
+        ShotPool.Release(shot);
+
+        GameObject.Destroy(node);
+        t.Step();
+
+        Assert.NotSame(shot, pool.Take(Path, Vector3.Zero, Quaternion.Identity, null));
+    }
+
+    [Fact]
+    public void AnObjectFromOutsideThePoolIsDestroyed()
+    {
+        using var t = new TestWorld();
+        var stray = t.Create("Stray");
+        ShotPool.Release(stray);
+        t.Step();
+        Assert.True(stray.IsDestroyed);
+    }
+
+    [Fact]
+    public void SplashTargetsAreEnemiesWithinFiveInQueryOrderUpToTheCount()
+    {
+        using var t = new TestWorld();
+        var enemies = new List<GameObject>();
+        for (var i = 0; i < 5; i++)
+        {
+            enemies.Add(Body(t, "Enemy", new Vector3(i, 0f, 0f)));
+        }
+
+        Body(t, "Player", new Vector3(0.5f, 0f, 0f));
+        Body(t, "Enemy", new Vector3(9f, 0f, 0f));
+        t.Step();
+
+        var targets = new List<GameObject>();
+        EnemyQuery.SplashTargets(Vector3.Zero, 3, targets);
+        Assert.Equal(enemies.Take(3), targets);
+
+        EnemyQuery.SplashTargets(Vector3.Zero, 10, targets);
+        Assert.Equal(enemies, targets);
+
+        EnemyQuery.SplashTargets(Vector3.Zero, 0, targets);
+        Assert.Empty(targets);
+    }
+
+    static GameObject Body(TestWorld t, string tag, Vector3 at)
+    {
+        var body = t.Create(tag);
+        body.Tag = tag;
+        body.Transform.Position = at;
+        body.AddComponent<SphereCollider>().Radius = 0.4f;
+        return body;
+    }
+}

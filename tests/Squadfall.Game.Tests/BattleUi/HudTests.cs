@@ -1,0 +1,230 @@
+using Squadfall.Engine;
+using Squadfall.Game.Activities;
+using Squadfall.Game.BattleUi;
+using Squadfall.Game.Data.Text;
+
+namespace Squadfall.Game.Tests.BattleUi;
+
+public class HudTests
+{
+    static string Ui(string key) => ReadTextConfig.GetTextLanguage("UI", key);
+
+    [Fact]
+    public void The_countdown_freezes_the_game_for_three_seconds_of_real_time_then_lets_it_run()
+    {
+        using var hud = HudWorld.Start();
+        hud.Hud.OpenGameingUI(0);
+        hud.Hud.InGameScene();
+        var gameTime = Time.GameTime;
+
+        hud.World.Step();
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal("3", hud.Hud.beginTimeText!.Value);
+        Assert.True(hud.Hud.beginMask!.GameObject.ActiveSelf);
+        hud.World.StepSeconds(1.2f);
+        Assert.Equal("2", hud.Hud.beginTimeText.Value);
+        hud.World.StepSeconds(1f);
+        Assert.Equal("1", hud.Hud.beginTimeText.Value);
+        Assert.Equal(gameTime, Time.GameTime);
+
+        hud.World.StepSeconds(1.1f);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(hud.Hud.beginTimeText.GameObject.ActiveSelf);
+        Assert.False(hud.Hud.beginMask.GameObject.ActiveSelf);
+        hud.World.StepSeconds(1f);
+        Assert.True(Time.GameTime > gameTime + 0.9f);
+    }
+
+    [Theory]
+    [InlineData(0, 45, "Kill", "45")]
+    [InlineData(0, -5, "Kill", "0")]
+    [InlineData(1, 12, "Kill2", "12")]
+    [InlineData(2, 3, "KillBoss", "3")]
+    public void The_kill_counter_reads_by_stage_type(int type, int count, string key, string shown)
+    {
+        using var hud = HudWorld.Start(type);
+        hud.Hud.UpFrag(count, type);
+        Assert.Equal(Ui(key) + " " + shown, hud.Hud.frag_text!.Value);
+    }
+
+    [Fact]
+    public void A_challenge_hides_the_kill_counter_and_leaves_it_as_it_was()
+    {
+        using var hud = HudWorld.Start(3);
+        hud.Hud.OpenGameingUI(3);
+        var before = hud.Hud.frag_text!.Value;
+        hud.Hud.UpFrag(7, 3);
+
+        Assert.Equal(before, hud.Hud.frag_text.Value);
+        Assert.False(hud.Hud.frag_text.GameObject.ActiveSelf);
+        Assert.True(hud.Hud.Gameprogress_ChallengeModel!.ActiveSelf);
+        Assert.Equal("1/15", hud.Hud.Gameprogress_Text_ChallengeModel!.Value);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_pause_button_shows_once_the_tutorial_is_done(int guideStep, bool shown)
+    {
+        using var hud = HudWorld.Start(0, guideStep);
+        hud.Hud.OpenGameingUI(0);
+        Assert.Equal(shown, hud.Hud.PauseButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pausing_lists_the_tasks_and_freezes_the_game_once_open_and_continue_resumes_it()
+    {
+        using var hud = HudWorld.Start();
+        TaskDataManage._instance!._task_list =
+        [
+            new TaskData { id = 1001, number = 3, need_number = 10 },
+            new TaskData { id = 1002, number = 5, need_number = 5, is_complete = true },
+        ];
+        hud.Hud.OpenGameingUI(0);
+
+        hud.Click(hud.Hud.PauseButton);
+        hud.World.StepSeconds(0.4f);
+
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(hud.Hud.is_OpenStopPlane);
+        Assert.Equal(2, hud.Hud.task_lists.Count);
+        var description = ReadTextConfig.GetTextLanguage("任务描述", "任务1001描述");
+        Assert.Equal(description + "\n(<color=red>3</color>/10)", RowText(hud.Hud.task_lists[0]));
+        Assert.StartsWith("<color=#37E537>", RowText(hud.Hud.task_lists[1]), StringComparison.Ordinal);
+        Assert.EndsWith("(" + Ui("ComPlete") + ")</color>", RowText(hud.Hud.task_lists[1]), StringComparison.Ordinal);
+
+        hud.Click(hud.Hud.continue_text!.Transform.Parent!.GameObject);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Empty(hud.Hud.task_lists);
+        hud.World.StepSeconds(0.4f);
+        Assert.False(hud.Hud.is_OpenStopPlane);
+        Assert.False(hud.Hud.PausePlane!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_challenge_pauses_on_its_own_panel_without_tasks()
+    {
+        using var hud = HudWorld.Start(3);
+        TaskDataManage._instance!._task_list = [new TaskData { id = 1001, need_number = 10 }];
+        hud.Hud.OpenGameingUI(3);
+
+        hud.Click(hud.Hud.PauseButton);
+        hud.World.StepSeconds(0.4f);
+
+        Assert.True(hud.Hud.PausePlane_ChallengeModel!.ActiveSelf);
+        Assert.False(hud.Hud.PausePlane!.ActiveSelf);
+        Assert.Empty(hud.Hud.task_lists);
+        Assert.Equal(Ui("gameover"), hud.Hud.main_menu_challenge_text!.Value);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    public void Leaving_goes_straight_to_the_hub_only_from_a_normal_stage(int type, bool toHub)
+    {
+        using var hud = HudWorld.Start(type);
+        hud.Hud.OpenGameingUI(type);
+        hud.World.Step();
+        hud.Click(hud.Hud.PauseButton);
+        hud.World.StepSeconds(0.4f);
+        var leave = type == 3 ? hud.Hud.BackMain_ChallengeModel : hud.Hud.BackMain;
+        Assert.Equal(Ui(type == 0 ? "MainMenu" : "gameover"), leave!.Transform.Find("Text")!.GameObject.GetComponent<Squadfall.Engine.UI.Text>()!.Value);
+
+        hud.Click(leave);
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(hud.Hud.PausePlane!.ActiveSelf);
+        Assert.False(hud.Hud.coin_display!.ActiveSelf);
+        Assert.False(hud.Hud.Kill_plane!.ActiveSelf);
+        hud.World.Step(2);
+        Assert.Equal(toHub, SceneManager.ActiveSceneName == GamingUIControl.HubSceneName && !hud.Hud.UIRoot!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Coins_picked_up_in_battle_are_saved_when_the_player_leaves()
+    {
+        using var hud = HudWorld.Start();
+        hud.Hud.OpenGameingUI(0);
+        var gold = hud.Profile.GetGoldNumber();
+        hud.Profile.ChangeGoldNumber(250, true);
+        Assert.Equal(gold, Saved(hud).Gold);
+
+        hud.Hud.BackUIScence();
+
+        Assert.Equal(gold + 250, Saved(hud).Gold);
+    }
+
+    [Theory]
+    [InlineData(0, "AchiveName", "成就名", "成就101名称")]
+    [InlineData(1, "Task", "任务名", "任务1001名称")]
+    public void Banners_stack_185_apart_hide_after_3_35_s_and_are_reused(int kindIndex, string header, string table, string key)
+    {
+        using var hud = HudWorld.Start();
+        var kind = kindIndex + 1;
+        var id = kind == 1 ? 101 : 1001;
+        if (kind == 2)
+        {
+            TaskDataManage._instance!._task_list = [new TaskData { id = 1001, icon = 2 }];
+        }
+
+        hud.Hud.PopAhivelLayer(id, kind);
+        hud.Hud.PopAhivelLayer(id, kind);
+        var (first, second) = (hud.Hud.ahiveUnitList[0], hud.Hud.ahiveUnitList[1]);
+        Assert.Equal(first.Transform.LocalPosition.Y - GamingUIControl.BannerStep, second.Transform.LocalPosition.Y, 3);
+        var body = first.Transform.GetChild(0);
+        Assert.Equal(Ui(header), Text(body.GetChild(0).GameObject));
+        Assert.Equal(ReadTextConfig.GetTextLanguage(table, key), Text(body.GetChild(3).GameObject));
+        Assert.NotNull(body.GetChild(2).GameObject.GetComponent<Squadfall.Engine.UI.Image>()!.Sprite);
+
+        hud.World.StepSeconds(3.3f);
+        Assert.True(first.ActiveSelf);
+        hud.World.StepSeconds(0.1f);
+        Assert.False(first.ActiveSelf);
+        Assert.False(second.ActiveSelf);
+
+        hud.Hud.PopAhivelLayer(id, kind);
+        Assert.Equal(2, hud.Hud.ahiveUnitList.Count);
+        Assert.True(first.ActiveSelf);
+        Assert.False(second.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_game_over_bar_fills_to_full_width_exactly_in_its_time()
+    {
+        using var hud = HudWorld.Start();
+        hud.Hud.InitGameOverProgress(5f);
+        var bar = hud.Hud.gameover_progress!;
+
+        hud.World.StepSeconds(2.5f);
+        Assert.InRange(bar.Size.X, hud.Hud.gameover_progress_width * 0.45f, hud.Hud.gameover_progress_width * 0.55f);
+        hud.World.StepSeconds(2.6f);
+        Assert.Equal(hud.Hud.gameover_progress_width, bar.Size.X, 3);
+        Assert.False(hud.Hud.is_updata_gameover_progress);
+        Assert.Equal(hud.Hud.gameover_progress_height, bar.Size.Y, 3);
+    }
+
+    [Fact]
+    public void Game_over_closes_the_battle_parts_and_the_challenge_display()
+    {
+        using var hud = HudWorld.Start(3);
+        hud.Hud.OpenGameingUI(3);
+        hud.Hud.GameOver();
+
+        Assert.False(hud.Hud.PauseButton!.ActiveSelf);
+        Assert.False(hud.Hud.switchrole!.ActiveSelf);
+        Assert.False(hud.Hud.Gameprogress_ChallengeModel!.ActiveSelf);
+        Assert.False(hud.Hud.is_Updata_ChallengeModel);
+        hud.Hud.UpdataChallengeModelLevel(4, 15);
+        Assert.Equal("1/15", hud.Hud.Gameprogress_Text_ChallengeModel!.Value);
+    }
+
+    static string RowText(GameObject row) => row.GetComponentInChildren<Squadfall.Engine.UI.Text>(includeInactive: true)!.Value;
+
+    static string Text(GameObject label) => label.GetComponent<Squadfall.Engine.UI.Text>()!.Value;
+
+    static Squadfall.Game.Data.Profile.PlayerSaveData Saved(HudWorld hud) =>
+        Squadfall.Game.Data.Save.WriteReadDJsonData.Required.LoadRecord<Squadfall.Game.Data.Profile.PlayerSaveData>(Squadfall.Game.Data.Profile.PlayerDataManage.FileName)!;
+}

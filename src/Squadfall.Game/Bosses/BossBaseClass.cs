@@ -369,10 +369,7 @@ public class BossBaseClass : Behaviour
         }
 
         CutSpeeds(SlowPercent);
-        if (AddSlowEffect() is { } effect)
-        {
-            effect.Transform.LocalScale = new Vector3(3f);
-        }
+        AddSlowEffect().Transform.LocalScale = new Vector3(3f);
     }
 
     /// <summary>A slow-down that ends by itself after <paramref name="ContinueTime"/> seconds.</summary>
@@ -404,14 +401,11 @@ public class BossBaseClass : Behaviour
         _max_speed *= factor;
     }
 
-    GameObject? AddSlowEffect()
+    /// <summary>The slow effect under the boss; an empty stand-in where the battle has no effect, so the slow still never stacks.</summary>
+    GameObject AddSlowEffect()
     {
-        if (EnemyManager._Instance?.SlowDownParticle is not { } template)
-        {
-            return null;
-        }
-
-        var effect = template.Instantiate(Transform);
+        var effect = EnemyManager._Instance?.SlowDownParticle?.Instantiate(Transform) ?? new GameObject(nameof(BossBuffObjectType.PropSlow));
+        effect.Transform.SetParent(Transform, worldPositionStays: false);
         effect.Transform.LocalPosition = Vector3.Zero;
         all_buff[BossBuffObjectType.PropSlow] = effect;
         return effect;

@@ -10,5 +10,6 @@ public static class GameScenes
         world.Scenes.Register(BootScene.Name, BootScene.Build);
         world.Scenes.Register(HubScene.Name, HubScene.Build);
         BattleScene.Register(world);
+        BossArenaScene.Register(world);
     }
 }

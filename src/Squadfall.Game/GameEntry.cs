@@ -5,11 +5,6 @@ using Squadfall.Game.Shell;
 
 namespace Squadfall.Game;
 
-/// <summary>What the command line asked of the game.</summary>
-/// <param name="Language">The --lang choice ("de", "zh-TW" ...), or null for the device language.</param>
-/// <param name="Developer">--dev: developer keys and debug screens.</param>
-public sealed record LaunchOptions(string? Language = null, bool Developer = false);
-
 /// <summary>The one call a host makes to start the game in a world.</summary>
 public static class GameEntry
 {

@@ -250,6 +250,7 @@ public sealed partial class GamingUIControl : Behaviour
         if (captain is not null && switchrole?.Transform.Find("头像")?.GameObject.GetComponent<Image>() is { } portrait)
         {
             portrait.Sprite = GetIcon((int)captain._role_type);
+            portrait.Enabled = portrait.Sprite is not null;
         }
     }
 

@@ -36,6 +36,7 @@ public sealed partial class SettlementUIControl : Behaviour
     public const int OpenLayer = 5;
     public const int ButtonsLayer = 7;
     public const int BoxUpLayer = 9;
+    public const float StepSeconds = 0.016f;
     public static readonly Color ConditionColour = Color.FromRgb(0xDE, 0xE3, 0xD6);
 
     public static SettlementUIControl? _SettlementUIControl;
@@ -59,7 +60,6 @@ public sealed partial class SettlementUIControl : Behaviour
     public Func<GameObject>? boxMove_obj;
     public GameObject? boxUp_tip;
     public bool is_StreamerAnimation;
-    public WaitForSeconds wait_Scroll = null!;
     public int times;
     public WaitForSeconds wait_Progress = null!;
     public int boxup_index;
@@ -81,8 +81,7 @@ public sealed partial class SettlementUIControl : Behaviour
     {
         _SettlementUIControl = this;
         temp = 1f;
-        wait_Scroll = new WaitForSeconds(0.016f);
-        wait_Progress = new WaitForSeconds(0.016f);
+        wait_Progress = new WaitForSeconds(StepSeconds);
     }
 
     protected override void Start()

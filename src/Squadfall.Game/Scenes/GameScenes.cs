@@ -9,7 +9,12 @@ public static class GameScenes
     {
         world.Scenes.Register(BootScene.Name, BootScene.Build);
         world.Scenes.Register(HubScene.Name, HubScene.Build);
+        world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         BattleScene.Register(world);
         BossArenaScene.Register(world);
+        if (Shell.DeveloperMode.IsOn)
+        {
+            BattleUi.HudDevScenes.Register(world);
+        }
     }
 }

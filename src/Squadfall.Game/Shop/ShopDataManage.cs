@@ -1,4 +1,5 @@
 using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Save;
 using Squadfall.Game.Services;
@@ -43,6 +44,29 @@ public sealed class ShopDataManage : Singleton<ShopDataManage>
     public void LoadData() => _save_data = Stored.Load() ?? _save_data;
 
     public void SaveData() => Stored.Save(_save_data);
+
+    /// <summary>A free-diamond claim is open: claims are left today and the wait after the last one is over.</summary>
+    public bool IsDayReceive() => _save_data._receive_number < _save_data._max_receive_number && IsOverdue();
+
+    /// <summary>The moment of the next free claim has passed ("0:0:0", a time alone, reads as today).</summary>
+    public bool IsOverdue()
+    {
+        var text = _save_data._shop_time;
+        var now = GameClock.Now;
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        if (DateTime.TryParseExact(text, SaveTime.Format, culture, System.Globalization.DateTimeStyles.None, out var next))
+        {
+            return now > next;
+        }
+
+        if (TimeSpan.TryParse(text, culture, out var timeOfDay))
+        {
+            return now > now.Date + timeOfDay;
+        }
+
+        Log.Warn($"shop: the next free-claim time \"{text}\" cannot be read; the claim is open");
+        return true;
+    }
 
     /// <summary>The shop's daily reset: claims and video offers start over with today's allowance.</summary>
     public void UpdateDayReceive()

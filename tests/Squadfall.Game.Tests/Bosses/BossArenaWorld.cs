@@ -7,13 +7,13 @@ using Squadfall.Game.Battle.Squad;
 using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.Battle.Zombies;
 using Squadfall.Game.Bosses;
-using Squadfall.Game.Scenes;
 using Squadfall.Game.Tests.Shell;
 
 namespace Squadfall.Game.Tests.Bosses;
 
 /// <summary>
-/// The boot into the hub, then the boss arena with its squad; tests place bosses and stand-in squad
+/// The boot into the hub with the tables and the stage state, plus what a battle gives bosses: the
+/// enemy parent, the enemy manager and the boss templates. Tests place bosses and stand-in squad
 /// members (who never shoot) where the rule under test needs them.
 /// </summary>
 sealed class BossArenaWorld : IDisposable
@@ -26,33 +26,15 @@ sealed class BossArenaWorld : IDisposable
 
     public StageDataManage Stage => StageDataManage._instance!;
 
-    /// <summary>The arena with the waves held back and no boss of its own (key 0 matches no row).</summary>
     public static BossArenaWorld Start()
     {
         var arena = new BossArenaWorld(ShellWorld.StartInHub());
-        try
-        {
-            BossArena.BossKey = 0;
-            SceneManager.LoadScene(BossArenaScene.Name);
-            arena.World.Step(2);
-            Time.TimeScale = 1f;
-            arena.RemoveSquad();
-            return arena;
-        }
-        catch
-        {
-            arena.Dispose();
-            throw;
-        }
-    }
-
-    /// <summary>The arena's own soldiers leave, so only the tests' members stand on the field.</summary>
-    void RemoveSquad()
-    {
-        foreach (var member in GameObject.FindObjectsOfType<PlayerControll>())
-        {
-            GameObject.DestroyImmediate(member.GameObject);
-        }
+        BattleTags.DefineLayers();
+        new GameObject("Enemy");
+        new GameObject("EnemyManager").AddComponent<EnemyManager>();
+        BossTemplates.Register();
+        arena.World.Step();
+        return arena;
     }
 
     /// <summary>A squad member that stands still and never shoots, with <paramref name="hp"/> hit points.</summary>
@@ -88,10 +70,5 @@ sealed class BossArenaWorld : IDisposable
         return contract;
     }
 
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        BossArena.BossKey = 116;
-        Shell.Dispose();
-    }
+    public void Dispose() => Shell.Dispose();
 }

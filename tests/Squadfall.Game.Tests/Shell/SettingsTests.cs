@@ -4,6 +4,7 @@ using Squadfall.Engine.Audio;
 using Squadfall.Game.Shell.Audio;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Text;
+using Squadfall.Game.Hub;
 using Squadfall.Game.Shell;
 
 namespace Squadfall.Game.Tests.Shell;
@@ -37,7 +38,7 @@ public class SettingsTests
         var japanese = ReadTextConfig.GetTextLanguage("UI", "Setting");
         Assert.Equal("設定", japanese);
         Assert.All(setUp.Captions.Where(c => c.Key == SettingsTexts.Setting), c => Assert.Equal(japanese, c.Text.Value));
-        Assert.Equal(japanese, GameObject.FindObjectOfType<PlainHub>()!.SettingCaption!.Value);
+        Assert.Equal(ReadTextConfig.GetTextLanguage("UI", "Fight"), MainUIManager._MainUIManager!.map_fight_text!.Value);
         Assert.Equal(ReadTextConfig.GetTextLanguage("UI", "IsQuit"), QuitGame._QuitGame!.tip_2_text!.Value);
         Assert.Equal(65f, GetRewardNode._instence!.reward_tip_text!.FontSize);
         Assert.Equal(0f, setUp.SetUpNode!.AnchoredPosition.X, 1);

@@ -3,14 +3,27 @@ using Squadfall.Engine.Rendering;
 
 namespace Squadfall.Game.Battle.Scene;
 
-/// <summary>Marks a house that turns see-through while it stands between the camera and the squad.</summary>
+/// <summary>
+/// Marks a house that turns see-through while it stands between the camera and the squad. Its
+/// renderers (walls, roof …) take the materials of a list in order.
+/// </summary>
 public sealed class AlpControll : Behaviour
 {
-    public void ChangeNewMat(List<Material> newMat)
-    {
-    }
+    public void ChangeNewMat(List<Material> newMat) => Apply(newMat);
 
-    public void BackOldMat(List<Material> oldMat)
+    public void BackOldMat(List<Material> oldMat) => Apply(oldMat);
+
+    void Apply(List<Material> materials)
     {
+        if (materials.Count == 0)
+        {
+            return;
+        }
+
+        var renderers = GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            renderers[i].Material = materials[Math.Min(i, materials.Count - 1)];
+        }
     }
 }

@@ -8,4 +8,16 @@ public sealed class CameraFXController : Behaviour
     public static CameraFXController? _instance;
 
     public GameObject? SnowFX;
+
+    static CameraFXController() => StaticResets.Register(static () => _instance = null);
+
+    protected override void Start() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
 }

@@ -17,27 +17,32 @@ public sealed class SpawnDistanceDetection : Behaviour
 
     public GameObject? Captain;
 
-    protected override void Start() => Captain ??= EnemyManager._Instance?.PlayerCaptain;
+    protected override void Start() => Captain = EnemyManager._Instance?.PlayerCaptain;
 
+    /// <summary>Adds this point to the spawner's spawn list (50 or more from the captain) or landing list (10 to 15).</summary>
     public void DetectionDistanceWithPlayer()
     {
-        // Measured from the captain in charge (one dies, the player switches); a probe that had none adds nothing yet.
-        var had = Captain is not null;
-        Captain = EnemyManager._Instance?.PlayerCaptain ?? Captain;
-        if (!had || Captain is not { IsDestroyed: false } captain || EnemySpwanManager._instance is not { } spawner)
+        if (!Captain.IsAlive())
+        {
+            // A captain that has died is no captain: take the current one and sort from the next refresh.
+            Captain = EnemyManager._Instance?.PlayerCaptain;
+            return;
+        }
+
+        if (EnemySpwanManager._instance is not { } spawner)
         {
             return;
         }
 
-        var point = Transform.Position;
-        var d = Vector3.Distance(captain.Transform.Position, point);
-        if (d >= SpawnDistance)
+        var position = Transform.Position;
+        var distance = Vector3.Distance(Captain!.Transform.Position, position);
+        if (distance >= SpawnDistance)
         {
-            spawner.SpwanPosList.Add(point);
+            spawner.SpwanPosList.Add(position);
         }
-        else if (d is >= LandingMin and <= LandingMax)
+        else if (distance is >= LandingMin and <= LandingMax)
         {
-            spawner.RoleStarPosList.Add(point);
+            spawner.RoleStarPosList.Add(position);
         }
     }
 }

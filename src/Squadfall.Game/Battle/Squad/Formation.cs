@@ -7,7 +7,11 @@ namespace Squadfall.Game.Battle.Squad;
 public static class Formation
 {
     /// <summary>Columns of the Rank formation; the squad manager copies its own count here when it wakes.</summary>
-    public static int Col = 3;
+    public static int Col = DefaultColumns;
+
+    public const int DefaultColumns = 3;
+
+    static Formation() => StaticResets.Register(static () => Col = DefaultColumns);
 
     /// <summary>
     /// The offset of member <paramref name="myid"/> of <paramref name="allCount"/> (2 or more: a squad

@@ -1,5 +1,10 @@
+using System.Globalization;
+using System.Numerics;
 using DataStruct;
 using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
+using Squadfall.Engine.Rendering;
+using Squadfall.Game.Data;
 using Squadfall.Engine.Animation;
 using Squadfall.Engine.Effects;
 using Squadfall.Game.Shell.Audio;
@@ -61,6 +66,14 @@ public class SoldierBase : Behaviour
     public float _play_effect_sound_cd = 0.2f;
     public float _play_effect_sound_time;
 
+    /// <summary>The medic's lightning object waits here, inactive, for its volleys to copy.</summary>
+    public static readonly Vector3 MedicBulletPoint = new(-1.465f, 0f, 1.175f);
+
+    public const string BulletPath = "Prefab/Bullet/fx_bullet_";
+
+    /// <summary>How high above the model's feet its shadow lies, clear of the ground.</summary>
+    public const float ShadowLift = 0.1f;
+
     /// <summary>One volley at the target.</summary>
     public virtual void Shooting(GameObject? target)
     {
@@ -78,26 +91,109 @@ public class SoldierBase : Behaviour
     {
     }
 
+    /// <summary>The parachute shows the named state: "DownOver" off, the named bool on.</summary>
     public virtual void SetSoldierParachuteAnimation(string AnimationName)
     {
+        if (ParachuteObj_Animator is { } parachute)
+        {
+            parachute.SetBool("DownOver", false);
+            parachute.SetBool(AnimationName, true);
+        }
     }
 
     /// <summary>Places the shadow and loads the shot template; overrides store the record first, then call this.</summary>
     public virtual void SetWeaponData(WeaponStruct data)
     {
+        PlaceShadow();
+        InitBullet();
     }
 
+    /// <summary>Loads the shot template of the weapon: by soldier type and the weapon's name number.</summary>
     public void InitBullet()
     {
+        if (_struct_data is not { } weapon || BulletPathOf(weapon.Role_Type, WeaponDataManager._instance?.GetWeaponNameNum(weapon.ID) ?? 0) is not { } path)
+        {
+            return;
+        }
+
+        var template = ObjectTemplate.TryLoad(path);
+        if (template is null)
+        {
+            Log.Error($"soldier: no shot template is registered at {path}; this soldier fires nothing until one is");
+            return;
+        }
+
+        _Launch_Bullet = template;
+        if (weapon.Role_Type == (int)RoleType.MEDIC)
+        {
+            // One live copy for the volleys to copy; a recompute replaces it rather than piling copies up.
+            GameObject.Destroy(_Launch_Bullet_Object);
+            _Launch_Bullet_Object = template.Instantiate(MedicBulletPoint, Quaternion.Identity, Transform);
+            _Launch_Bullet_Object.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// The shot template's path for a soldier type and weapon name number, or null for the types
+    /// that build their shots otherwise (grenadier, bazooka, flamethrower).
+    /// </summary>
+    public static string? BulletPathOf(int roleType, int nameNumber)
+    {
+        int? number = (RoleType)roleType switch
+        {
+            RoleType.RIFLEMAN or RoleType.SGMAN or RoleType.COMMANDER or RoleType.SNIPER => nameNumber,
+            RoleType.DOGROBBER or RoleType.MEDIC => ((nameNumber - 1) / 5) + 1,
+            _ => null,
+        };
+        if (number is null)
+        {
+            return null;
+        }
+
+        var type = roleType.ToString("000", CultureInfo.InvariantCulture);
+        return BulletPath + type + "/fx_bullet_" + type + "_" + number.Value.ToString("000", CultureInfo.InvariantCulture);
     }
 
     /// <summary>Advances the firing-sound cooldown; each soldier type calls it every frame.</summary>
     public void InitEffectSound()
     {
+        if (is_play_effectsound)
+        {
+            return;
+        }
+
+        _play_effect_sound_time += Time.DeltaTime;
+        if (_play_effect_sound_time > _play_effect_sound_cd)
+        {
+            is_play_effectsound = true;
+        }
     }
 
-    /// <summary>Plays a firing sound when the cooldown allows.</summary>
+    /// <summary>Plays a firing sound when the cooldown allows: at most one every 0.2 s per soldier.</summary>
     public void WeaponPlayEffectSound(EffectSoundType type)
     {
+        if (!is_play_effectsound)
+        {
+            return;
+        }
+
+        AudioManager._instance?.PlayEffecctSound(type, false);
+        is_play_effectsound = false;
+        _play_effect_sound_time = 0f;
+    }
+
+    /// <summary>The model's "ShadowTexture" lies just above its feet, dark and soft.</summary>
+    void PlaceShadow()
+    {
+        var shadow = Transform.Find("ShadowTexture");
+        if (shadow?.GameObject.GetComponent<BlobShadow>() is not { } blob)
+        {
+            Log.Error("没有阴影");
+            return;
+        }
+
+        // Set, not added to: the record is pushed again on every recompute, and the shadow must not climb.
+        shadow.Position = shadow.Position with { Y = Transform.Position.Y + ShadowLift };
+        blob.Opacity = 0.35f;
     }
 }

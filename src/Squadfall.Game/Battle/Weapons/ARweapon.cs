@@ -1,28 +1,12 @@
-using DataStruct;
-using Squadfall.Engine;
-
 namespace Squadfall.Game.Battle.Weapons;
 
 /// <summary>A rifle bullet: flies straight and hits the first enemy it touches.</summary>
-public sealed class ARweapon : Behaviour
+public sealed class ARweapon : StraightBullet
 {
-    /// <summary>Damage per hit, from the record's Attack.</summary>
-    public float _weapon_attack = 1f;
-
-    /// <summary>Critical chance in percent: the record's Critical × 0.01.</summary>
-    public float _weapon_critical;
-
-    public WeaponStruct? _struct_data;
-
-    /// <summary>Units per second.</summary>
-    public float _speed = 10f;
-
-    /// <summary>Distance after which the bullet vanishes: the record's Range.</summary>
-    public float _attack_range = 10f;
-
-    public float FlyDistance;
-
-    public void SetWeaponData(WeaponStruct data)
+    public ARweapon()
+        : base(speed: 10f, range: 10f)
     {
     }
+
+    protected override bool StopsAfterHit() => true;
 }

@@ -23,17 +23,17 @@ public sealed class BoltLook : Behaviour
     float _untilRedraw;
 
     /// <summary>Adds the bolt's glow and sparks to the lightning object whose line it follows.</summary>
-    public static BoltLook Build(GameObject lightning, LineRenderer straight)
+    public static BoltLook Build(GameObject lightning, LineRenderer straight, float thickness)
     {
         ArgumentNullException.ThrowIfNull(lightning);
         ArgumentNullException.ThrowIfNull(straight);
-        straight.StartWidth = 0.1f;
-        straight.EndWidth = 0.08f;
+        straight.StartWidth = 0.1f * thickness;
+        straight.EndWidth = 0.08f * thickness;
         straight.StartColor = straight.EndColor = WeaponPalette.BoltCore;
         var glow = Spray.Child(lightning, "Glow").AddComponent<LineRenderer>();
         glow.PositionCount = Kinks;
-        glow.StartWidth = 0.32f;
-        glow.EndWidth = 0.22f;
+        glow.StartWidth = 0.32f * thickness;
+        glow.EndWidth = 0.22f * thickness;
         glow.StartColor = WeaponPalette.Bolt.WithAlpha(0.85f);
         glow.EndColor = WeaponPalette.Bolt.WithAlpha(0.6f);
         var sparks = new Spray(0.18f, 4f, 180f, WeaponPalette.BoltCore, WeaponPalette.Bolt.WithAlpha(0f), 0.16f, 0.03f)

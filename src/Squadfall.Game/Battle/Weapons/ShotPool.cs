@@ -16,8 +16,8 @@ public sealed class ShotPool
     /// <summary>Objects built so far (in use or waiting), for read-outs and tests.</summary>
     public int Built { get; private set; }
 
-    /// <summary>A live object of the template at the given place: a spent one switched back on, or a new build.</summary>
-    public GameObject Take(string templatePath, Vector3 position, Quaternion rotation, Transform? parent)
+    /// <summary>A live object of the template at the given place and scale: a spent one switched back on, or a new build.</summary>
+    public GameObject Take(string templatePath, Vector3 position, Quaternion rotation, Transform? parent, float scale = 1f)
     {
         var shot = Reuse(templatePath);
         GameObject made;
@@ -38,6 +38,7 @@ public sealed class ShotPool
         made.Transform.SetParent(parent, worldPositionStays: false);
         made.Transform.Position = position;
         made.Transform.Rotation = rotation;
+        made.Transform.LocalScale = new Vector3(scale);
         shot.ReleaseIn = float.PositiveInfinity;
         made.SetActive(true);
         return made;

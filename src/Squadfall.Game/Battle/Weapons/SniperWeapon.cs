@@ -1,31 +1,23 @@
 using DataStruct;
-using Squadfall.Engine;
 
 namespace Squadfall.Game.Battle.Weapons;
 
-/// <summary>A sniper bullet: flies straight through several enemies.</summary>
-public sealed class SniperWeapon : Behaviour
+/// <summary>A sniper bullet: passes through enemies and stops in the last one its pierce count allows.</summary>
+public sealed class SniperWeapon : StraightBullet
 {
-    /// <summary>Damage per hit, from the record's Attack.</summary>
-    public float _weapon_attack = 1f;
-
-    /// <summary>Critical chance in percent: the record's Critical × 0.01.</summary>
-    public float _weapon_critical;
-
-    public WeaponStruct? _struct_data;
-
-    /// <summary>Units per second.</summary>
-    public float _speed = 5f;
-
-    /// <summary>Distance after which the bullet vanishes: the record's Range.</summary>
-    public float _attack_range = 30f;
-
-    public float FlyDistance;
-
-    /// <summary>Hits left before the bullet stops.</summary>
+    /// <summary>Hits left before the bullet stops: the record's PierceThroughNumber.</summary>
     public int _pierceThrough = 5;
 
-    public void SetWeaponData(WeaponStruct data)
+    public SniperWeapon()
+        : base(speed: 5f, range: 30f)
     {
     }
+
+    public override void SetWeaponData(WeaponStruct data)
+    {
+        base.SetWeaponData(data);
+        _pierceThrough = data.PierceThroughNumber;
+    }
+
+    protected override bool StopsAfterHit() => --_pierceThrough <= 0;
 }

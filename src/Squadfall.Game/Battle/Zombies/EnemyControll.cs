@@ -91,9 +91,6 @@ public sealed class EnemyControll : Behaviour
     List<float> _drop_gold = [];
     int _gold;
 
-    /// <summary>The coin every zombie drops (registered by the coin's owner).</summary>
-    public const string CoinPath = "Prefab/Coin/CoinPref1";
-
     /// <summary>A zombie sound plays only when this roll or less comes up among the live zombies.</summary>
     const int DeathSoundRoll = 14;
 
@@ -612,7 +609,7 @@ public sealed class EnemyControll : Behaviour
             return;
         }
 
-        var coin = ObjectTemplate.TryLoad(CoinPath);
+        var coin = ObjectTemplate.TryLoad(BattleHud.CoinPath);
         var stage = Stage;
         if (coin is null || stage is null)
         {

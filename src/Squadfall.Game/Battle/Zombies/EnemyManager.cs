@@ -1,5 +1,9 @@
+using System.Numerics;
 using Squadfall.Engine;
+using Squadfall.Engine.Physics;
+using Squadfall.Engine.Rendering;
 using Squadfall.Game.Bosses;
+using Squadfall.Game.Shell.Audio;
 
 namespace Squadfall.Game.Battle.Zombies;
 
@@ -9,6 +13,17 @@ namespace Squadfall.Game.Battle.Zombies;
 /// </summary>
 public sealed class EnemyManager : Singleton<EnemyManager>
 {
+    /// <summary>The slow-down every enemy takes from the item.</summary>
+    public const float SlowPercent = 0.8f;
+
+    /// <summary>How far the items' aim ray reaches from the camera.</summary>
+    public const float AimDistance = 500f;
+
+    public const float BombRadius = 40f;
+
+    /// <summary>The share of a boss's maximum hit points the bomb takes.</summary>
+    public const float BombBossShare = 0.2f;
+
     /// <summary>The captain's scene object, written by the squad manager.</summary>
     public GameObject? PlayerCaptain;
 
@@ -38,20 +53,105 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     /// <summary>The last boss hit by the bomb.</summary>
     public BossBaseClass? boss;
 
+    readonly List<Collider> _blast = [];
+
     public static EnemyManager? _Instance => _instance;
 
-    /// <summary>The slow-down item.</summary>
+    protected override void Update()
+    {
+        if (!IsPropSlow)
+        {
+            return;
+        }
+
+        Uswd_slow_time += Time.DeltaTime;
+        if (Uswd_slow_time >= SlowContinueTime)
+        {
+            IsPropSlow = false;
+            Uswd_slow_time = 0f;
+        }
+    }
+
+    /// <summary>The slow-down item: every enemy slows, and enemies that start in the next 30 s too.</summary>
     public void PropSlowDoun()
     {
+        if (AimPoint() is { } point)
+        {
+            FullScreenSlowDownParticle?.Instantiate(point, Quaternion.Identity);
+        }
+
+        EnemySlow = Broadcast(EnemySlow, slow => slow(SlowPercent));
+        IsPropSlow = true;
+        AudioManager._instance?.PlayEffecctSound(EffectSoundType.PropSlowDown, false);
     }
 
     /// <summary>Every enemy back to speed.</summary>
-    public void RestoreEnemySpeed()
-    {
-    }
+    public void RestoreEnemySpeed() => EnemyRestore = Broadcast(EnemyRestore, restore => restore());
 
-    /// <summary>The bomb item.</summary>
+    /// <summary>The bomb item: zombies in the blast die, bosses lose a fifth of their maximum; nothing when the aim misses.</summary>
     public void FullScreenBoomb()
     {
+        if (AimPoint() is not { } point)
+        {
+            return;
+        }
+
+        FullScreenBoomParticle?.Instantiate(point, Quaternion.Identity);
+        PhysicsQuery.OverlapSphere(point, BombRadius, _blast, BattleTags.EnemyMask);
+        foreach (var collider in _blast)
+        {
+            if (collider.GameObject.GetComponent<EnemyControll>() is { } zombie)
+            {
+                enemy = zombie;
+                zombie.EnemyHit(zombie.enemy_hp);
+            }
+            else if (collider.GameObject.GetComponent<BossBaseClass>() is { } hitBoss)
+            {
+                boss = hitBoss;
+                hitBoss.EnemyHit((long)(hitBoss.enemy_max_hp * BombBossShare));
+            }
+        }
+
+        _blast.Clear();
+        AudioManager._instance?.PlayEffecctSound(EffectSoundType.PropFullBoomb, false);
+    }
+
+    /// <summary>Where the camera's forward ray meets the ground, or null when it meets none within reach.</summary>
+    public static Vector3? AimPoint()
+    {
+        if (Camera.Main is not { } camera)
+        {
+            return null;
+        }
+
+        var eye = camera.Transform;
+        return PhysicsQuery.Raycast(eye.Position, eye.Forward, out var hit, AimDistance, BattleTags.GroundMask) ? hit.Point : null;
+    }
+
+    /// <summary>
+    /// Calls every subscriber in order; a subscriber whose enemy has been destroyed takes no part and
+    /// is dropped, so a lost unsubscription can never reach a dead enemy. Returns what is left.
+    /// </summary>
+    static T? Broadcast<T>(T? subscribers, Action<T> call)
+        where T : Delegate
+    {
+        if (subscribers is null)
+        {
+            return null;
+        }
+
+        var remaining = subscribers;
+        foreach (var subscriber in subscribers.GetInvocationList())
+        {
+            if (subscriber.Target is Component { IsDestroyed: true })
+            {
+                remaining = (T?)Delegate.Remove(remaining, subscriber);
+                continue;
+            }
+
+            call((T)subscriber);
+        }
+
+        return remaining;
     }
 }

@@ -6,8 +6,8 @@ namespace Squadfall.Game.BattleUi;
 // The fixed captions of the HUD, the pause panels and the results panels, and their sizes by language.
 public sealed partial class GamingUIControl
 {
-    /// <summary>The sizes are those of a 720-wide layout; the canvas is 1080 wide.</summary>
-    public const float TemplateScale = 1.5f;
+    /// <summary>The results captions' sizes grow by this much to read well on the 1080-wide canvas at 540 x 960.</summary>
+    public const float TemplateScale = 1.25f;
 
     public Text? bosscome_text, stop_text, task_text, main_menu_text, continue_text;
     public Text? bosscome_challenge_text, stop_challenge_text, main_menu_challenge_text, continue_challenge_text;
@@ -59,7 +59,7 @@ public sealed partial class GamingUIControl
         switch (ReadTextConfig.SystemLanguage)
         {
             case SystemLanguage.German:
-                Size(55f, frag_text);
+                KillCounterSize(55f);
                 break;
             case SystemLanguage.Portuguese:
                 Size(28f, goldAndExp);
@@ -76,12 +76,21 @@ public sealed partial class GamingUIControl
                 Align(TextAnchor.UpperCenter, settle_buttontips_mask_text);
                 break;
             default:
-                Size(70f, frag_text);
+                KillCounterSize(70f);
                 Size(38f, goldAndExp);
                 Size(55f, better);
                 Align(TextAnchor.MiddleCenter, better);
                 Size(25f, tips);
                 break;
+        }
+    }
+
+    /// <summary>The kill counter keeps the sizes as given: its pill grows with its text.</summary>
+    void KillCounterSize(float size)
+    {
+        if (frag_text is not null)
+        {
+            frag_text.FontSize = size;
         }
     }
 

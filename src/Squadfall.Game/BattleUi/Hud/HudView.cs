@@ -47,12 +47,17 @@ public static class HudView
 
     static void BuildTopBar(GamingUIControl hud, Transform ui)
     {
-        var kills = Corner(ShellUi.Panel("Kill_plane", ui, new Vector2(660, 110), default, Glass), TopLeft, new Vector2(30, -40));
+        var kills = Corner(ShellUi.Panel("Kill_plane", ui, new Vector2(760, 110), default, Glass), TopLeft, new Vector2(30, -40));
         kills.CornerRadius = 55;
         hud.Kill_plane = kills.GameObject;
-        ShellUi.Icon("Skull", kills.Transform, new Vector2(84, 84), new Vector2(-270, 0), BattleUiSprites.Load(BattleUiSprites.SkullIcon));
-        hud.frag_text = ShellUi.Label("frag_text", kills.Transform, new Vector2(540, 100), new Vector2(50, 0), 70, TextAnchor.MiddleLeft);
+        var skull = ShellUi.Icon("Skull", kills.Transform, new Vector2(84, 84), default, BattleUiSprites.Load(BattleUiSprites.SkullIcon));
+        skull.RectTransform.AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
+        skull.RectTransform.AnchoredPosition = new Vector2(20, 0);
+        hud.frag_text = ShellUi.Label("frag_text", kills.Transform, new Vector2(800, 100), default, 70, TextAnchor.MiddleLeft);
+        hud.frag_text.RectTransform.AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
+        hud.frag_text.RectTransform.AnchoredPosition = new Vector2(116, 0);
         hud.frag_text.Wrap = false;
+        kills.GameObject.AddComponent<TextPill>().Label = hud.frag_text;
 
         var challenge = Corner(ShellUi.Panel("Gameprogress_ChallengeModel", ui, new Vector2(420, 110), default, Glass), TopLeft, new Vector2(30, -40));
         challenge.CornerRadius = 55;
@@ -95,7 +100,7 @@ public static class HudView
         ring.BorderWidth = 6;
         ring.BorderColor = ShellPalette.Gold;
         ring.GameObject.AddComponent<Button>().OnClick.AddListener(hud.ChangeRole);
-        ShellUi.Icon("头像", ring.Transform, new Vector2(128, 128), Vector2.Zero, null);
+        ShellUi.Icon("头像", ring.Transform, new Vector2(128, 128), Vector2.Zero, null).Enabled = false;
         ShellUi.Icon("Switch", ring.Transform, new Vector2(70, 70), new Vector2(58, -58), BattleUiSprites.Load(BattleUiSprites.SwitchIcon));
         hud.switchrole = ring.GameObject;
         ring.GameObject.SetActive(false);

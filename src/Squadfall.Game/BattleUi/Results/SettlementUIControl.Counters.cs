@@ -37,6 +37,8 @@ public sealed partial class SettlementUIControl
     /// <summary>Random digits for 50 steps of 0.016 s, then the value itself.</summary>
     public IEnumerator NumericalScroll(Roll roll)
     {
+        // A wait keeps its own due time, so counters running side by side each need their own.
+        var step = new WaitForSeconds(StepSeconds);
         var digits = Math.Min(roll.number.ToString(CultureInfo.InvariantCulture).Length, MaxRollDigits);
         var scramble = new StringBuilder(digits);
         while (true)
@@ -51,7 +53,7 @@ public sealed partial class SettlementUIControl
                 }
 
                 Show(roll.text, scramble.ToString());
-                yield return wait_Scroll;
+                yield return step;
                 continue;
             }
 

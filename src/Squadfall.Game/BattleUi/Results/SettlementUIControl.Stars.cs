@@ -18,6 +18,8 @@ public sealed partial class SettlementUIControl
     const float ChestFlightSeconds = 0.4f;
     const float FlightHeight = 400f;
 
+    readonly Sprite?[] _flownChests = new Sprite?[3];
+
     void SetUpStars()
     {
         var stage = Stage;
@@ -160,6 +162,7 @@ public sealed partial class SettlementUIControl
         var target = new Vector2(slot.X, slot.Y);
         var control = new Vector2(start.X + MathF.Abs(start.X - target.X), start.Y + FlightHeight);
         BesselMove(chest, start, control, target, rank, ChestFlightSeconds);
+        _flownChests[rank - 1] = sprite;
     }
 
     /// <summary>A quadratic curve from start over the control point to the slot; the slot's chest shows when it lands.</summary>
@@ -170,6 +173,8 @@ public sealed partial class SettlementUIControl
             {
                 if (box_Rank - 1 < boxlist.Count && ChestImage(boxlist[box_Rank - 1]) is { } landed)
                 {
+                    // A stage row without a chest for this star keeps the chest that flew in.
+                    landed.Sprite ??= _flownChests[box_Rank - 1];
                     landed.Enabled = true;
                 }
 
@@ -199,6 +204,7 @@ public sealed partial class SettlementUIControl
         if (bar.Transform.Find("底图/填充图")?.GameObject.GetComponent<Image>() is { } icon)
         {
             icon.Sprite = earned ? BattleUiSprites.Load(BattleUiSprites.Star) : chest;
+            icon.Enabled = icon.Sprite is not null;
         }
     }
 

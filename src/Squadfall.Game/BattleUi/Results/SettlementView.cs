@@ -45,7 +45,8 @@ public static class SettlementView
 
     static GameObject Panel(SettlementUIControl screen, GamingUIControl hud, Transform window, bool victory)
     {
-        var panel = ShellUi.Panel(victory ? "settlement_plane_v" : "settlement_plane_d", window, new Vector2(980, 1420), new Vector2(0, -110));
+        // The defeat panel has no star bars, so it is shorter.
+        var panel = ShellUi.Panel(victory ? "settlement_plane_v" : "settlement_plane_d", window, new Vector2(980, victory ? 1420 : 1100), new Vector2(0, victory ? -110 : -20));
         Conditions(screen, hud, panel.Transform, victory);
         if (victory)
         {
@@ -60,7 +61,7 @@ public static class SettlementView
     /// <summary>The four lines of "等级评测背景"; on the victory panel each one is a condition that is tested in turn.</summary>
     static void Conditions(SettlementUIControl screen, GamingUIControl hud, Transform panel, bool victory)
     {
-        var section = ShellUi.Panel("等级评测背景", panel, new Vector2(920, 300), new Vector2(0, 530), Section);
+        var section = ShellUi.Panel("等级评测背景", panel, new Vector2(920, 300), new Vector2(0, victory ? 530 : 370), Section);
         section.BorderWidth = 0;
         (string Name, RollType Type, Vector2 At)[] lines =
         [
@@ -165,7 +166,7 @@ public static class SettlementView
     static void Rewards(SettlementUIControl screen, GamingUIControl hud, Transform panel, bool victory)
     {
         var board = UiObject.Create("奖励面板", panel).Rect;
-        ShellUi.Place(board, new Vector2(920, 640), new Vector2(0, -330));
+        ShellUi.Place(board, new Vector2(920, 640), new Vector2(0, victory ? -330 : -170));
         var rewards = ShellUi.Panel("金币奖励背景", board, new Vector2(920, 640), Vector2.Zero, Section);
         rewards.BorderWidth = 0;
         var title = ShellUi.Label("Title", rewards.Transform, new Vector2(860, 70), new Vector2(0, 270), 50);
@@ -181,10 +182,12 @@ public static class SettlementView
         var expValue = ShellUi.Label("经验奖励数量", rewards.Transform, new Vector2(300, 80), new Vector2(190, 80), 52, TextAnchor.MiddleLeft);
         expValue.Color = ShellPalette.Diamond;
 
-        var (better, betterCaption) = ShellUi.Button("更多奖励", rewards.Transform, new Vector2(400, 130), new Vector2(-210, -130), ShellPalette.Accent, 55);
+        var (better, betterCaption) = ShellUi.Button("更多奖励", rewards.Transform, new Vector2(420, 130), new Vector2(-210, -130), ShellPalette.Accent, 55);
         better.GameObject.AddComponent<Mask>();
         better.OnClick.AddListener(screen.BetterReward);
-        betterCaption.RectTransform.AnchoredPosition = new Vector2(30, 0);
+        betterCaption.RectTransform.SizeDelta = new Vector2(300, 120);
+        betterCaption.RectTransform.AnchoredPosition = new Vector2(40, 0);
+        ShrinkToFit.On(betterCaption);
         var video = ShellUi.Icon("AD图标", better.Transform, new Vector2(70, 52), new Vector2(-150, 0), BattleUiSprites.Load(BattleUiSprites.VideoIcon));
         video.Transform.SetAsFirstSibling();
         var streamer = UiObject.Create<Image>("Streamer", better.Transform);
@@ -195,13 +198,15 @@ public static class SettlementView
         var tip = ShellUi.Label("Tip", rewards.Transform, new Vector2(420, 60), new Vector2(-210, -30), 25);
         tip.Color = Color.FromRgb(200, 210, 225);
 
-        var gray = ShellUi.Panel("灰色按钮", rewards.Transform, new Vector2(400, 130), new Vector2(-210, -130), Color.FromRgb(90, 96, 110));
+        var gray = ShellUi.Panel("灰色按钮", rewards.Transform, new Vector2(420, 130), new Vector2(-210, -130), Color.FromRgb(90, 96, 110));
         gray.CornerRadius = 52;
-        var grayCaption = ShellUi.Label("Text", gray.Transform, new Vector2(380, 120), Vector2.Zero, 55);
+        var grayCaption = ShrinkToFit.On(ShellUi.Label("Text", gray.Transform, new Vector2(380, 120), Vector2.Zero, 55));
         var grayTip = ShellUi.Label("Tip", gray.Transform, new Vector2(420, 60), new Vector2(0, 100), 25);
         grayTip.Color = Color.FromRgb(200, 210, 225);
 
         var (back, backCaption) = ShellUi.Button("返回按钮", rewards.Transform, new Vector2(360, 130), new Vector2(230, -130), Color.FromRgb(50, 110, 200), 52);
+        backCaption.RectTransform.SizeDelta = new Vector2(320, 120);
+        ShrinkToFit.On(backCaption);
         back.OnClick.AddListener(screen.Back);
 
         if (victory)
@@ -221,6 +226,8 @@ public static class SettlementView
             var (restart, restartCaption) = ShellUi.Button("重新开始", rewards.Transform, new Vector2(480, 140), new Vector2(0, -130), ShellPalette.Gold, 56);
             restartCaption.Color = ShellPalette.Ink;
             restartCaption.OutlineWidth = 0;
+            restartCaption.RectTransform.SizeDelta = new Vector2(440, 120);
+            ShrinkToFit.On(restartCaption);
             restart.OnClick.AddListener(screen.Restart);
             restart.GameObject.SetActive(false);
             hud.settle_reward_text_defent = title;
@@ -242,9 +249,9 @@ public static class SettlementView
     /// <summary>A gold arrow over the double button: the chests upgrade with the doubling.</summary>
     static GameObject ChestHint(Transform rewards)
     {
-        var hint = ShellUi.Icon("boxUp_tip", rewards, new Vector2(90, 90), new Vector2(-210, 0), BattleUiSprites.Load(BattleUiSprites.PointerIcon));
+        var hint = ShellUi.Icon("boxUp_tip", rewards, new Vector2(80, 80), new Vector2(-400, -60), BattleUiSprites.Load(BattleUiSprites.PointerIcon));
         hint.Color = ShellPalette.Gold;
-        hint.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
+        hint.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
         hint.GameObject.SetActive(false);
         return hint.GameObject;
     }
@@ -285,7 +292,7 @@ public static class SettlementView
         {
             if (screen.boxUp_tip?.Transform is RectTransform hint)
             {
-                hint.AnchoredMoveYTo(hint.AnchoredPosition.Y + 24, 0.4f).SetLoops(-1, LoopType.Yoyo);
+                hint.AnchoredMoveXTo(hint.AnchoredPosition.X + 24, 0.4f).SetLoops(-1, LoopType.Yoyo);
             }
         });
         GameObject holder = UiObject.Create("SettlementAnimator", window.Parent);

@@ -13,17 +13,6 @@ public sealed class LevelWeightSaveData
     public Dictionary<RoleType, int> Count = [];
 }
 
-/// <summary>A cell of the roulette wheel as the roulette keeps it.</summary>
-public sealed class RouletteDrawReward
-{
-    public int _index;
-    public int _type;
-    public long _number;
-    public int _ID;
-    public int _weight;
-    public int _is_extract;
-}
-
 /// <summary>
 /// Weighted grade draws with pity: every miss raises the weights of a table by its increments,
 /// a top-grade result puts them back to the base. Kept per draw table and per soldier type.

@@ -8,9 +8,3 @@ public interface ILanguageCodeStore
 {
     int Code { get; set; }
 }
-
-/// <summary>The choice kept for this run only, until a profile takes over.</summary>
-public sealed class MemoryLanguageCodeStore : ILanguageCodeStore
-{
-    public int Code { get; set; }
-}

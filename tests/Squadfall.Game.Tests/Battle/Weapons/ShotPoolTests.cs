@@ -1,6 +1,5 @@
 using System.Numerics;
 using Squadfall.Engine;
-using Squadfall.Engine.Physics;
 using Squadfall.Game.Battle.Weapons;
 using Squadfall.Testing;
 
@@ -76,39 +75,5 @@ public class ShotPoolTests
         ShotPool.Release(stray);
         t.Step();
         Assert.True(stray.IsDestroyed);
-    }
-
-    [Fact]
-    public void SplashTargetsAreEnemiesWithinFiveInQueryOrderUpToTheCount()
-    {
-        using var t = new TestWorld();
-        var enemies = new List<GameObject>();
-        for (var i = 0; i < 5; i++)
-        {
-            enemies.Add(Body(t, "Enemy", new Vector3(i, 0f, 0f)));
-        }
-
-        Body(t, "Player", new Vector3(0.5f, 0f, 0f));
-        Body(t, "Enemy", new Vector3(9f, 0f, 0f));
-        t.Step();
-
-        var targets = new List<GameObject>();
-        EnemyQuery.SplashTargets(Vector3.Zero, 3, targets);
-        Assert.Equal(enemies.Take(3), targets);
-
-        EnemyQuery.SplashTargets(Vector3.Zero, 10, targets);
-        Assert.Equal(enemies, targets);
-
-        EnemyQuery.SplashTargets(Vector3.Zero, 0, targets);
-        Assert.Empty(targets);
-    }
-
-    static GameObject Body(TestWorld t, string tag, Vector3 at)
-    {
-        var body = t.Create(tag);
-        body.Tag = tag;
-        body.Transform.Position = at;
-        body.AddComponent<SphereCollider>().Radius = 0.4f;
-        return body;
     }
 }

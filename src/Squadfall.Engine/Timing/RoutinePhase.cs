@@ -1,0 +1,7 @@
+namespace Squadfall.Engine;
+
+internal enum RoutinePhase
+{
+    Frame,
+    EndOfFrame,
+}

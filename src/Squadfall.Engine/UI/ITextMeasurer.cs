@@ -1,0 +1,11 @@
+namespace Squadfall.Engine.UI;
+
+/// <summary>Widths of text in a font, supplied by the backend that draws it.</summary>
+public interface ITextMeasurer
+{
+    /// <summary>Width of one line of text at a font size, in the same units as the size.</summary>
+    float Measure(ReadOnlySpan<char> text, float fontSize);
+
+    /// <summary>Distance between two baselines at a font size (before line spacing).</summary>
+    float LineHeight(float fontSize);
+}

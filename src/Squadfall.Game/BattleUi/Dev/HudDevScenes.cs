@@ -1,0 +1,99 @@
+using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
+using Squadfall.Game.Activities;
+using Squadfall.Game.Battle.Stage;
+using Squadfall.Game.Scenes;
+using Squadfall.Game.Shell;
+
+namespace Squadfall.Game.BattleUi;
+
+/// <summary>
+/// Developer scenes that open the first battle arena with the HUD in a chosen state: running,
+/// paused, won or lost, so a screen can be looked at without playing to it.
+/// </summary>
+public static class HudDevScenes
+{
+    public const string Running = "HudDev";
+    public const string Paused = "HudDevPause";
+    public const string Won = "HudDevVictory";
+    public const string Lost = "HudDevDefeat";
+
+    public static void Register(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Scenes.Register(Running, () => Build(ShowRunning));
+        world.Scenes.Register(Paused, () => Build(hud => hud.StopGame()));
+        world.Scenes.Register(Won, () => Build(hud => ShowResults(hud, victory: true)));
+        world.Scenes.Register(Lost, () => Build(hud => ShowResults(hud, victory: false)));
+    }
+
+    static void Build(Action<GamingUIControl> show)
+    {
+        BattleScene.Build(BattleScene.Numbers[0]);
+        new GameObject("HudDevStage").AddComponent<HudDevStage>().Show = show;
+    }
+
+    static void ShowRunning(GamingUIControl hud)
+    {
+        hud.UpFrag(37, 0);
+        UIDataManger._UIDataManger?.AddGameingCoin(1250, default);
+        hud.ChangeRole_Open();
+        hud.PopAhivelLayer(101, 1);
+    }
+
+    /// <summary>A first win with two of three stars (two chests fly in), or a loss.</summary>
+    static void ShowResults(GamingUIControl hud, bool victory)
+    {
+        hud.GameOver();
+        var stage = StageDataManage._instance!;
+        var screen = SettlementUIControl._SettlementUIControl!;
+        UIDataManger._UIDataManger?.AddGameingCoin(860, default);
+        if (victory)
+        {
+            screen.VictoryInterface();
+        }
+        else
+        {
+            screen.DefeatInterface();
+        }
+
+        stage.kill_enemy = 412;
+        stage.kill_boss = victory ? 1 : 0;
+        stage.rescue_number = 4;
+        stage.survivors_number = victory ? 5 : 0;
+        stage.gold_number = 3650;
+        stage.exp_number = 240;
+        stage._stage_score = victory ? 700 : 0;
+        stage._star_number = victory ? 2 : 0;
+        stage._last_star_number = 0;
+        stage._reward_list = victory ? [1001, 1001] : [];
+    }
+
+    sealed class HudDevStage : Behaviour
+    {
+        public Action<GamingUIControl>? Show;
+
+        protected override void Start()
+        {
+            if (GamingUIControl._GamingUIControl is not { } hud || StageDataManage._instance is not { } stage)
+            {
+                Log.Error("HudDev: the HUD or the stage state is missing; open these scenes after the boot scene (--dev --scene)");
+                return;
+            }
+
+            stage._stage_type = 0;
+            stage._stage_now_id = 1001;
+            UIDataManger._UIDataManger!.gameState = GameState.Gaming;
+
+            // Shown as after the tutorial (pause button on); the step is not saved.
+            if (Data.Profile.PlayerDataManage._instance is { } profile && profile._save_data.guideSetp < 2)
+            {
+                profile._save_data.guideSetp = 2;
+            }
+
+            TaskDataManage._instance?.UpdataTask();
+            hud.OpenGameingUI(0);
+            Show?.Invoke(hud);
+        }
+    }
+}

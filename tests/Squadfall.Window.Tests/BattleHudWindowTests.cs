@@ -1,0 +1,71 @@
+using Squadfall.Engine;
+using Squadfall.Engine.Platform;
+using Squadfall.Engine.Raylib;
+using Squadfall.Engine.Raylib.Scene3D;
+using Squadfall.Game.Activities;
+using Squadfall.Game.BattleUi;
+using Squadfall.Game.Data.Save;
+using Squadfall.Game.Scenes;
+using Squadfall.Game.Shell;
+using Squadfall.Testing;
+using Rl = Raylib_cs.Raylib;
+
+namespace Squadfall.Window.Tests;
+
+public class BattleHudWindowTests
+{
+    /// <summary>
+    /// The battle HUD and its screens as the developer scenes open them, drawn in the window at
+    /// 540 x 960. Set SQUADFALL_SHOT_DIR to keep the pictures.
+    /// </summary>
+    [DisplayFact]
+    public void HudPauseAndResultsDrawInEnglishAndJapanese()
+    {
+        (string Scene, string Language, float Seconds, string File)[] shots =
+        [
+            (HudDevScenes.Running, "en-US", 1.5f, "hud-en.png"),
+            (HudDevScenes.Running, "ja-JP", 1.5f, "hud-ja.png"),
+            (HudDevScenes.Paused, "en-US", 1f, "pause-en.png"),
+            (HudDevScenes.Won, "en-US", 6f, "victory-en.png"),
+            (HudDevScenes.Lost, "en-US", 4f, "defeat-en.png"),
+        ];
+        foreach (var (scene, language, seconds, file) in shots)
+        {
+            Shoot(scene, language, seconds, file);
+        }
+    }
+
+    static void Shoot(string scene, string language, float seconds, string file)
+    {
+        using var test = new TestWorld();
+        var folder = Environment.GetEnvironmentVariable("SQUADFALL_SHOT_DIR") is { Length: > 0 } kept ? kept : test.Data.Path;
+        var path = Path.Combine(folder, file);
+        Application.SystemLanguage = language;
+        new WriteReadDJsonData().SaveRecord(new RouletteDataSave { bAgreePrivacy = 1 }, RouletteDataManger.FileName);
+
+        // The developer scenes, without the developer read-outs over the picture.
+        DeveloperMode.IsOn = true;
+        GameScenes.Register(test.World);
+        DeveloperMode.IsOn = false;
+        SceneManager.LoadScene(BootScene.Name);
+        Assert.True(test.StepUntil(() => SceneManager.ActiveSceneName == HubScene.Name, 1200));
+        test.Step();
+        SceneManager.LoadScene(scene);
+        test.StepSeconds(seconds);
+        using (var host = new RaylibHost(test.World, new WindowOptions { Frames = 4, ScreenshotPath = path, CjkLanguage = language[..2] }))
+        {
+            host.AddPass(new ScenePass());
+            host.Run();
+        }
+
+        var image = Rl.LoadImage(path);
+        try
+        {
+            Assert.Equal((540, 960), (image.Width, image.Height));
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+}

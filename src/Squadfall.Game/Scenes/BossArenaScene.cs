@@ -5,8 +5,8 @@ using Squadfall.Game.Bosses;
 namespace Squadfall.Game.Scenes;
 
 /// <summary>
-/// A developer's arena: the first stage's battlefield with its squad, where one chosen boss is
-/// placed instead of the waves, so a boss can be watched without playing up to it.
+/// A developer's arena: the first stage's battlefield with its squad and no waves, where --boss
+/// places one boss, so a boss can be watched without playing up to it.
 /// </summary>
 public static class BossArenaScene
 {

@@ -3,6 +3,7 @@ using Squadfall.Engine;
 using Squadfall.Game.Battle.Spawning;
 using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.Battle.Zombies;
+using Squadfall.Game.BattleUi;
 
 namespace Squadfall.Game.Bosses;
 
@@ -19,16 +20,17 @@ public sealed class BossArena : Behaviour
         // The countdown freezes the field once the stage has set out its opening zombies.
         yield return new WaitUntil(() => EnemyManager._Instance?.PlayerCaptain is not null && Time.TimeScale == 0f);
         EnemySpwanManager._instance?._stage_time_list.Clear();
-        var cleared = 0;
         foreach (var zombie in GameObject.FindObjectsOfType<EnemyControll>())
         {
             GameObject.Destroy(zombie.GameObject);
-            cleared++;
         }
 
+        // Only the bosses on the field are left to count (the stage adds its opening zombies to the
+        // total, and they are gone); one placed later adds itself.
         if (StageDataManage._instance is { } stage)
         {
-            stage._all_enemy_number = Math.Max(stage._all_enemy_number - cleared, 0);
+            stage._all_enemy_number = GameObject.FindObjectsOfType<BossBaseClass>().Count - StageDataManage.OpeningZombies;
+            GamingUIControl._GamingUIControl?.UpFrag(stage.Remaining_Enemy(), 0);
         }
     }
 }

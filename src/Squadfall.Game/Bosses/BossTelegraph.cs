@@ -16,6 +16,9 @@ public sealed class BossTelegraph : Behaviour
     const int RimPoints = 41;
     const float PulseSpeed = 7f;
 
+    // Shapes draw opaque, so the fill is the warning colour mixed into the ground's.
+    static readonly Color Ground = new(0.42f, 0.47f, 0.36f);
+
     LineRenderer _rim = null!;
     Material _fill = null!;
     Color _color;
@@ -29,12 +32,12 @@ public sealed class BossTelegraph : Behaviour
         var telegraph = holder.AddComponent<BossTelegraph>();
         telegraph._color = color;
         telegraph._fanDegrees = fanDegrees;
-        telegraph._fill = Paint(name + "Fill", color.WithAlpha(0.3f));
+        telegraph._fill = Paint(name + "Fill", Color.Lerp(Ground, color, 0.3f));
         var disc = holder.AddComponent<MeshRenderer>();
         disc.Material = telegraph._fill;
         if (fanDegrees <= 0f)
         {
-            disc.AddPart(PrimitiveShape.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(diameter, 0.02f, diameter));
+            disc.AddPart(PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(diameter, 0.02f, diameter));
         }
         else
         {
@@ -45,7 +48,7 @@ public sealed class BossTelegraph : Behaviour
                 var angle = -fanDegrees * 0.5f + (fanDegrees * (i + 0.5f) / wedges);
                 var direction = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * MathF.PI / 180f));
                 var width = 2f * diameter * MathF.Tan(fanDegrees * MathF.PI / 360f / wedges);
-                disc.AddPart(PrimitiveShape.Box, direction * (diameter * 0.5f) + new Vector3(0f, 0.05f, 0f), new Vector3(width, 0.02f, diameter), new Vector3(0f, angle, 0f));
+                disc.AddPart(PrimitiveShape.Box, (direction * (diameter * 0.5f)) + new Vector3(0f, 0.1f, 0f), new Vector3(width, 0.02f, diameter), new Vector3(0f, angle, 0f));
             }
         }
 
@@ -63,11 +66,35 @@ public sealed class BossTelegraph : Behaviour
         for (var i = 0; i < RimPoints; i++)
         {
             var angle = (from + (sweep * i / (RimPoints - 1))) * MathF.PI / 180f;
-            _rim.SetPosition(i, new Vector3(MathF.Sin(angle) * radius, 0.08f, MathF.Cos(angle) * radius));
+            _rim.SetPosition(i, new Vector3(MathF.Sin(angle) * radius, 0.15f, MathF.Cos(angle) * radius));
         }
     }
 
+    /// <summary>
+    /// The boss a skill's own warning stays with. Such a warning is not the boss's child, so the
+    /// boss's lunges and leans do not tip it into the ground; it leaves with the boss.
+    /// </summary>
+    public Transform? Follow { get; set; }
+
     protected override void OnEnable() => _age = 0f;
+
+    protected override void LateUpdate()
+    {
+        if (Follow is null)
+        {
+            return;
+        }
+
+        if (Follow.GameObject.IsDestroyed)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+
+        Transform.Position = Follow.Position;
+        var forward = Follow.Forward;
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z));
+    }
 
     protected override void Update()
     {
@@ -75,6 +102,6 @@ public sealed class BossTelegraph : Behaviour
         var pulse = 0.5f + (0.5f * MathF.Sin(_age * PulseSpeed));
         _rim.StartWidth = _rim.EndWidth = 0.18f + (0.12f * pulse);
         _rim.StartColor = _rim.EndColor = _color.WithAlpha(0.6f + (0.4f * pulse));
-        _fill.Color = _color.WithAlpha(0.18f + (0.17f * pulse));
+        _fill.Color = Color.Lerp(Ground, _color, 0.22f + (0.18f * pulse));
     }
 }

@@ -81,7 +81,8 @@ public static class BossTemplates
         var agent = boss.AddComponent<NavAgent>();
         agent.Radius = 1.3f;
         agent.Speed = 0f;
-        agent.StoppingDistance = 1.5f;
+        // Bosses stop just inside their strike's reach instead of walking into the squad.
+        agent.StoppingDistance = 3.5f;
         var look = BossLook.Dress(boss, kind, key);
         var shadow = Empty(boss, BossCommon.ShadowChild, Vector3.Zero).AddComponent<BlobShadow>();
         shadow.Radius = 2f;
@@ -135,7 +136,7 @@ public static class BossTemplates
     {
         var cannon = boss.AddComponent<Boss116>();
         var cone = BossTelegraph.Build("ConeRange", Warning, 20f, 90f);
-        cone.Transform.SetParent(boss.Transform, worldPositionStays: false);
+        cone.GetComponent<BossTelegraph>()!.Follow = boss.Transform;
         cone.SetActive(false);
         cannon._skill_1_range_effect = cone;
         cannon._skill_1_effect = ConeBlast(boss, accent);

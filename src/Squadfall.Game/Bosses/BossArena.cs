@@ -1,4 +1,5 @@
 using System.Collections;
+using DataStruct;
 using Squadfall.Engine;
 using Squadfall.Game.Battle.Spawning;
 using Squadfall.Game.Battle.Stage;
@@ -19,7 +20,13 @@ public sealed class BossArena : Behaviour
     {
         // The countdown freezes the field once the stage has set out its opening zombies.
         yield return new WaitUntil(() => EnemyManager._Instance?.PlayerCaptain is not null && Time.TimeScale == 0f);
-        EnemySpwanManager._instance?._stage_time_list.Clear();
+        if (EnemySpwanManager._instance is { } spawner)
+        {
+            // One empty wave: nothing more comes, and zombies a boss calls in are still of this stage's kinds.
+            spawner._stage_time_list = [new StageTime()];
+            spawner._people_number = 0;
+        }
+
         foreach (var zombie in GameObject.FindObjectsOfType<EnemyControll>())
         {
             GameObject.Destroy(zombie.GameObject);

@@ -2,7 +2,10 @@ using Squadfall.Engine;
 
 namespace Squadfall.Game.Scenes;
 
-/// <summary>Every scene of the game by name, and the hub pages of later subsystems.</summary>
+/// <summary>
+/// Every scene of the game by name, and the hub pages of later subsystems. The developer's scenes
+/// open only through --dev --scene.
+/// </summary>
 public static class GameScenes
 {
     public static void Register(World world)
@@ -11,12 +14,12 @@ public static class GameScenes
         world.Scenes.Register(HubScene.Name, HubScene.Build);
         BattleScene.Register(world);
         Equipment.RolesPage.RegisterWithHub();
+        BossArenaScene.Register(world);
+        world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
+        world.Scenes.Register(DevEquipmentScene.Name, DevEquipmentScene.Build);
         if (Shell.DeveloperMode.IsOn)
         {
             BattleUi.HudDevScenes.Register(world);
-            BossArenaScene.Register(world);
-            world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
-            world.Scenes.Register(DevEquipmentScene.Name, DevEquipmentScene.Build);
         }
     }
 }

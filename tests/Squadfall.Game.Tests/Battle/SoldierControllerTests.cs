@@ -199,6 +199,21 @@ public class SoldierControllerTests
     }
 
     [Fact]
+    public void A_stranded_soldier_does_not_join_a_fallen_captain()
+    {
+        using var world = new SquadWorld();
+        var captain = world.AddSoldier(RoleType.RIFLEMAN, Vector3.Zero, captain: true);
+        var stranded = world.AddSoldier(RoleType.SGMAN, new Vector3(20f, 0f, 0f), before: s => s.is_join_team = false);
+        world.Squad._captain = captain._player_soldier;
+
+        captain.PlayerHit((int)captain._hp);
+        stranded.Transform.Position = new Vector3(2f, 0f, 0f);
+        world.World.Step(3);
+
+        Assert.False(stranded.is_join_team);
+    }
+
+    [Fact]
     public void Two_level_one_riflemen_merge_into_one_level_two_and_a_level_three_seeks_no_partner()
     {
         using var world = new SquadWorld();

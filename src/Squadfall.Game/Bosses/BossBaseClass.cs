@@ -29,7 +29,6 @@ public class BossBaseClass : Behaviour
     const float HitFlashSeconds = 1f;
     const float RemovalDelay = 3f;
     const float PropSlowPercent = 0.8f;
-    const string CoinPath = "Prefab/Coin/Goldcoin";
 
     public bool IsPropSlowdown;
     public float SlowContinueTime;
@@ -429,7 +428,7 @@ public class BossBaseClass : Behaviour
             yield break;
         }
 
-        var coin = ObjectTemplate.TryLoad(CoinPath);
+        var coin = ObjectTemplate.TryLoad(BattleHud.CoinPath);
         var count = (int)drops[3];
         for (var i = 0; i < count; i++)
         {

@@ -346,6 +346,12 @@ public sealed partial class PlayerControll : Behaviour
         }
 
         _soldier_base.SetWeaponData(_weapon_data!);
+        if (_role_type != RoleType.DOGROBBER && _soldier_base._weapon_obj is { } weapon
+            && RolesDataManage._instance!._rolesList.TryGetValue(_role_type, out var record) && record.weaponIndex >= 0)
+        {
+            Equipment.WeaponMeshConfig._Instance?.GetWeaponMesh(GetWeaponMeshName(_role_type), weapon);
+        }
+
         _blood = _player!.GetComponent<RoleBlood>() ?? _player.AddComponent<RoleBlood>();
         _blood.InitBlood(Max_HP, false);
         if (IsCaptain)

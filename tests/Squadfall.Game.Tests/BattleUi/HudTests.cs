@@ -192,6 +192,21 @@ public class HudTests
     }
 
     [Fact]
+    public void A_task_completed_in_battle_pops_its_banner()
+    {
+        using var hud = HudWorld.Start();
+        var tasks = TaskDataManage._instance!;
+        tasks._task_list = [new TaskData { id = 1001, type = DataStruct.TaskType.KILL_ENEMY, need_number = 2, icon = 1 }];
+
+        tasks.CompleteTask(DataStruct.TaskType.KILL_ENEMY, 1);
+        Assert.False(hud.Hud.achiveUnit!.ActiveSelf);
+        tasks.CompleteTask(DataStruct.TaskType.KILL_ENEMY, 1);
+
+        Assert.True(hud.Hud.achiveUnit.ActiveSelf);
+        Assert.Equal(ReadTextConfig.GetTextLanguage("任务名", "任务1001名称"), Text(hud.Hud.achiveUnit.Transform.GetChild(0).GetChild(3).GameObject));
+    }
+
+    [Fact]
     public void The_game_over_bar_fills_to_full_width_exactly_in_its_time()
     {
         using var hud = HudWorld.Start();

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Squadfall.Engine;
-using Squadfall.Engine.UI;
 using Squadfall.Game.Battle.Spawning;
 using Squadfall.Game.Battle.Squad;
 using Squadfall.Game.Battle.Stage;
@@ -20,7 +18,6 @@ sealed class HudWorld : IDisposable
     HudWorld(ShellWorld shell)
     {
         Shell = shell;
-        World.World.InputSource = Mouse;
         Hud = BattleUiOverlay.Create();
         World.Step();
     }
@@ -28,8 +25,6 @@ sealed class HudWorld : IDisposable
     public ShellWorld Shell { get; }
 
     public Squadfall.Testing.TestWorld World => Shell.World;
-
-    public ScriptedMouse Mouse { get; } = new();
 
     public GamingUIControl Hud { get; }
 
@@ -60,13 +55,19 @@ sealed class HudWorld : IDisposable
 
     /// <summary>
     /// Loads the first stage's battle as the hub would and waits out the countdown; the spawner is
-    /// then held, so only what a test drops lies on the field. Returns the captain.
+    /// then held and the opening zombies taken away, so only what a test drops lies on the field.
     /// </summary>
     public GameObject EnterBattle()
     {
         SceneManager.LoadScene(BattleScene.NameOf(1));
         Assert.True(World.StepUntil(() => SoldierMgr._Instance?._captain is not null && Time.TimeScale == 1f, 600), "the battle did not start");
         EnemySpwanManager._instance!.StopAllRoutines();
+        foreach (var enemy in GameObject.Find("Enemy")!.Transform.Children.ToArray())
+        {
+            GameObject.Destroy(enemy.GameObject);
+        }
+
+        World.Step();
         return SoldierMgr._Instance!._captain!.GameObject;
     }
 
@@ -75,27 +76,8 @@ sealed class HudWorld : IDisposable
     {
         Assert.NotNull(target);
         Assert.True(target!.ActiveInHierarchy, $"{target.Name} is not on screen");
-        var rect = (RectTransform)target.Transform;
-        var canvas = target.GetComponentInParent<Canvas>()!;
-        Mouse.Position = canvas.CanvasToScreen(rect.LocalToCanvas(rect.Rect.Center));
-        Mouse.Down = true;
-        World.Step();
-        Mouse.Down = false;
-        World.Step();
+        Shell.Input.Click(target);
     }
 
     public void Dispose() => Shell.Dispose();
-}
-
-sealed class ScriptedMouse : IInputSource
-{
-    public Vector2 Position { get; set; }
-
-    public bool Down { get; set; }
-
-    public void Poll(InputState state)
-    {
-        state.MousePosition = Position;
-        state.SetMouseButton(0, Down);
-    }
 }

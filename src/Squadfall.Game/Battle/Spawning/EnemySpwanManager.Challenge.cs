@@ -85,12 +85,11 @@ public sealed partial class EnemySpwanManager
 
         if (_challenge_boss_number > 0)
         {
-            _life_number++;
             _challenge_boss_number--;
             var id = GetChallengeBossID();
-            if (id != 0)
+            if (id != 0 && CreatBossZombiesByPoint(Monster(id).Key, point, id) is not null)
             {
-                CreatBossZombiesByPoint(Monster(id).Key, point, id);
+                _life_number++;
             }
         }
 

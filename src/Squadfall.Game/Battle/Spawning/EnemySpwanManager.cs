@@ -245,10 +245,20 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
             ?? throw new InvalidOperationException($"The zombie template '{EnemyPrefab.Path}' has no zombie controller");
     }
 
-    /// <summary>A boss of that key at the point, under "Enemy", among the live enemies, given its data.</summary>
-    GameObject CreateBoss(int key, Vector3 point, int id, int level)
+    /// <summary>
+    /// A boss of that key at the point, under "Enemy", among the live enemies, given its data. A key
+    /// without a template places none (logged), so the waves and the victory go on.
+    /// </summary>
+    GameObject? CreateBoss(int key, Vector3 point, int id, int level)
     {
-        var boss = ObjectTemplate.Load(BossPath + key.ToString(CultureInfo.InvariantCulture)).Instantiate(point, Quaternion.Identity, ParentTrans);
+        var path = BossPath + key.ToString(CultureInfo.InvariantCulture);
+        if (ObjectTemplate.TryLoad(path) is not { } template)
+        {
+            Log.Error($"boss {id}: no template at \"{path}\"; the wave goes on without it");
+            return null;
+        }
+
+        var boss = template.Instantiate(point, Quaternion.Identity, ParentTrans);
         boss.GetComponent<BossBaseClass>()?.SetBossData(id, level);
         CurrentSceneEnemy.Add(boss);
         return boss;
@@ -258,6 +268,11 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
     void PlaceWaveBoss(Vector3 point, int level)
     {
         _boss_gameobj = CreateBoss(Monster(_boss_id).Key, point, _boss_id, level);
+        if (_boss_gameobj is null)
+        {
+            return;
+        }
+
         AudioManager._instance?.InitBGMusic(BackGroundMusicType.BGM_BossFight);
         AudioManager._instance?.PlayEffecctSound(EffectSoundType.Enemy_bossWaring, false);
     }
@@ -535,7 +550,7 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
             ? WavePacing.BossModeSummonLevel(profile._save_data.stage_level, _wave_number)
             : Stage._stage_level;
         var boss = CreateBoss(_boss_key, _start_point, _create_boss_id, level);
-        if (Stage._stage_type == 3 && boss.GetComponent<BossBaseClass>() is { } contract)
+        if (Stage._stage_type == 3 && boss?.GetComponent<BossBaseClass>() is { } contract)
         {
             var row = ChallengeRow;
             contract.SetBossDataByChallenge(row.HP_multiple, row.Attack_multiple);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using DataStruct;
 using Sdk;
 using Squadfall.Engine.Diagnostics;

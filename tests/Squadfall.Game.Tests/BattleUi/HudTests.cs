@@ -35,6 +35,24 @@ public class HudTests
         Assert.True(Time.GameTime > gameTime + 0.9f);
     }
 
+    [Fact]
+    public void Nothing_spawns_during_the_countdown_and_the_waves_start_at_its_end()
+    {
+        using var hud = HudWorld.Start();
+        SceneManager.LoadScene(Squadfall.Game.Scenes.BattleScene.NameOf(1));
+        Assert.True(hud.World.StepUntil(() => hud.Hud.beginTimeText!.GameObject.ActiveSelf, 300), "the countdown did not start");
+        var spawner = Squadfall.Game.Battle.Spawning.EnemySpwanManager._instance!;
+        var opening = spawner._life_number;
+
+        hud.World.StepSeconds(2.5f);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(opening, spawner._life_number);
+
+        Assert.True(hud.World.StepUntil(() => Time.TimeScale == 1f, 120));
+        hud.World.StepSeconds(2f);
+        Assert.True(spawner._life_number > opening, "the first wave did not start after the countdown");
+    }
+
     [Theory]
     [InlineData(0, 45, "Kill", "45")]
     [InlineData(0, -5, "Kill", "0")]

@@ -72,6 +72,26 @@ public class SettlementTests
     }
 
     [Fact]
+    public void Restart_after_the_first_tutorial_defeat_reloads_the_scene_through_the_loading_panel()
+    {
+        using var hud = HudWorld.Start(0, guideStep: 0);
+        var scene = SceneManager.ActiveSceneName;
+        var loads = 0;
+        hud.World.World.Scenes.Loaded += _ => loads++;
+        Open(hud, victory: false);
+        Assert.True(hud.World.StepUntil(() => Counted(hud), 120));
+
+        hud.Click(hud.Screen.Restart_button);
+
+        Assert.False(hud.Stage.is_stage_over);
+        Assert.False(hud.Screen.GameOverWin!.ActiveSelf);
+        Assert.False(hud.Screen.settlement_plane_d!.ActiveSelf);
+        Assert.True(UIDataManger._UIDataManger!.LoadPlane!.ActiveSelf);
+        Assert.True(hud.World.StepUntil(() => loads == 1, 600), "the scene did not load again");
+        Assert.Equal(scene, SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
     public void A_video_not_ready_fails_and_the_next_one_watched_doubles_once_while_a_second_press_asks_for_nothing()
     {
         using var hud = HudWorld.Start();

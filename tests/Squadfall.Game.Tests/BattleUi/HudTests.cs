@@ -112,6 +112,12 @@ public class HudTests
         Assert.StartsWith("<color=#37E537>", RowText(hud.Hud.task_lists[1]), StringComparison.Ordinal);
         Assert.EndsWith("(" + Ui("ComPlete") + ")</color>", RowText(hud.Hud.task_lists[1]), StringComparison.Ordinal);
 
+        // Cancelling the quit pop-up over the pause panel leaves the game frozen.
+        var quit = Squadfall.Game.Shell.QuitGame._QuitGame!;
+        quit.OpenQuitPlane();
+        quit.CancelQuit();
+        Assert.Equal(0f, Time.TimeScale);
+
         hud.Click(hud.Hud.continue_text!.Transform.Parent!.GameObject);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Empty(hud.Hud.task_lists);

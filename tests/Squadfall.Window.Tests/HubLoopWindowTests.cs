@@ -71,5 +71,12 @@ public class HubLoopWindowTests
         hub.World.Step(60);
         host.Frame(Path.Combine(folder, "loop-5-hub-after.png"));
         Assert.Equal(1002, UILevelControl.Instance!.now_LevelID);
+
+        // The boss stage ahead now waits with the battle's own boss model, stripped for the map.
+        hub.World.World.InputSource = hub.Pointer;
+        hub.Drag(new Vector2(450, 300), new Vector2(450, 420));
+        hub.World.Step(60);
+        host.Frame(Path.Combine(folder, "loop-6-boss-ahead.png"));
+        Assert.NotNull(UILevelControl.Instance.NodesOf(1005).Single().BossPreview);
     }
 }

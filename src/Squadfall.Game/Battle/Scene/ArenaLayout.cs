@@ -76,7 +76,7 @@ public sealed record ArenaLayout(Color Ground, Color Walls, Color Roof, Color Tr
         ],
         [
             new(PropKind.Hay, -6f, 10f), new(PropKind.Hay, -8f, 12f, 40f), new(PropKind.Hay, 8f, -9f), new(PropKind.Hay, 26f, 4f, 60f),
-            new(PropKind.Hay, -26f, -6f), new(PropKind.Fence, 6f, 12f), new(PropKind.Fence, 10f, 12f), new(PropKind.Fence, -8f, -11f, 90f),
+            new(PropKind.Hay, -26f, -6f), new(PropKind.Fence, 3f, 8f), new(PropKind.Fence, 8f, 8f), new(PropKind.Fence, -8f, -11f, 90f),
             new(PropKind.Pine, -28f, 26f), new(PropKind.Pine, -31f, 22f), new(PropKind.Pine, 29f, -27f), new(PropKind.Pine, 33f, 25f),
             new(PropKind.Tree, 7f, 26f), new(PropKind.Tree, -9f, -27f), new(PropKind.Tree, 24f, 30f), new(PropKind.Tree, -24f, -31f),
             new(PropKind.Crate, 4f, -4f, 25f), new(PropKind.Barrel, -4f, 4f), new(PropKind.Car, 24f, -8f, 70f), new(PropKind.Pine, 46f, 10f),

@@ -3,7 +3,9 @@ using Squadfall.Engine.Platform;
 using Squadfall.Engine.Raylib;
 using Squadfall.Engine.Raylib.Scene3D;
 using Squadfall.Game.Activities;
+using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.BattleUi;
+using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Save;
 using Squadfall.Game.Scenes;
 using Squadfall.Game.Shell;
@@ -23,6 +25,8 @@ public class BattleHudWindowTests
     {
         (string Scene, string Language, float Seconds, string File)[] shots =
         [
+            (BattleScene.NameOf(1), "en-US", 7f, "battle-en.png"),
+            (BattleScene.NameOf(1), "ja-JP", 7f, "battle-ja.png"),
             (HudDevScenes.Running, "en-US", 1.5f, "hud-en.png"),
             (HudDevScenes.Running, "ja-JP", 1.5f, "hud-ja.png"),
             (HudDevScenes.Paused, "en-US", 1f, "pause-en.png"),
@@ -50,6 +54,11 @@ public class BattleHudWindowTests
         SceneManager.LoadScene(BootScene.Name);
         Assert.True(test.StepUntil(() => SceneManager.ActiveSceneName == HubScene.Name, 1200));
         test.Step();
+
+        // As the hub launches the first stage once the tutorial is done.
+        PlayerDataManage._instance!._save_data.guideSetp = 2;
+        StageDataManage._instance!._stage_type = 0;
+        StageDataManage._instance._stage_now_id = 1001;
         SceneManager.LoadScene(scene);
         test.StepSeconds(seconds);
         using (var host = new RaylibHost(test.World, new WindowOptions { Frames = 4, ScreenshotPath = path, CjkLanguage = language[..2] }))

@@ -42,6 +42,8 @@ public sealed partial class MainUIManager
             turntable_button?.SetActive(later && !(firstGiftOnOffer && !adsOn));
         }
 
+        SideColumn.Stack(map_left_plane);
+
         var ui = UIDataManger._UIDataManger;
         var hidden = map_left_red_display;
         turntable_red?.SetActive(!hidden && (RouletteDataManger._instance?._save_data._free_numer ?? 0) > 0);

@@ -34,6 +34,8 @@ public class SpecialWaveTests
         var offer = SpecialStageDataManage._instance!._save_data;
         offer.is_special_stage = true;
         offer.special_type = type;
+        // Opened just now, so the hub's countdown does not close it under the test.
+        offer.special_time = SavedMoment.Text(GameClock.Now);
         arena.Spawner.SetEnemyDataByEndLess(1001);
         arena.Spawner.StarCreateEnemy();
         return arena;
@@ -86,7 +88,7 @@ public class SpecialWaveTests
 
         for (var kill = 0; kill < 6; kill++)
         {
-            Assert.True(arena.World.StepUntil(() => arena.Bosses.Count == 1, 3000), "a boss comes with the next wave");
+            Assert.True(arena.World.StepUntil(() => arena.Bosses.Count == 1, 3000), $"a boss comes with the next wave {kill}");
             var boss = arena.Bosses[0];
             met.Add(arena.Spawner._boss_id);
             Assert.Same(boss.GameObject, arena.Spawner._boss_gameobj);

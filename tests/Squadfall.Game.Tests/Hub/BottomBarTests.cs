@@ -19,7 +19,7 @@ public sealed class BottomBarTests
         Assert.Equal(172.8f, Button(MenubuttonType.Men_map).Rect().SizeDelta.Y, 2);
         Assert.Equal(120f, Button(MenubuttonType.Men_role).Rect().SizeDelta.Y, 2);
 
-        hub.Pointer.Tap(Button(MenubuttonType.Men_map));
+        hub.Pointer.Click(Button(MenubuttonType.Men_map));
         Assert.False(Move.is_play);
         Assert.Equal(MenubuttonType.Men_map, bar.Button_type);
     }
@@ -29,7 +29,7 @@ public sealed class BottomBarTests
     {
         using var hub = HubWorld.Start(() => HubWorld.AtStage(1020));
         var ui = HubWorld.Hub;
-        hub.Pointer.Tap(Button(MenubuttonType.Men_box));
+        hub.Pointer.Click(Button(MenubuttonType.Men_box));
         Assert.False(CameraMove.Instance!.is_OpenMap);
         Assert.False(ui.map_left_plane!.ActiveSelf);
         Assert.True(ui.BlueBG!.ActiveSelf);
@@ -40,7 +40,7 @@ public sealed class BottomBarTests
         Assert.Equal(Vector3One, Button(MenubuttonType.Men_box).plane!.Transform.LocalScale);
         Assert.Equal(140f, Button(MenubuttonType.Men_box).Rect().SizeDelta.Y, 2);
 
-        hub.Pointer.Tap(Button(MenubuttonType.Men_map));
+        hub.Pointer.Click(Button(MenubuttonType.Men_map));
         Assert.True(CameraMove.Instance.is_OpenMap);
         Assert.True(ui.map_left_plane.ActiveSelf);
         Assert.True(ui.challengemodel_Button.Transform.GetChild(0).GameObject.GetComponent<Button>()!.Interactable);
@@ -57,14 +57,14 @@ public sealed class BottomBarTests
     public void A_page_enters_from_its_side_of_the_bar(MenubuttonType from, MenubuttonType to, string anchor)
     {
         using var hub = HubWorld.Start();
-        hub.Pointer.Tap(Button(from));
+        hub.Pointer.Click(Button(from));
         hub.World.Step(30);
-        hub.Pointer.Tap(Button(to));
+        hub.Pointer.Click(Button(to));
         Assert.True(Move.is_play);
         Assert.Equal(anchor, Button(to).plane!.Transform.Parent!.GameObject.Name);
 
         // A second press during the slide does nothing.
-        hub.Pointer.Tap(Button(MenubuttonType.Men_map));
+        hub.Pointer.Click(Button(MenubuttonType.Men_map));
         Assert.Equal(to, MenubuttonControl._MenubuttonControl!.Button_type);
         hub.World.Step(30);
         Assert.False(Move.is_play);
@@ -89,10 +89,10 @@ public sealed class BottomBarTests
         Assert.True(HubWorld.Hub.weaponPoint!.ActiveSelf);
         Assert.Equal("3", HubWorld.Hub.weqponNumber!.Value);
 
-        hub.Pointer.Tap(Button(MenubuttonType.Men_mail));
+        hub.Pointer.Click(Button(MenubuttonType.Men_mail));
         Assert.False(HubWorld.Hub.is_upDataRedPoint);
         hub.World.Step(30);
-        hub.Pointer.Tap(Button(MenubuttonType.Men_box));
+        hub.Pointer.Click(Button(MenubuttonType.Men_box));
         Assert.Equal(["open", "close"], calls);
         Assert.True(HubWorld.Hub.is_upDataRedPoint);
     }
@@ -106,7 +106,7 @@ public sealed class BottomBarTests
         Assert.True(ui.IsComplete(2));
         Assert.False(ui.is_play_menubutton);
 
-        hub.Pointer.Tap(Button(MenubuttonType.Men_box));
+        hub.Pointer.Click(Button(MenubuttonType.Men_box));
         hub.World.Step(5);
         Assert.True(ui.is_play_menubutton);
         Assert.NotEqual(System.Numerics.Quaternion.Identity, Button(MenubuttonType.Men_map).Transform.LocalRotation);

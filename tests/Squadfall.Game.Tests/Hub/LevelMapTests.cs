@@ -122,7 +122,7 @@ public sealed class LevelMapTests
         ScrollBack(hub);
         var point = hub.ScreenPointOf(HubWorld.Node(1002).Transform.Position);
         hub.Pointer.Press(point);
-        hub.Pointer.MoveTo(point + new Vector2(move, 0f));
+        hub.Pointer.DragTo(point + new Vector2(move, 0f), 1);
         hub.Pointer.Release();
         Assert.Equal(selects ? 1002 : 1003, HubWorld.Map.Select_LevelID);
     }
@@ -148,7 +148,7 @@ public sealed class LevelMapTests
         using var hub = HubWorld.Start(() => HubWorld.AtStage(1003));
         var camera = CameraMove.Instance!;
         var before = camera.Transform.Position.Z;
-        hub.Pointer.Drag(new Vector2(450, 400), new Vector2(450, 650));
+        hub.Drag(new Vector2(450, 400), new Vector2(450, 650));
         hub.World.Step(120);
         Assert.True(camera.Transform.Position.Z > before, "dragging down carries the view further along the map");
         Assert.Equal(-camera.ContentY / camera.SlideMove, camera.Transform.Position.Z, 3);
@@ -161,7 +161,7 @@ public sealed class LevelMapTests
     /// <summary>Drags the map back so the stage before the current one stands clear of the buttons.</summary>
     static void ScrollBack(HubWorld hub)
     {
-        hub.Pointer.Drag(new Vector2(450, 600), new Vector2(450, 300));
+        hub.Drag(new Vector2(450, 600), new Vector2(450, 300));
         hub.World.Step(120);
     }
 

@@ -48,18 +48,18 @@ public sealed class MapCameraTests
     {
         using var hub = HubWorld.Start(() => HubWorld.AtStage(1012));
         var ui = HubWorld.Hub;
-        hub.Pointer.Drag(new Vector2(450, 600), new Vector2(450, 200));
+        hub.Drag(new Vector2(450, 600), new Vector2(450, 200));
         hub.World.Step(120);
         Assert.Equal(2, CameraMove.Instance!.PositionDirection());
         Assert.True(ui.up_positioning!.ActiveSelf);
         Assert.False(ui.down_positioning!.ActiveSelf);
 
-        hub.Pointer.Tap(ui.up_positioning);
+        hub.Pointer.Click(ui.up_positioning.GetComponent<Squadfall.Engine.UI.Button>());
         hub.World.Step(120);
         Assert.Equal(0, CameraMove.Instance.PositionDirection());
         Assert.False(ui.up_positioning.ActiveSelf);
 
-        hub.Pointer.Drag(new Vector2(450, 200), new Vector2(450, 700));
+        hub.Drag(new Vector2(450, 200), new Vector2(450, 700));
         hub.World.Step(120);
         Assert.Equal(1, CameraMove.Instance.PositionDirection());
         Assert.True(ui.down_positioning.ActiveSelf);

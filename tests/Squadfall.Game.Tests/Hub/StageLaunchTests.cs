@@ -2,8 +2,11 @@ using Squadfall.Engine;
 using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.Data;
 using Squadfall.Game.Data.Profile;
+using Squadfall.Game.Data.Text;
 using Squadfall.Game.Hub;
 using Squadfall.Game.Shell;
+
+using Squadfall.Testing;
 
 namespace Squadfall.Game.Tests.Hub;
 
@@ -14,7 +17,7 @@ public sealed class StageLaunchTests
     {
         using var hub = HubWorld.Start();
         var ui = UIDataManger._UIDataManger!;
-        hub.Pointer.Tap(HubWorld.Hub.BeginButton!);
+        hub.Pointer.Click(HubWorld.Hub.BeginButton!.GetComponent<Squadfall.Engine.UI.Button>());
         var load = ui.Loading!.async;
         Assert.NotNull(load);
         Assert.Equal("Fight_Level_00" + ReadStageData._instance!.GetStructData(1001).Type, load!.SceneName);
@@ -26,7 +29,7 @@ public sealed class StageLaunchTests
         Assert.True(PlayerDataManage._instance!.bSpawnChinaZombieCurStage);
 
         // A second press lands on the loading panel; the launch itself refuses a second run as well.
-        hub.Pointer.Tap(HubPointer.ScreenPointOf(HubWorld.Hub.BeginButton!));
+        hub.Pointer.Tap(ScriptedInput.CentreOf(HubWorld.Hub.BeginButton!.GetComponent<Squadfall.Engine.UI.Button>()!));
         HubWorld.Hub.BeginGame();
         Assert.Same(load, ui.Loading.async);
     }
@@ -39,7 +42,7 @@ public sealed class StageLaunchTests
     public void The_launch_sets_the_alternative_zombie_look_by_the_current_stage(int stage, bool special)
     {
         using var hub = HubWorld.Start(() => HubWorld.AtStage(stage));
-        hub.Pointer.Tap(HubWorld.Hub.BeginButton!);
+        hub.Pointer.Click(HubWorld.Hub.BeginButton!.GetComponent<Squadfall.Engine.UI.Button>());
         Assert.Equal(special, PlayerDataManage._instance!.bSpawnChinaZombieCurStage);
     }
 
@@ -49,21 +52,49 @@ public sealed class StageLaunchTests
         using var hub = HubWorld.Start(() =>
         {
             HubWorld.AtStage(1040);
-            SpecialStageDataManage._instance!._save_data.is_special_stage = true;
-            SpecialStageDataManage._instance._save_data.special_type = 2;
+            OpenSpecialStage(2);
         });
 
         var button = HubWorld.Hub.rangdom_level!;
-        if (!button.ActiveSelf)
-        {
-            // The window's clock belongs to the battle's special-stage state; its countdown may already read 0.
-            HubWorld.Map.ISOpenSuperLevel(true, 2);
-        }
-
-        HubWorld.Map.FightRandomLevel();
+        Assert.True(button.ActiveSelf);
+        hub.Pointer.Click(button.GetComponent<Squadfall.Engine.UI.Button>());
         Assert.Equal(2, StageDataManage._instance!._stage_type);
         Assert.Equal(1040, StageDataManage._instance._stage_now_id);
-        Assert.Equal("Fight_Level_00" + ReadSpecialStageData._instance!.GetStructData(1040).Type, UIDataManger._UIDataManger!.Loading!.async!.SceneName);
+        Assert.Equal(2, UIDataManger._UIDataManger!.Now_leveltype);
+        Assert.Equal("Fight_Level_00" + ReadSpecialStageData._instance!.GetStructData(1040).Type, UIDataManger._UIDataManger.Loading!.async!.SceneName);
+    }
+
+    [Fact]
+    public void The_random_level_button_counts_down_and_goes_when_the_special_stage_closes()
+    {
+        using var hub = HubWorld.Start(() => OpenSpecialStage(1));
+        var map = HubWorld.Map;
+        Assert.True(HubWorld.Hub.rangdom_level!.ActiveSelf);
+        Assert.StartsWith("00:", map.RandomLevelTime!.Value, StringComparison.Ordinal);
+        Assert.Equal(HubTexts.SurvivalStage.Text, PickRandomLevelTip(hub));
+
+        hub.World.Clock.Advance(TimeSpan.FromMinutes(11));
+        hub.World.Step(3);
+        Assert.Equal("00:00:00", map.RandomLevelTime.Value);
+        Assert.False(HubWorld.Hub.rangdom_level.ActiveSelf);
+        Assert.False(map.is_SpecialLevel);
+    }
+
+    static void OpenSpecialStage(int type)
+    {
+        var save = SpecialStageDataManage._instance!._save_data;
+        save.is_special_stage = true;
+        save.special_type = type;
+        save.special_time = SavedMoment.Text(GameClock.Now);
+    }
+
+    /// <summary>The stage tip once the random level is the selection.</summary>
+    static string PickRandomLevelTip(HubWorld hub)
+    {
+        HubWorld.Map.Select_SpecialType = HubWorld.Map.Surper_Select_SpecialType;
+        HubWorld.Hub.PlayLevelTips(HubWorld.Map.now_LevelID);
+        hub.World.Step();
+        return HubWorld.Hub.level_tip_des!.Value;
     }
 
     [Fact]

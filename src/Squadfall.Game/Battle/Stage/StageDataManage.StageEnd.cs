@@ -1,4 +1,3 @@
-using System.Globalization;
 using DataStruct;
 using Sdk;
 using Squadfall.Engine.Diagnostics;
@@ -30,9 +29,6 @@ public sealed partial class StageDataManage
 
     static PlayerDataManage Profile =>
         PlayerDataManage._instance ?? throw new InvalidOperationException("The profile must exist before a stage can end");
-
-    /// <summary>The level text of the level start and end reports: stage id and type, as "1001_0".</summary>
-    string LevelText => string.Create(CultureInfo.InvariantCulture, $"{_stage_now_id}_{_stage_type}");
 
     /// <summary>The tutorial's step as the profile keeps it: 0 until its first battle is won.</summary>
     static int GuideStep => Profile.GetGuideSetp();

@@ -98,6 +98,21 @@ public class ExplosiveTests
     }
 
     [Fact]
+    public void ARocketDivingIntoTheGroundBurstsThere()
+    {
+        using var w = new WeaponWorld(frameDelta: 0.02f);
+        var nearLanding = w.Enemy(new Vector3(0f, 0f, 10.5f));
+        var weapon = WeaponWorld.Weapon(RoleType.DOGROBBER, attack: 40, range: 40f);
+        weapon.Blast = 3f;
+        var rocket = Launch(w, weapon, new Vector3(0f, 10f, 0f), Vector3.Normalize(new Vector3(0f, -1f, 1f)));
+
+        w.T.StepUntil(() => !rocket.GameObject.ActiveSelf);
+
+        Assert.InRange(rocket.FlyDistance, 13.5f, 14.7f);
+        Assert.Equal([40L], nearLanding.Hits);
+    }
+
+    [Fact]
     public void SplashTargetsAreEnemiesWithinFiveInQueryOrderUpToTheCount()
     {
         using var w = new WeaponWorld();

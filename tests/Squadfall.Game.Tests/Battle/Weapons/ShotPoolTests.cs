@@ -1,5 +1,7 @@
 using System.Numerics;
+using DataStruct;
 using Squadfall.Engine;
+using Squadfall.Game.Battle.Soldiers;
 using Squadfall.Game.Battle.Weapons;
 using Squadfall.Testing;
 
@@ -75,5 +77,23 @@ public class ShotPoolTests
         ShotPool.Release(stray);
         t.Step();
         Assert.True(stray.IsDestroyed);
+    }
+
+    [Fact]
+    public void ALongVolleyReusesItsBulletsAndBlastsInsteadOfBuildingNewOnes()
+    {
+        using var w = new WeaponWorld(frameDelta: 0.05f);
+        var enemy = w.Enemy(new Vector3(0f, 0f, 6f));
+        var rifleman = w.Soldier<ARSoldier>(RoleType.RIFLEMAN, WeaponWorld.Weapon(RoleType.RIFLEMAN, rate: 0.1f, number: 3), Vector3.Zero, enemy.GameObject);
+        var bazooka = w.Soldier<BazookaSoldier>(RoleType.BAZOOKA, WeaponWorld.Weapon(RoleType.BAZOOKA, rate: 0.5f), new Vector3(2f, 0f, 0f), enemy.GameObject);
+        rifleman.StartShooting();
+        bazooka.StartShooting();
+        w.T.StepSeconds(2f);
+        var built = ShotPool.For(w.T.World).Built;
+
+        w.T.StepSeconds(20f);
+
+        Assert.True(enemy.Hits.Count > 500, $"{enemy.Hits.Count} hits");
+        Assert.Equal(built, ShotPool.For(w.T.World).Built);
     }
 }

@@ -34,6 +34,27 @@ public class BattleSceneTests
         }
     }
 
+    [Fact]
+    public void Obstacles_stand_far_enough_apart_for_a_zombie_to_pass_so_none_is_caught_between_two()
+    {
+        foreach (var number in BattleScene.Numbers)
+        {
+            using var world = new TestWorld();
+            BattleArena.Build(number);
+            world.Step();
+            var obstacles = GameObject.FindObjectsOfType<Squadfall.Engine.Navigation.NavObstacle>();
+
+            foreach (var (a, i) in obstacles.Select((o, i) => (o, i)))
+            {
+                foreach (var b in obstacles.Skip(i + 1))
+                {
+                    var gap = Vector3.Distance(a.Transform.Position, b.Transform.Position) - a.Radius - b.Radius;
+                    Assert.True(gap >= 2.5f, $"scene {number}: {a.Name} at {a.Transform.Position} and {b.Name} at {b.Transform.Position} leave {gap:F1}");
+                }
+            }
+        }
+    }
+
     /// <summary>A battle of stage 1001 once its countdown has run and the game time moves.</summary>
     static (BattleWorld Battle, Soldier Captain) Playing()
     {

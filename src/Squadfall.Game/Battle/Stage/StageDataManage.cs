@@ -311,6 +311,7 @@ public sealed partial class StageDataManage : Singleton<StageDataManage>
         _stage_level = _stage_now_id - FirstStageId;
         SetSceneState(row.Brightness, row.Degrees);
         EnemySpwanManager._instance?.SetEnemyDataByOrdinary(_stage_now_id);
+        EventDataManage._instance?.ActivationEventByStage(_stage_now_id);
         GameProgress._GameProgress?.CalculationProgress(row._time_list);
         AudioManager._instance?.InitBGMusic((BackGroundMusicType)row.BGMIndex);
         SDKFuc.instance.LogEvent("Play_Common", new Dictionary<string, string> { ["Play_Common"] = "1" });

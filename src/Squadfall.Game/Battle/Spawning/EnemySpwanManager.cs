@@ -154,7 +154,11 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
         }
     }
 
-    /// <summary>Ends the spawning of a wave: its pause starts (the next wave at once when the row gives none).</summary>
+    /// <summary>
+    /// Ends the spawning of a wave: its pause starts (the next wave at once when the row gives none)
+    /// and every other routine of the wave stops. The calling routine ends itself: a routine still in
+    /// its first step is not yet among those a stop by name reaches.
+    /// </summary>
     void EndWave(string routine, float waitSeconds)
     {
         StopRoutine(routine);
@@ -380,6 +384,7 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
             if (_people_number <= 0)
             {
                 EndWave(nameof(InitEnemy), wave._wait_time);
+                yield break;
             }
 
             yield return new WaitForSeconds(_people_cd);
@@ -388,9 +393,9 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
 
     /// <summary>
     /// The special and challenge wave routines: a first interval, then one step per interval at a far
-    /// spawn point while the live cap allows; with no far point, half a second more.
+    /// spawn point while the live cap allows (with no far point, half a second more), until a step ends the wave.
     /// </summary>
-    IEnumerator PacedWave(Action<Vector3> step)
+    IEnumerator PacedWave(Func<Vector3, bool> step)
     {
         yield return new WaitForSeconds(_people_cd);
         while (true)
@@ -404,7 +409,10 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
                     continue;
                 }
 
-                step(RandomSpawnPoint());
+                if (step(RandomSpawnPoint()))
+                {
+                    yield break;
+                }
             }
 
             yield return new WaitForSeconds(_people_cd);

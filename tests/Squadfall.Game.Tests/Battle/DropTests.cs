@@ -13,9 +13,11 @@ namespace Squadfall.Game.Tests.Battle;
 public class DropTests
 {
     /// <summary>The first stage's battle with its squad built and landing points this far round the captain.</summary>
-    static BattleWorld BattleWithLandingPoints(params float[] angles)
+    static BattleWorld BattleWithLandingPoints(params float[] angles) => BattleWithLandingPoints(0, angles);
+
+    static BattleWorld BattleWithLandingPoints(int stageType, params float[] angles)
     {
-        var battle = BattleWorld.Start(1001);
+        var battle = BattleWorld.Start(1001, stageType);
         try
         {
             // Past the countdown, which holds game time still.
@@ -81,6 +83,22 @@ public class DropTests
         battle.World.StepSeconds(4f);
 
         Assert.Empty(Stranded());
+    }
+
+    [Fact]
+    public void A_special_stage_lands_one_soldier_with_every_second_wave()
+    {
+        using var battle = BattleWithLandingPoints(1, 0f, 1.6f, 3.2f, 4.8f);
+        var spawner = EnemySpwanManager._instance!;
+        var landed = new List<int>();
+
+        for (var wave = 1; wave <= 4; wave++)
+        {
+            spawner.NextEndLessEnemy();
+            landed.Add(Stranded().Count);
+        }
+
+        Assert.Equal([0, 1, 1, 2], landed);
     }
 
     /// <summary>The item-box lines the spawner logs while the arena runs.</summary>

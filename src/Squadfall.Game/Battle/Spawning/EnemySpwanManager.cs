@@ -35,6 +35,9 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
     /// <summary>Zombies this far or farther from the captain are brought back to a spawn point.</summary>
     public const float FarDistance = 80f;
 
+    /// <summary>The look the first zombie kind takes in the stages the profile picks for it.</summary>
+    const int VariantKey = 38;
+
     /// <summary>The opening zombies wait this long before their first attack.</summary>
     const float OpeningAttackDelay = 2f;
 
@@ -112,7 +115,7 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
         RoleStarPosList = [];
         _enemy_create_obj = GameObject.Find(EnemyParentName);
         ParentTrans ??= _enemy_create_obj?.Transform;
-        _ = Captain;
+        PlayerCaptain = EnemyManager._Instance?.PlayerCaptain;
         RefreshSpawnPoints();
     }
 
@@ -223,8 +226,6 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
         _stage_enemy_list.Add(loaded);
         return loaded;
     }
-
-    const int VariantKey = 38;
 
     static bool UsesVariant(int key) => key == 1 && PlayerDataManage._instance?.GetSpawnChinaZombie() == true;
 

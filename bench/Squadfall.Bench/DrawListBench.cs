@@ -4,25 +4,24 @@ using Squadfall.Engine.Rendering;
 
 namespace Squadfall.Bench;
 
-/// <summary>The CPU side of drawing the test battle: gathering 300 posed zombies and the rest into the draw list.</summary>
+/// <summary>The CPU side of drawing the test battle: gathering the battle arena (300 posed zombies, the squad) into the draw list.</summary>
 [MemoryDiagnoser]
 public class DrawListBench
 {
     readonly DrawList _list = new();
-    HeadlessHost _host = null!;
+    BattleArena _arena = null!;
     RenderScene _scene = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(1f / 60f);
-        BattleScene.Build(_host.World, 300);
-        _host.Step(120);
-        _scene = RenderScene.For(_host.World);
+        _arena = new BattleArena(300);
+        _arena.Host.Step(120);
+        _scene = RenderScene.For(_arena.World);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup() => _arena.Dispose();
 
     [Benchmark]
     public int Build()

@@ -10,7 +10,7 @@ using Squadfall.Engine.Rendering;
 namespace Squadfall.Bench;
 
 /// <summary>
-/// In a real window: frames per second of the battle scene with 300 zombies (world step, draw list,
+/// In a real window: frames per second of the battle arena with 300 zombies (world step, draw list,
 /// instanced scene pass) against a bare Raylib-cs loop drawing the same meshes with the same shader
 /// from matrices made once, in alternating rounds of one run. Optionally saves a screenshot.
 /// </summary>
@@ -27,8 +27,8 @@ internal static class DrawRun
         Raylib_cs.Raylib.InitWindow(540, 960, "Squadfall draw benchmark");
         Raylib_cs.Raylib.SetTargetFPS(0);
         var viewport = new Viewport(0, 0, 540, 960);
-        var host = new HeadlessHost(1f / 60f);
-        BattleScene.Build(host.World, Zombies);
+        var arena = new BattleArena(Zombies);
+        var host = arena.Host;
         var pass = new ScenePass();
         for (var i = 0; i < 240; i++)
         {
@@ -67,7 +67,7 @@ internal static class DrawRun
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"engine frame: world step {StepTicks.Elapsed.TotalMilliseconds / Frames:F3} ms, scene pass {PassTicks.Elapsed.TotalMilliseconds / Frames:F3} ms"));
         bare.Dispose();
         pass.Dispose();
-        host.Dispose();
+        arena.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }
 

@@ -4,13 +4,16 @@ namespace Squadfall.Bench;
 
 static class Program
 {
-    /// <summary>"crowd" runs the headless crowd timing, "physics" the battle physics load alone, "draw" the window drawing comparison, anything else BenchmarkDotNet.</summary>
+    /// <summary>"battle" runs the headless battle timing, "crowd" the crowd timing, "physics" the battle physics load alone, "draw" the window drawing comparison, anything else BenchmarkDotNet.</summary>
     static void Main(string[] args)
     {
         switch (args.FirstOrDefault())
         {
             case "crowd":
                 CrowdRun.Run();
+                break;
+            case "battle":
+                BattleRun.Run();
                 break;
             case "physics":
                 PhysicsRun.Run();

@@ -15,6 +15,9 @@ sealed record CommandLine
                              else ~/.local/share/Squadfall; SQUADFALL_DATA_DIR also works)
           --lang CODE        interface language, such as en, de, fr, ko, ja, zh-TW
           --dev              developer keys and debug screens
+          --scene NAME       (with --dev) open that scene after the boot, e.g. Fight_Level_001
+          --stage ID         (with --dev) the stage a battle plays, e.g. 1001; alone it opens that stage's battle
+          --boss KEY         (with --dev) place the boss of that monster key in the battle, e.g. 101
           --help             show this text
         """;
 
@@ -31,6 +34,12 @@ sealed record CommandLine
     public bool Developer { get; init; }
 
     public bool Help { get; init; }
+
+    public string? Scene { get; init; }
+
+    public int? Stage { get; init; }
+
+    public int? Boss { get; init; }
 
     /// <summary>Reads the arguments; an unknown option or a missing value gives an error text instead.</summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -87,9 +96,38 @@ sealed record CommandLine
 
                     options = options with { Language = language };
                     break;
+                case "--scene":
+                    if (Value() is not { } scene)
+                    {
+                        return (null, "--scene needs a scene name such as Fight_Level_001");
+                    }
+
+                    options = options with { Scene = scene };
+                    break;
+                case "--stage":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var stage) || stage <= 0)
+                    {
+                        return (null, "--stage needs a stage id such as 1001");
+                    }
+
+                    options = options with { Stage = stage };
+                    break;
+                case "--boss":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var boss) || boss <= 0)
+                    {
+                        return (null, "--boss needs a boss's monster key such as 101");
+                    }
+
+                    options = options with { Boss = boss };
+                    break;
                 default:
                     return (null, $"unknown option '{arg}'");
             }
+        }
+
+        if (!options.Developer && (options.Scene is not null || options.Stage is not null || options.Boss is not null))
+        {
+            return (null, "--scene, --stage and --boss are developer options; add --dev");
         }
 
         return (options, null);

@@ -55,7 +55,7 @@ static class Program
         }
 
         Log.Info($"Squadfall: saves in {AppPaths.DataFolder}");
-        GameEntry.Configure(new LaunchOptions(options.Language, options.Developer));
+        GameEntry.Configure(new LaunchOptions(options.Language, options.Developer, options.Scene, options.Stage, options.Boss));
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 

@@ -29,5 +29,9 @@ public static class GameEntry
 
         GameScenes.Register(world);
         world.Scenes.Load(BootScene.Name);
+        if (Options.Developer)
+        {
+            DevSceneLaunch.Schedule(world, Options);
+        }
     }
 }

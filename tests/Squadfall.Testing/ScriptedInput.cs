@@ -87,13 +87,19 @@ public sealed class ScriptedInput(Action step) : IInputSource
     /// <paramref name="maxWaitFrames"/>, the event system's hit test there still finds something
     /// other than the element or one of its children, or the control does not take input.
     /// </summary>
-    public void Click(Component? element, int maxWaitFrames = 60) => ClickAt(element, new Vector2(0.5f, 0.5f), maxWaitFrames);
+    public void Click(GameObject? element, int maxWaitFrames = 60) => ClickAt(element, new Vector2(0.5f, 0.5f), maxWaitFrames);
+
+    /// <inheritdoc cref="Click(GameObject?, int)"/>
+    public void Click(Component? element, int maxWaitFrames = 60) => Click(element?.GameObject, maxWaitFrames);
 
     /// <summary>
-    /// <see cref="Click"/> at another point of the element: <paramref name="at"/> is its place in the
+    /// <see cref="Click(GameObject?, int)"/> at another point of the element: <paramref name="at"/> is its place in the
     /// element's rectangle, (0, 0) the lower-left corner and (1, 1) the upper-right (a mask around a window).
     /// </summary>
-    public void ClickAt(Component? element, Vector2 at, int maxWaitFrames = 60)
+    public void ClickAt(Component? element, Vector2 at, int maxWaitFrames = 60) => ClickAt(element?.GameObject, at, maxWaitFrames);
+
+    /// <inheritdoc cref="ClickAt(Component?, Vector2, int)"/>
+    public void ClickAt(GameObject? element, Vector2 at, int maxWaitFrames = 60)
     {
         Assert.NotNull(element);
         var point = PointOf(element, at);
@@ -102,7 +108,7 @@ public sealed class ScriptedInput(Action step) : IInputSource
             step();
             var settled = PointOf(element, at);
             var hit = UiSystem.For(element.World).Raycast(settled);
-            var takesInput = element is not Selectable control || control.IsInteractable();
+            var takesInput = element.GetComponent<Selectable>() is not { } control || control.IsInteractable();
             if (settled == point && takesInput && hit is { } item && IsWithin(item.Graphic.Transform, element.Transform))
             {
                 Tap(settled);
@@ -113,8 +119,8 @@ public sealed class ScriptedInput(Action step) : IInputSource
             {
                 var what = hit is { } found ? found.Graphic.GameObject.Name : "nothing";
                 Assert.Fail(takesInput
-                    ? $"{element.GameObject.Name} cannot be clicked: at {at} of it the pointer hits {what}"
-                    : $"{element.GameObject.Name} is not interactable");
+                    ? $"{element.Name} cannot be clicked: at {at} of it the pointer hits {what}"
+                    : $"{element.Name} is not interactable");
             }
 
             point = settled;
@@ -127,7 +133,7 @@ public sealed class ScriptedInput(Action step) : IInputSource
     /// </summary>
     public void HoldJoystick(Joystick stick, Vector2 direction, int frames)
     {
-        var canvas = CanvasOf(stick);
+        var canvas = CanvasOf(stick.GameObject);
         var centre = CentreOf(stick);
         Press(centre);
         DragTo(canvas.CanvasToScreen(canvas.ScreenToCanvas(centre) + (direction * stick.Radius)));
@@ -170,18 +176,18 @@ public sealed class ScriptedInput(Action step) : IInputSource
     }
 
     /// <summary>The screen point at the centre of a UI element.</summary>
-    public static Vector2 CentreOf(Component element) => PointOf(element, new Vector2(0.5f, 0.5f));
+    public static Vector2 CentreOf(Component element) => PointOf(element.GameObject, new Vector2(0.5f, 0.5f));
 
-    static Vector2 PointOf(Component element, Vector2 at)
+    static Vector2 PointOf(GameObject element, Vector2 at)
     {
-        var rect = element.Rect();
+        var rect = element.Transform.Rect();
         var local = rect.Rect.Min + (rect.Rect.Size * at);
         return CanvasOf(element).CanvasToScreen(rect.LocalToCanvas(local));
     }
 
-    static Canvas CanvasOf(Component element) =>
-        element.GameObject.GetComponentInParent<Canvas>()
-        ?? throw new InvalidOperationException($"{element.GameObject.Name} is on no canvas");
+    static Canvas CanvasOf(GameObject element) =>
+        element.GetComponentInParent<Canvas>()
+        ?? throw new InvalidOperationException($"{element.Name} is on no canvas");
 
     static bool IsWithin(Transform? child, Transform ancestor)
     {

@@ -3,7 +3,9 @@ using Squadfall.Engine.Platform;
 using Squadfall.Engine.Raylib;
 using Squadfall.Engine.Raylib.Scene3D;
 using Squadfall.Game.Activities;
+using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.BattleUi;
+using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Save;
 using Squadfall.Game.Scenes;
 using Squadfall.Game.Shell;
@@ -23,6 +25,8 @@ public class BattleHudWindowTests
     {
         (string Scene, string Language, float Seconds, string File)[] shots =
         [
+            (BattleScene.NameOf(1), "en-US", 7f, "battle-en.png"),
+            (BattleScene.NameOf(1), "ja-JP", 7f, "battle-ja.png"),
             (HudDevScenes.Running, "en-US", 1.5f, "hud-en.png"),
             (HudDevScenes.Running, "ja-JP", 1.5f, "hud-ja.png"),
             (HudDevScenes.Paused, "en-US", 1f, "pause-en.png"),
@@ -31,20 +35,11 @@ public class BattleHudWindowTests
         ];
         foreach (var (scene, language, seconds, file) in shots)
         {
-            var path = Shoot(scene, language, seconds, file);
-            var image = Rl.LoadImage(path);
-            try
-            {
-                Assert.Equal((540, 960), (image.Width, image.Height));
-            }
-            finally
-            {
-                Rl.UnloadImage(image);
-            }
+            Shoot(scene, language, seconds, file);
         }
     }
 
-    static string Shoot(string scene, string language, float seconds, string file)
+    static void Shoot(string scene, string language, float seconds, string file)
     {
         using var test = new TestWorld();
         var folder = Environment.GetEnvironmentVariable("SQUADFALL_SHOT_DIR") is { Length: > 0 } kept ? kept : test.Data.Path;
@@ -59,6 +54,11 @@ public class BattleHudWindowTests
         SceneManager.LoadScene(BootScene.Name);
         Assert.True(test.StepUntil(() => SceneManager.ActiveSceneName == HubScene.Name, 1200));
         test.Step();
+
+        // As the hub launches the first stage once the tutorial is done.
+        PlayerDataManage._instance!._save_data.guideSetp = 2;
+        StageDataManage._instance!._stage_type = 0;
+        StageDataManage._instance._stage_now_id = 1001;
         SceneManager.LoadScene(scene);
         test.StepSeconds(seconds);
         using (var host = new RaylibHost(test.World, new WindowOptions { Frames = 4, ScreenshotPath = path, CjkLanguage = language[..2] }))
@@ -67,6 +67,14 @@ public class BattleHudWindowTests
             host.Run();
         }
 
-        return path;
+        var image = Rl.LoadImage(path);
+        try
+        {
+            Assert.Equal((540, 960), (image.Width, image.Height));
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
     }
 }

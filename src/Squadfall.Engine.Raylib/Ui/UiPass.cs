@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Squadfall.Engine.Raylib.Fonts;
+using Squadfall.Engine.Raylib.Scene3D;
 using Squadfall.Engine.UI;
 using EngineColor = Squadfall.Engine.Color;
 using Image = Squadfall.Engine.UI.Image;
@@ -16,6 +17,9 @@ public sealed class UiPass : IRenderPass, IDisposable
 
     readonly FontLibrary _fonts;
     readonly TextureCache _textures = new();
+    readonly ModelViewRenderer _modelViews = new();
+    readonly HashSet<ModelView> _drawnViews = [];
+    World? _world;
     (int X, int Y, int W, int H) _scissor;
     Viewport _viewport;
 
@@ -33,6 +37,8 @@ public sealed class UiPass : IRenderPass, IDisposable
         }
 
         _viewport = viewport;
+        _world = world;
+        _drawnViews.Clear();
         _fonts.Refresh();
         _scissor = (viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Rl.BeginScissorMode(_scissor.X, _scissor.Y, _scissor.W, _scissor.H);
@@ -54,14 +60,45 @@ public sealed class UiPass : IRenderPass, IDisposable
                 case Text text:
                     DrawText(text, item);
                     break;
+                case ModelView view:
+                    DrawModelView(view, item);
+                    break;
             }
         }
 
         Rl.EndScissorMode();
         _textures.EndDraw();
+        _modelViews.EndDraw(_drawnViews);
     }
 
-    public void Dispose() => _textures.Dispose();
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _modelViews.Dispose();
+    }
+
+    /// <summary>Renders the view's models off screen (outside the clip), then places the picture like an image.</summary>
+    void DrawModelView(ModelView view, in UiDrawItem item)
+    {
+        var rect = item.Rect;
+        var screen = ScreenRect(item, rect);
+        var width = (int)MathF.Round(MathF.Abs(screen.Width));
+        var height = (int)MathF.Round(MathF.Abs(screen.Height));
+        Rl.EndScissorMode();
+        var target = _modelViews.Render(_world!, view, width, height);
+        Rl.BeginScissorMode(_scissor.X, _scissor.Y, _scissor.W, _scissor.H);
+        if (target is not { } texture)
+        {
+            return;
+        }
+
+        _drawnViews.Add(view);
+        var (scaleX, scaleY, rotation) = Basis(item);
+        var (dest, origin) = Placement(item, rect, scaleX, scaleY);
+        // Render textures are upside down.
+        var source = new Rectangle(0, 0, texture.Texture.Width, -texture.Texture.Height);
+        Rl.DrawTexturePro(texture.Texture, source, dest, origin, rotation, ToRay(view.DrawColor, item.Alpha));
+    }
 
     void Clip(in UiDrawItem item)
     {

@@ -13,7 +13,7 @@ public sealed class AnimationScene : IFrameSystem
         world.AddSystem(FramePhase.Animation, this);
     }
 
-    public static AnimationScene For(World world) => world.Service(() => new AnimationScene(world));
+    public static AnimationScene For(World world) => world.Service(static w => new AnimationScene(w));
 
     public void Run(World world)
     {

@@ -204,8 +204,11 @@ public sealed class Animator : Behaviour, IPoseSource
     {
         var run = _layers[layer];
         var definition = _controller!.Layers[layer];
-        foreach (var transition in definition.AnyStateTransitions)
+        // By index: the definitions are read-only views, and a foreach over one would box its enumerator every frame.
+        var any = definition.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var transition = any[i];
             if (transition.To != run.State && Ready(transition, run))
             {
                 Consume(transition);
@@ -214,8 +217,10 @@ public sealed class Animator : Behaviour, IPoseSource
             }
         }
 
-        foreach (var transition in run.State!.Transitions)
+        var own = run.State!.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
+            var transition = own[i];
             if (Ready(transition, run))
             {
                 Consume(transition);
@@ -232,8 +237,10 @@ public sealed class Animator : Behaviour, IPoseSource
             return false;
         }
 
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             var index = _controller!.ParameterIndex(condition.Parameter);
             if (index < 0)
             {
@@ -260,9 +267,10 @@ public sealed class Animator : Behaviour, IPoseSource
 
     void Consume(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            var index = _controller!.ParameterIndex(condition.Parameter);
+            var index = _controller!.ParameterIndex(conditions[i].Parameter);
             if (_controller.Parameters[index].Kind == ParameterKind.Trigger)
             {
                 _values[index] = 0f;
@@ -276,9 +284,10 @@ public sealed class Animator : Behaviour, IPoseSource
         if (run.State is { } old)
         {
             var info = GetCurrentStateInfo(layer);
-            foreach (var hook in old.Hooks)
+            var exits = old.Hooks;
+            for (var i = 0; i < exits.Count; i++)
             {
-                hook.OnStateExit(this, info, layer);
+                exits[i].OnStateExit(this, info, layer);
             }
         }
 
@@ -288,9 +297,10 @@ public sealed class Animator : Behaviour, IPoseSource
         // Just before the start, so an event exactly at the starting time fires.
         run.LastEvent = normalizedTime - (EventTolerance * 10f);
         var entered = GetCurrentStateInfo(layer);
-        foreach (var hook in state.Hooks)
+        var enters = state.Hooks;
+        for (var i = 0; i < enters.Count; i++)
         {
-            hook.OnStateEnter(this, entered, layer);
+            enters[i].OnStateEnter(this, entered, layer);
         }
     }
 

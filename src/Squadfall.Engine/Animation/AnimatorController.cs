@@ -86,7 +86,19 @@ public sealed class AnimatorController
         return _layers[index];
     }
 
-    internal int ParameterIndex(string name) => _parameters.FindIndex(p => p.Name == name);
+    /// <summary>By a plain loop: it runs for every condition of every animator each frame and must not allocate.</summary>
+    internal int ParameterIndex(string name)
+    {
+        for (var i = 0; i < _parameters.Count; i++)
+        {
+            if (_parameters[i].Name == name)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 
     AnimatorController AddParameter(string name, ParameterKind kind, float value)
     {

@@ -84,14 +84,22 @@ public sealed class World
     }
 
     /// <summary>One shared service of a kind per world (physics scene, tween runner, UI events ...).</summary>
-    public T Service<T>(Func<T> create) where T : class
+    public T Service<T>(Func<T> create) where T : class => Service(create, static (c, _) => c());
+
+    /// <summary>
+    /// The same, made from the world: a per-frame caller passes a static lambda, so asking for a
+    /// service that exists allocates nothing.
+    /// </summary>
+    public T Service<T>(Func<World, T> create) where T : class => Service(create, static (c, w) => c(w));
+
+    T Service<T, TMaker>(TMaker maker, Func<TMaker, World, T> make) where T : class
     {
         if (_services.TryGetValue(typeof(T), out var existing))
         {
             return (T)existing;
         }
 
-        var made = create();
+        var made = make(maker, this);
         _services[typeof(T)] = made;
         return made;
     }

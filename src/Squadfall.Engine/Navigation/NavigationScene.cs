@@ -26,7 +26,7 @@ public sealed class NavigationScene : IFrameSystem
         world.AddSystem(FramePhase.Animation, this);
     }
 
-    public static NavigationScene For(World world) => world.Service(() => new NavigationScene(world));
+    public static NavigationScene For(World world) => world.Service(static w => new NavigationScene(w));
 
     public int AgentCount => _agents.Count;
 

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Squadfall.Engine;
 
 /// <summary>A named object in the world: a transform, components, children, a tag and a layer.</summary>
@@ -236,20 +238,47 @@ public class GameObject
 
     internal void NotifyActiveChanged(bool active)
     {
-        foreach (var component in _components.ToArray())
+        // Hooks may add or remove components and children, so each list is walked from a copy; the
+        // copies are rented, as effects switch on and off many times a second.
+        var components = ArrayPool<Component>.Shared.Rent(_components.Count);
+        var componentCount = _components.Count;
+        _components.CopyTo(components);
+        try
         {
-            if (!component.IsDestroyed)
+            for (var i = 0; i < componentCount; i++)
             {
-                component.ActiveChanged(active);
+                if (!components[i].IsDestroyed)
+                {
+                    components[i].ActiveChanged(active);
+                }
             }
         }
-
-        foreach (var child in Transform.Children.ToArray())
+        finally
         {
-            if (child.GameObject._activeSelf)
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+
+        var children = Transform.Children;
+        var childCount = children.Count;
+        var copy = ArrayPool<Transform>.Shared.Rent(childCount);
+        for (var i = 0; i < childCount; i++)
+        {
+            copy[i] = children[i];
+        }
+
+        try
+        {
+            for (var i = 0; i < childCount; i++)
             {
-                child.GameObject.NotifyActiveChanged(active);
+                if (copy[i].GameObject._activeSelf)
+                {
+                    copy[i].GameObject.NotifyActiveChanged(active);
+                }
             }
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(copy, clearArray: true);
         }
     }
 

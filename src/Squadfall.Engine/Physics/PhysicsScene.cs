@@ -48,7 +48,7 @@ public sealed class PhysicsScene : IFrameSystem
 
     public int ColliderCount => _colliders.Count;
 
-    public static PhysicsScene For(World world) => world.Service(() => new PhysicsScene(world, 4f));
+    public static PhysicsScene For(World world) => world.Service(static w => new PhysicsScene(w, 4f));
 
     /// <summary>Every live collider whose shape reaches into the sphere, once each, in the order they were first enabled.</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Layers.AllLayers)
@@ -391,7 +391,7 @@ public sealed class PhysicsScene : IFrameSystem
                 var key = Key(x, z);
                 if (!grid.TryGetValue(key, out var list))
                 {
-                    list = _spareCells.Count > 0 ? _spareCells.Pop() : [];
+                    list = _spareCells.Count > 0 ? _spareCells.Pop() : new List<Collider>(16);
                     grid[key] = list;
                 }
 

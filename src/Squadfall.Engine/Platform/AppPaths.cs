@@ -3,6 +3,10 @@ namespace Squadfall.Engine.Platform;
 /// <summary>Where the shipped content is read from and where saves are written.</summary>
 public static class AppPaths
 {
+    // A test that moved the content elsewhere and failed before moving it back must not leave
+    // every later test reading a deleted folder.
+    static AppPaths() => StaticResets.Register(() => _contentRoot = null);
+
     static string? _dataFolder;
     static string? _contentRoot;
 

@@ -35,8 +35,20 @@ public sealed class DrawList
     /// <summary>Fills the list from what the scene holds, seen from <paramref name="camera"/>.</summary>
     public void Build(RenderScene scene, Camera camera)
     {
-        ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(camera);
+        Build(scene, camera.Transform.Position, camera.Background, null);
+    }
+
+    /// <summary>Fills the list with the models and shadows under <paramref name="subject"/> only, seen from <paramref name="eye"/>.</summary>
+    public void BuildSubject(RenderScene scene, Transform subject, Vector3 eye, Color background)
+    {
+        ArgumentNullException.ThrowIfNull(subject);
+        Build(scene, eye, background, subject);
+    }
+
+    void Build(RenderScene scene, Vector3 eye, Color background, Transform? subject)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
         foreach (var list in _shapes)
         {
             list.Clear();
@@ -45,7 +57,28 @@ public sealed class DrawList
         Shadows.Clear();
         Particles.Clear();
         Ribbons.Clear();
-        Background = camera.Background;
+        Background = background;
+        if (subject is not null)
+        {
+            foreach (var mesh in scene.Meshes)
+            {
+                if (mesh.Transform.IsChildOf(subject))
+                {
+                    AddModel(mesh);
+                }
+            }
+
+            foreach (var shadow in scene.Shadows)
+            {
+                if (shadow.Transform.IsChildOf(subject))
+                {
+                    AddShadow(shadow);
+                }
+            }
+
+            return;
+        }
+
         foreach (var ground in scene.Grounds)
         {
             AddGround(ground);
@@ -66,7 +99,6 @@ public sealed class DrawList
             AddParticles(emitter);
         }
 
-        var eye = camera.Transform.Position;
         foreach (var line in scene.Lines)
         {
             AddLine(line, eye);

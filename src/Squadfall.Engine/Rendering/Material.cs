@@ -128,8 +128,8 @@ public readonly record struct MaterialLook(Color Tint, float Flash, float Fill, 
             Math.Clamp(material.GetFloat("_Fade", 1f), 0f, 1f));
     }
 
-    /// <summary>The colour to draw: the tint toward white by the flash, its alpha times the fade.</summary>
-    public Color Final => Color.Lerp(Tint, Color.White, Flash * 0.8f).WithAlpha(Tint.A * Fade);
+    /// <summary>The colour to draw: the tint toward white by the flash (at most about half way, so a body under steady fire keeps its colours), its alpha times the fade.</summary>
+    public Color Final => Color.Lerp(Tint, Color.White, Flash * 0.55f).WithAlpha(Tint.A * Fade);
 
     /// <summary>The colour to draw for a material, remembered until the material changes.</summary>
     public static Color FinalOf(Material material) => Cached(material).LookColor;

@@ -77,6 +77,9 @@ public sealed class MeshRenderer : Behaviour
         return this;
     }
 
+    /// <summary>Takes every part off, so the model can be given another shape.</summary>
+    public void ClearParts() => _parts.Clear();
+
     public ProceduralPose Pose
     {
         get

@@ -46,7 +46,7 @@ public sealed class RenderScene : IFrameSystem
         }
     }
 
-    public static RenderScene For(World world) => world.Service(() => new RenderScene(world));
+    public static RenderScene For(World world) => world.Service(static w => new RenderScene(w));
 
     public void Run(World world)
     {

@@ -19,10 +19,10 @@ public sealed class TweenRunner : IFrameSystem
 
     public int ActiveCount => _playing.Count + _added.Count;
 
-    public static TweenRunner For(World world) => world.Service(() =>
+    public static TweenRunner For(World world) => world.Service(static w =>
     {
         var runner = new TweenRunner();
-        world.AddSystem(FramePhase.Animation, runner);
+        w.AddSystem(FramePhase.Animation, runner);
         return runner;
     });
 

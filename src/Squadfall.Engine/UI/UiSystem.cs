@@ -41,13 +41,13 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>Canvases from the bottom one to the top one.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
-    public static UiSystem For(World world) => world.Service(() =>
+    public static UiSystem For(World world) => world.Service(static w =>
     {
         // Tweens play before the pointer events, so a tween started by a click begins next frame, whole.
-        Tweens.TweenRunner.For(world);
-        var ui = new UiSystem(world);
-        world.AddSystem(FramePhase.Animation, ui.Events);
-        world.AddSystem(FramePhase.Late, ui);
+        Tweens.TweenRunner.For(w);
+        var ui = new UiSystem(w);
+        w.AddSystem(FramePhase.Animation, ui.Events);
+        w.AddSystem(FramePhase.Late, ui);
         return ui;
     });
 

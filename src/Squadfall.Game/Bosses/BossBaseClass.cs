@@ -1,49 +1,573 @@
+using System.Collections;
+using System.Numerics;
 using Squadfall.Engine;
+using Squadfall.Engine.Animation;
+using Squadfall.Engine.Navigation;
+using Squadfall.Engine.Physics;
+using Squadfall.Engine.Rendering;
+using Squadfall.Game.Battle;
+using Squadfall.Game.Battle.Soldiers;
+using Squadfall.Game.Battle.Spawning;
+using Squadfall.Game.Battle.Squad;
+using Squadfall.Game.Battle.Stage;
+using Squadfall.Game.Battle.Zombies;
+using Squadfall.Game.BattleUi;
+using Squadfall.Game.Data;
+using Squadfall.Game.Shell;
 
 namespace Squadfall.Game.Bosses;
 
 /// <summary>
 /// The boss contract on every boss template: stats from the monster table scaled by a level, the
-/// damage entry, the slow-down answers and the death every boss type carries out.
+/// chase of the captain, the hit flash, the slow-down answers and the death every boss type
+/// carries out. Boss types call <see cref="BossInit"/>, <see cref="InitSlow"/> and their targeting
+/// routine on their first frame, and <see cref="UpdateBossBase"/> then <see cref="UpdateSlow"/> every frame.
 /// </summary>
 public class BossBaseClass : Behaviour
 {
+    public const string ShineProperty = "_Shine";
+    const float HitFlashSeconds = 1f;
+    const float RemovalDelay = 3f;
+    const float PropSlowPercent = 0.8f;
+    const string CoinPath = "Prefab/Coin/Goldcoin";
+
+    public bool IsPropSlowdown;
+    public float SlowContinueTime;
+    public float SlowUsedTime;
+
+    /// <summary>The colliders of the last target search.</summary>
+    public List<Collider> Targets = [];
+
+    public BossBaseState _boss_state = BossBaseState.NONE;
+
     /// <summary>The monster-table id of this boss.</summary>
     public int _enemy_id;
 
+    /// <summary>The monster row's key.</summary>
+    public BossBaseType _boss_type;
+
     public long enemy_hp = 10;
     public long enemy_max_hp = 10;
+    public float _min_speed = 0.5f;
+    public float _max_speed = 2.5f;
+    public float _attack_range = 2f;
+    public float _track_range = 5f;
+    public int _attack = 1;
+    public float _attack_rate = 2f;
+    public Animator? _enemy_animator;
+    public bool is_hit;
+    public float _hit_time;
+    public NavAgent? _mesh_agent;
+    public CapsuleCollider? _cap_col;
     public bool is_death;
+    public GameObject? _target_obj;
+    public bool is_Track;
+
+    /// <summary>The body's material; its "_Shine" makes the hit flash.</summary>
+    public Material? _boss_mater;
+
+    public bool is_attack_player;
+    public float orginMax_speed;
+    public float orginmin_speed;
+    public Dictionary<BossBuffObjectType, GameObject> all_buff = [];
 
     /// <summary>A boss summoned by another boss: its death is not counted as a boss kill.</summary>
     public bool is_surplus;
 
-    /// <summary>Stats of the monster row, attack and hit points scaled by the level; called once, right after placing.</summary>
-    public virtual void SetBossData(int _id, int _boss_level)
+    Delegate_PropSlow? _slowHandler;
+    Delegate_Restore? _restoreHandler;
+    EnemyManager? _subscribedTo;
+
+    protected static StageDataManage? Stage => StageDataManage._instance;
+
+    protected bool StageOver => Stage?.is_stage_over ?? false;
+
+    /// <summary>First frame: the contract's parts, the type's own look-ups, the targeting routine, the slow-down broadcasts.</summary>
+    protected override void Start()
+    {
+        BossInit();
+        FindSkillParts();
+        StartRoutine(nameof(DetectionPlayer), DetectionPlayer());
+        InitSlow();
+    }
+
+    /// <summary>Every frame: the chase and the timed slow-down, then the type's skill timers.</summary>
+    protected override void Update()
+    {
+        UpdateBossBase();
+        UpdateSlow();
+        UpdateSkills();
+    }
+
+    /// <summary>The type's component look-ups on its first frame.</summary>
+    protected virtual void FindSkillParts()
     {
     }
 
-    /// <summary>Stats of the monster row times the challenge's scales.</summary>
+    /// <summary>The type's skill timers, after the chase.</summary>
+    protected virtual void UpdateSkills()
+    {
+    }
+
+    /// <summary>Stats of the monster row, attack and hit points scaled by the level; called once, right after placing.</summary>
+    public virtual void SetBossData(int _id, int _boss_level)
+    {
+        _enemy_id = _id;
+        var row = ReadMonsterData._instance!.GetStaticDataByID(_id);
+        SetTableMotion(row);
+        _attack = (int)(BossLevelCurves.AttackFactor(_boss_level) * (int)row.Attack);
+        enemy_hp = enemy_max_hp = (long)(BossLevelCurves.HpFactor(_boss_level) * row.HP);
+        GetComponent<BossBlood>()?.InitBlood(enemy_max_hp);
+        _boss_type = (BossBaseType)row.Key;
+    }
+
+    /// <summary>Stats of the monster row times the challenge's scales; no level curve.</summary>
     public virtual void SetBossDataByChallenge(float _hp_scale, float _attack_scale)
     {
+        var row = ReadMonsterData._instance!.GetStaticDataByID(_enemy_id);
+        SetTableMotion(row);
+        enemy_hp = enemy_max_hp = (long)(row.HP * _hp_scale);
+        _attack = (int)((int)row.Attack * _attack_scale);
+        GetComponent<BossBlood>()?.InitBlood(enemy_max_hp);
+        _boss_type = (BossBaseType)row.Key;
+    }
+
+    void SetTableMotion(DataStruct.MonsterStruct row)
+    {
+        _min_speed = orginmin_speed = row.Speed;
+        _max_speed = orginMax_speed = row.Run_Speed;
+        _attack_range = row.Range;
+        _track_range = row.Run_Range;
+        _attack_rate = row.Attack_Rate;
+        _attack = (int)row.Attack;
     }
 
     /// <summary>The boss's damage entry: the damage already doubled on a critical hit and truncated.</summary>
     public virtual void EnemyHit(long _number)
     {
+        if (StageOver)
+        {
+            return;
+        }
+
+        enemy_hp -= _number;
+        if (GetComponent<BossBlood>() is { } blood)
+        {
+            blood.now_blood = MathF.Max(enemy_hp, 0f);
+            blood.BloodControl();
+        }
+
+        if (enemy_hp <= 0)
+        {
+            EnemyDeath();
+            _boss_mater?.SetFloat(ShineProperty, 0f);
+        }
+        else if (!is_hit)
+        {
+            _hit_time = 0f;
+            is_hit = true;
+            _boss_mater?.SetFloat(ShineProperty, 1f);
+        }
     }
 
     public virtual void EnemyDeath()
     {
+        if (is_death)
+        {
+            return;
+        }
+
+        StartRoutine(nameof(CoinCreat), CoinCreat());
+        RemoveSlowEffect();
+        SetBossState(BossBaseState.DEATH);
+        Invoke(nameof(DestroyEnemy), DestroyEnemy, RemovalDelay);
+        Transform.SetParent(null);
+        if (_mesh_agent is not null)
+        {
+            _mesh_agent.Enabled = false;
+        }
+
+        if (_cap_col is not null)
+        {
+            _cap_col.Enabled = false;
+        }
+
+        is_death = true;
+        GetComponent<EnemyDirectTip>()?.DestroyDirect();
+        if (!is_surplus)
+        {
+            Stage?.Kill_BOSS(_enemy_id);
+        }
+
+        if (Stage?._stage_type == 2)
+        {
+            EnemySpwanManager._instance?.ClearBossID();
+        }
+
+        EnemySpwanManager._instance?.InitOneEnemy(GameObject);
     }
 
-    /// <summary>Subscribed to the enemy manager's slow broadcast when the boss starts.</summary>
+    public virtual void SetBossState(BossBaseState _state)
+    {
+        if (_boss_state == BossBaseState.DEATH)
+        {
+            return;
+        }
+
+        _boss_state = _state;
+        var animator = _enemy_animator;
+        if (animator is null)
+        {
+            return;
+        }
+
+        animator.SetBool("Idle", true);
+        animator.SetBool("Move", false);
+        animator.SetBool("Death", false);
+        switch (_state)
+        {
+            case BossBaseState.MOVE:
+                animator.SetBool("Move", true);
+                break;
+            case BossBaseState.ATTACK:
+                animator.SetTrigger("Attack");
+                break;
+            case BossBaseState.DEATH:
+                animator.SetBool("Death", true);
+                break;
+        }
+    }
+
+    /// <summary>First frame: the boss's own parts and the captain as its first chase target.</summary>
+    public void BossInit()
+    {
+        _boss_state = BossBaseState.NONE;
+        _mesh_agent = GetComponent<NavAgent>();
+        _cap_col = GetComponent<CapsuleCollider>();
+        _enemy_animator = GetComponent<Animator>();
+        _target_obj = EnemyManager._Instance?.PlayerCaptain;
+    }
+
+    /// <summary>Joins the slow-down broadcasts, slowed at once while the item is in force.</summary>
+    public void InitSlow()
+    {
+        if (EnemyManager._Instance is not { } manager || _subscribedTo is not null)
+        {
+            return;
+        }
+
+        _slowHandler = SlowDown;
+        _restoreHandler = RestoreSpeed;
+        manager.EnemySlow += _slowHandler;
+        manager.EnemyRestore += _restoreHandler;
+        _subscribedTo = manager;
+        if (manager.IsPropSlow)
+        {
+            SlowDown(PropSlowPercent);
+        }
+    }
+
+    /// <summary>Every frame, first: chase, fall back to the captain, stop at the stage end, end the hit flash.</summary>
+    public void UpdateBossBase()
+    {
+        if (is_death)
+        {
+            return;
+        }
+
+        if (StageOver)
+        {
+            SetStopAI();
+            return;
+        }
+
+        if (_target_obj is null || _target_obj.IsDestroyed)
+        {
+            _target_obj = EnemyManager._Instance?.PlayerCaptain;
+        }
+        else
+        {
+            if (IsDead(_target_obj))
+            {
+                _target_obj = EnemyManager._Instance?.PlayerCaptain;
+            }
+
+            if (_target_obj is not null && _mesh_agent is { Enabled: true })
+            {
+                _mesh_agent.SetDestination(_target_obj.Transform.Position);
+            }
+        }
+
+        if (is_hit)
+        {
+            _hit_time += Time.DeltaTime;
+            if (_hit_time > HitFlashSeconds)
+            {
+                is_hit = false;
+                _boss_mater?.SetFloat(ShineProperty, 0f);
+            }
+        }
+    }
+
+    /// <summary>Every frame, second: ends a timed slow-down.</summary>
+    public void UpdateSlow()
+    {
+        if (!IsPropSlowdown)
+        {
+            return;
+        }
+
+        SlowUsedTime += Time.DeltaTime;
+        if (SlowUsedTime >= SlowContinueTime)
+        {
+            SlowUsedTime = 0f;
+            _min_speed = orginmin_speed;
+            _max_speed = orginMax_speed;
+            RemoveSlowEffect();
+            IsPropSlowdown = false;
+        }
+    }
+
+    public void SetStopAI()
+    {
+        if (is_death || _mesh_agent is null)
+        {
+            return;
+        }
+
+        _mesh_agent.Speed = 0f;
+        _mesh_agent.SetDestination(Transform.Position);
+        _mesh_agent.IsStopped = true;
+    }
+
+    public void SetStarAI()
+    {
+        if (!is_death && _mesh_agent is not null)
+        {
+            _mesh_agent.IsStopped = false;
+        }
+    }
+
+    public void StartAttackPlayer()
+    {
+        is_attack_player = true;
+        SetStopAI();
+    }
+
+    public void EndAttackPlayer()
+    {
+        is_attack_player = false;
+        SetStarAI();
+    }
+
+    /// <summary>The slow-down item: the current speeds cut to 1 − p, never twice.</summary>
     public void SlowDown(float SlowPercent)
     {
+        if (is_death || all_buff.ContainsKey(BossBuffObjectType.PropSlow))
+        {
+            return;
+        }
+
+        CutSpeeds(SlowPercent);
+        AddSlowEffect().Transform.LocalScale = new Vector3(3f);
     }
 
-    /// <summary>Subscribed to the enemy manager's restore broadcast when the boss starts.</summary>
+    /// <summary>A slow-down that ends by itself after <paramref name="ContinueTime"/> seconds.</summary>
+    public void SlowDown(float SlowPercent, float ContinueTime)
+    {
+        CutSpeeds(SlowPercent);
+        AddSlowEffect();
+        IsPropSlowdown = true;
+        SlowContinueTime = ContinueTime;
+    }
+
+    /// <summary>The end of the slow-down item: back to the table speeds.</summary>
     public void RestoreSpeed()
     {
+        if (is_death || !all_buff.ContainsKey(BossBuffObjectType.PropSlow))
+        {
+            return;
+        }
+
+        RemoveSlowEffect();
+        _min_speed = orginmin_speed;
+        _max_speed = orginMax_speed;
+    }
+
+    void CutSpeeds(float percent)
+    {
+        var factor = MathF.Max(1f - percent, 0f);
+        _min_speed *= factor;
+        _max_speed *= factor;
+    }
+
+    /// <summary>The slow effect under the boss; an empty stand-in where the battle has no effect, so the slow still never stacks.</summary>
+    GameObject AddSlowEffect()
+    {
+        var effect = EnemyManager._Instance?.SlowDownParticle?.Instantiate(Transform) ?? new GameObject(nameof(BossBuffObjectType.PropSlow));
+        effect.Transform.SetParent(Transform, worldPositionStays: false);
+        effect.Transform.LocalPosition = Vector3.Zero;
+        all_buff[BossBuffObjectType.PropSlow] = effect;
+        return effect;
+    }
+
+    void RemoveSlowEffect()
+    {
+        if (all_buff.Remove(BossBuffObjectType.PropSlow, out var effect))
+        {
+            GameObject.Destroy(effect);
+        }
+    }
+
+    /// <summary>The coin shower: the row's chance, then its count of coins 0.05 s apart.</summary>
+    public IEnumerator CoinCreat()
+    {
+        var row = ReadMonsterData._instance?.GetStaticDataByID(_enemy_id);
+        var drops = row?.DropGoldList;
+        if (row is null || drops is null || drops.Count < 4 || drops[1] < GameRandom.Range(1, 101))
+        {
+            yield break;
+        }
+
+        var coin = ObjectTemplate.TryLoad(CoinPath);
+        var count = (int)drops[3];
+        for (var i = 0; i < count; i++)
+        {
+            var value = Stage?.GetStageGold((long)(drops[2] * row.Gold)) ?? 0;
+            if (coin is not null)
+            {
+                Goldcoin.SpawnCoin(coin, Transform.Position, drops[0], value, 1, true);
+            }
+
+            yield return new WaitForSeconds(0.05f);
+        }
+    }
+
+    /// <summary>The body stays a further 3 s after this call, 6 s after death in all.</summary>
+    public void DestroyEnemy() => GameObject.Destroy(GameObject, RemovalDelay);
+
+    /// <summary>Turns the boss toward a point on its own height.</summary>
+    protected void FaceFlat(Vector3 point) =>
+        Transform.LookAt(new Vector3(point.X, Transform.Position.Y, point.Z));
+
+    /// <summary>
+    /// The nearest live squad member strictly nearer than <paramref name="bound"/>, among the colliders
+    /// within the search radius; ties keep the first found.
+    /// </summary>
+    protected GameObject? FindNearestMember(float bound, out float squaredDistance)
+    {
+        PhysicsQuery.OverlapSphere(Transform.Position, _track_range, Targets);
+        GameObject? pick = null;
+        var best = bound * bound;
+        squaredDistance = float.PositiveInfinity;
+        var origin = Transform.Position;
+        foreach (var collider in Targets)
+        {
+            var member = collider.Owner;
+            if (!IsSquadTag(member) || IsDead(member))
+            {
+                continue;
+            }
+
+            var distance = Vector3.DistanceSquared(member.Transform.Position, origin);
+            if (distance < best)
+            {
+                best = distance;
+                pick = member;
+                squaredDistance = distance;
+            }
+        }
+
+        return pick;
+    }
+
+    /// <summary>One pass of the standard targeting decisions for a search result.</summary>
+    protected void DecideMoveOrAttack(GameObject? pick, float squaredDistance)
+    {
+        if (pick is null)
+        {
+            SetBossState(BossBaseState.MOVE);
+            SetAgentSpeed(_min_speed);
+            return;
+        }
+
+        _target_obj = pick;
+        if (squaredDistance > _attack_range * _attack_range)
+        {
+            SetBossState(BossBaseState.MOVE);
+            SetAgentSpeed(_max_speed);
+        }
+        else if (!is_attack_player)
+        {
+            Transform.LookAt(pick.Transform.Position);
+            SetBossState(BossBaseState.ATTACK);
+            Invoke(nameof(HitPlayer), HitPlayer, 0.2f);
+        }
+    }
+
+    /// <summary>The standard targeting routine: search, then chase or strike, every attack-rate seconds.</summary>
+    public virtual IEnumerator DetectionPlayer()
+    {
+        while (!is_death && !StageOver)
+        {
+            if (is_attack_player)
+            {
+                yield return new WaitForSeconds(0.1f);
+                continue;
+            }
+
+            var pick = FindNearestMember(_track_range, out var distance);
+            DecideMoveOrAttack(pick, distance);
+            yield return new WaitForSeconds(_attack_rate);
+        }
+    }
+
+    /// <summary>The delayed hit of the basic attack: whoever walked out of reach in the meantime is missed.</summary>
+    public virtual void HitPlayer()
+    {
+        if (is_death)
+        {
+            return;
+        }
+
+        var pick = FindNearestMember(_attack_range, out _);
+        pick?.GetComponent<PlayerControll>()?.PlayerHit(_attack);
+    }
+
+    protected void SetAgentSpeed(float speed)
+    {
+        if (_mesh_agent is not null)
+        {
+            _mesh_agent.Speed = speed;
+        }
+    }
+
+    /// <summary>Calls <see cref="PlayerControll.PlayerHit"/> on every squad collider within the radius.</summary>
+    public static void HitSquadInSphere(Vector3 center, float radius, int damage, Action<PlayerControll>? alsoOnHit = null)
+    {
+        foreach (var collider in PhysicsQuery.OverlapSphere(center, radius))
+        {
+            if (IsSquadTag(collider.Owner) && collider.Owner.GetComponent<PlayerControll>() is { } member)
+            {
+                member.PlayerHit(damage);
+                alsoOnHit?.Invoke(member);
+            }
+        }
+    }
+
+    protected static bool IsSquadTag(GameObject target) =>
+        target.CompareTag(BattleTags.Player) || target.CompareTag(BattleTags.Captain);
+
+    static bool IsDead(GameObject member) =>
+        member.GetComponent<PlayerControll>()?._soldier_base is not { } soldier || soldier._soldier_state == SoldierState.DEATH;
+
+    protected override void OnDestroy()
+    {
+        if (_subscribedTo is not null)
+        {
+            _subscribedTo.EnemySlow -= _slowHandler;
+            _subscribedTo.EnemyRestore -= _restoreHandler;
+            _subscribedTo = null;
+        }
     }
 }

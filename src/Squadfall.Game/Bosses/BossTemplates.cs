@@ -1,9 +1,220 @@
+using System.Globalization;
+using System.Numerics;
+using Squadfall.Engine;
+using Squadfall.Engine.Animation;
+using Squadfall.Engine.Effects;
+using Squadfall.Engine.Navigation;
+using Squadfall.Engine.Physics;
+using Squadfall.Engine.Rendering;
+using Squadfall.Game.Battle;
+using Squadfall.Game.Battle.Spawning;
+using Squadfall.Game.Battle.Weapons;
+using Squadfall.Game.Battle.Zombies;
+using static Squadfall.Game.Battle.Art.ModelKit;
+
 namespace Squadfall.Game.Bosses;
 
-/// <summary>Registers the boss templates "Prefab/Boss/Boss_" + key.</summary>
+/// <summary>
+/// Registers the boss templates "Prefab/Boss/Boss_" + key and the objects their skills place:
+/// ground warnings, shells, blasts and auras.
+/// </summary>
 public static class BossTemplates
 {
+    public const int FirstKey = 101;
+    public const int LastKey = 124;
+
+    const string EffectRoot = "Prefab/Boss/Effect/";
+    public const string JumpMarkerPath = EffectRoot + "JumpMarker";
+    public const string LandingPath = EffectRoot + "Landing";
+    public const string ThrowMarkerPath = EffectRoot + "ThrowMarker";
+    public const string BombPath = EffectRoot + "Bomb";
+    public const string VenomPath = EffectRoot + "Venom";
+    public const string CannonShellPath = EffectRoot + "CannonShell";
+    public const string BlastPath = EffectRoot + "Blast";
+    public const string VenomSplashPath = EffectRoot + "VenomSplash";
+    public const string SummonMarkerPath = EffectRoot + "SummonMarker";
+
+    static readonly Color Warning = Color.FromRgb(255, 64, 40);
+
     public static void Register()
     {
+        // Markers are scaled by the skills: the leap's by 20, the throws' by 10 and their shells' blast is half that.
+        Resources.RegisterTemplate(JumpMarkerPath, () => BossTelegraph.Build("JumpMarker", Warning, 0.5f));
+        Resources.RegisterTemplate(ThrowMarkerPath, () => BossTelegraph.Build("ThrowMarker", Warning, 1f));
+        Resources.RegisterTemplate(LandingPath, () => Blast("Landing", 1.6f));
+        Resources.RegisterTemplate(BlastPath, () => Blast("Blast", 1.4f));
+        Resources.RegisterTemplate(VenomSplashPath, VenomSplash);
+        Resources.RegisterTemplate(BombPath, () => Shell<BossBoomWeapon>("Bomb", Color.FromRgb(40, 40, 46), BlastPath));
+        Resources.RegisterTemplate(VenomPath, () => Shell<BossVenomWeapon>("Venom", Color.FromRgb(120, 240, 60), VenomSplashPath));
+        Resources.RegisterTemplate(CannonShellPath, () => Shell<Boss116Weapon>("CannonShell", Color.FromRgb(40, 220, 210), BlastPath));
+        Resources.RegisterTemplate(SummonMarkerPath, SummonMarker);
+        for (var key = FirstKey; key <= LastKey; key++)
+        {
+            var k = key;
+            Resources.RegisterTemplate(PathOf(k), () => Build(k));
+        }
+    }
+
+    public static string PathOf(int key) => EnemySpwanManager.BossPath + key.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The boss type of a template key; keys whose skills have no type of their own fight as brutes.</summary>
+    public static BossKind KindOf(int key) => key switch
+    {
+        106 => BossKind.Runner,
+        107 => BossKind.Leaper,
+        108 => BossKind.Bomber,
+        109 => BossKind.Venom,
+        110 => BossKind.Summoner,
+        116 => BossKind.Cannon,
+        _ => BossKind.Brute,
+    };
+
+    /// <summary>A boss of one template key: body, agent, animator, health bar, pointer and its type's skill parts.</summary>
+    public static GameObject Build(int key)
+    {
+        var kind = KindOf(key);
+        var boss = new GameObject("Boss_" + key.ToString(CultureInfo.InvariantCulture)) { Tag = BattleTags.Enemy, Layer = BattleTags.EnemyLayer };
+        var body = boss.AddComponent<CapsuleCollider>();
+        body.Radius = 1.2f;
+        body.Height = BossLook.Height;
+        body.Center = new Vector3(0f, BossLook.Height * 0.5f, 0f);
+        var agent = boss.AddComponent<NavAgent>();
+        agent.Radius = 1.3f;
+        agent.Speed = 0f;
+        // Bosses stop just inside their strike's reach instead of walking into the squad.
+        agent.StoppingDistance = 3.5f;
+        var look = BossLook.Dress(boss, kind, key);
+        var shadow = Empty(boss, BossCommon.ShadowChild, Vector3.Zero).AddComponent<BlobShadow>();
+        shadow.Radius = 2f;
+        boss.AddComponent<Animator>().Controller = BossAnimations.Controller(kind);
+        AddHealthBar(boss);
+        boss.AddComponent<EnemyDirectTip>().is_boss = true;
+        var contract = AddType(boss, kind);
+        contract._boss_mater = look.Material;
+        return boss;
+    }
+
+    static BossBaseClass AddType(GameObject boss, BossKind kind)
+    {
+        var accent = BossLook.AccentOf(kind, 0);
+        switch (kind)
+        {
+            case BossKind.Runner:
+                var runner = boss.AddComponent<Boss6>();
+                runner._skill_effect = Aura(boss, "SpeedAura", accent, 1.6f);
+                return runner;
+            case BossKind.Leaper:
+                var jump = boss.AddComponent<BossJump>();
+                jump._jump_obj = new ObjectTemplate(JumpMarkerPath);
+                jump._down_obj = new ObjectTemplate(LandingPath);
+                return boss.AddComponent<Boss7>();
+            case BossKind.Bomber:
+                return Thrower(boss.AddComponent<Boss8>(), BombPath);
+            case BossKind.Venom:
+                return Thrower(boss.AddComponent<Boss9>(), VenomPath);
+            case BossKind.Summoner:
+                var summoner = boss.AddComponent<Boss10>();
+                summoner._skill_effect = Aura(boss, "SummonAura", accent, 2.4f);
+                summoner._skill_marker = new ObjectTemplate(SummonMarkerPath);
+                return summoner;
+            case BossKind.Cannon:
+                return Cannon(boss, accent);
+            default:
+                return boss.AddComponent<BossCommon>();
+        }
+    }
+
+    static BossThrower Thrower(BossThrower thrower, string shellPath)
+    {
+        thrower._skill_obj = new ObjectTemplate(shellPath);
+        thrower._skill_point = Empty(thrower.GameObject, "Hand", new Vector3(1.2f, 3.4f, 0.8f));
+        thrower._skill_point_effect = new ObjectTemplate(ThrowMarkerPath);
+        return thrower;
+    }
+
+    static Boss116 Cannon(GameObject boss, Color accent)
+    {
+        var cannon = boss.AddComponent<Boss116>();
+        var cone = BossTelegraph.Build("ConeRange", Warning, 20f, 90f);
+        cone.GetComponent<BossTelegraph>()!.Follow = boss.Transform;
+        cone.SetActive(false);
+        cannon._skill_1_range_effect = cone;
+        cannon._skill_1_effect = ConeBlast(boss, accent);
+        cannon._skill_2_point = Empty(boss, "Muzzle", new Vector3(1.3f, 2.7f, 2.3f));
+        cannon._skill_2_xl_effect = Aura(cannon._skill_2_point, "Charge", accent, 0.5f);
+        cannon._skill_2_weapon = new ObjectTemplate(CannonShellPath);
+        cannon._skill_2_range_effect = new ObjectTemplate(ThrowMarkerPath);
+        var strike = Empty(boss, "StrikeDust", new Vector3(0f, 0.2f, 1.6f));
+        var dust = new Spray(0.5f, 5f, 160f, accent, accent.WithAlpha(0f), 0.6f, 0.1f, -4f).AddTo(strike);
+        dust.AddBurst(0f, 18);
+        dust.Duration = 0.2f;
+        cannon._attack_effect = dust;
+        return cannon;
+    }
+
+    static void AddHealthBar(GameObject boss)
+    {
+        var bar = Empty(boss, "BloodBar", new Vector3(0f, BossLook.Height + 0.9f, 0f));
+        Child(bar, "Back", Vector3.Zero, Paint("BarBack", Color.FromRgb(20, 22, 28)))
+            .AddPart(PrimitiveShape.Box, Vector3.Zero, new Vector3(3.2f, 0.34f, 0.05f));
+        Child(bar, BossBlood.FillChild, new Vector3(0f, 0f, -0.04f), Paint("BarFill", Color.FromRgb(225, 45, 40)))
+            .AddPart(PrimitiveShape.Box, Vector3.Zero, new Vector3(3.05f, 0.24f, 0.05f));
+        boss.AddComponent<BossBlood>().Blood_Obj = bar;
+    }
+
+    /// <summary>A glow that streams particles while its object is shown; hidden until a skill shows it.</summary>
+    static GameObject Aura(GameObject parent, string name, Color color, float radius)
+    {
+        var aura = Child(parent, name, new Vector3(0f, 0.3f, 0f), Paint(name, color.WithAlpha(0.35f)), active: false);
+        aura.AddPart(PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(radius * 2f, 0.04f, radius * 2f));
+        var up = Spray.Child(aura.GameObject, "Rise");
+        up.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        new Spray(0.8f, 3f, 35f, color, color.WithAlpha(0f), 0.35f * radius, 0.05f).StreamFrom(up, 40f * radius);
+        return aura.GameObject;
+    }
+
+    /// <summary>The cone's gas: a stream along the boss's facing across the fan.</summary>
+    static GameObject ConeBlast(GameObject boss, Color color)
+    {
+        var cone = Empty(boss, "ConeBlast", new Vector3(0f, 1.5f, 1.2f));
+        new Spray(1f, 18f, 45f, color, color.WithAlpha(0f), 0.9f, 2.4f).StreamFrom(cone, 120f);
+        cone.SetActive(false);
+        return cone;
+    }
+
+    static GameObject Shell<T>(string name, Color color, string blastPath)
+        where T : BossShell, new()
+    {
+        var shell = new GameObject(name);
+        shell.AddComponent<MeshRenderer>().AddPart(PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.9f), material: Paint(name, color));
+        new Spray(0.4f, 0.5f, 180f, color.WithAlpha(0.8f), WeaponPalette.SmokeEdge, 0.5f, 0.1f).StreamFrom(shell, 40f);
+        shell.AddComponent<T>()._boomb_effect = new ObjectTemplate(blastPath);
+        return shell;
+    }
+
+    static GameObject Blast(string name, float power)
+    {
+        var blast = new GameObject(name);
+        BlastLook.Build(blast, power);
+        return blast;
+    }
+
+    static GameObject VenomSplash()
+    {
+        var splash = new GameObject("VenomSplash");
+        var up = Spray.Child(splash, "Splash");
+        up.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        var burst = new Spray(0.9f, 7f, 80f, Color.FromRgb(140, 255, 70), Color.FromRgb(40, 90, 20).WithAlpha(0f), 0.7f, 0.2f, -7f).AddTo(up);
+        burst.PlayOnEnable = true;
+        burst.Duration = 0.2f;
+        burst.AddBurst(0f, 40);
+        return splash;
+    }
+
+    static GameObject SummonMarker()
+    {
+        var marker = new GameObject("SummonMarker");
+        marker.AddComponent<MeshRenderer>().AddPart(PrimitiveShape.Cone, new Vector3(0f, 2.4f, 0f), new Vector3(0.5f, 0.6f, 0.5f), new Vector3(180f, 0f, 0f), Paint("SummonMark", Color.FromRgb(200, 80, 255)));
+        return marker;
     }
 }

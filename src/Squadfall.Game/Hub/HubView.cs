@@ -50,7 +50,7 @@ public static class HubView
         bar.RectTransform.Pivot = atTop ? Top : Bottom;
         bar.RectTransform.SizeDelta = new Vector2(0, height);
         bar.RectTransform.AnchoredPosition = Vector2.Zero;
-        bar.Color = ShellPalette.Panel.WithAlpha(0.95f);
+        bar.Color = ShellPalette.Panel;
         bar.BorderWidth = 3f;
         bar.BorderColor = ShellPalette.Border.WithAlpha(0.5f);
         return bar;

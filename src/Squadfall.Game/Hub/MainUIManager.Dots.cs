@@ -42,6 +42,8 @@ public sealed partial class MainUIManager
             turntable_button?.SetActive(later && !(firstGiftOnOffer && !adsOn));
         }
 
+        SideColumn.Stack(map_left_plane);
+
         var ui = UIDataManger._UIDataManger;
         var hidden = map_left_red_display;
         turntable_red?.SetActive(!hidden && (RouletteDataManger._instance?._save_data._free_numer ?? 0) > 0);
@@ -127,7 +129,6 @@ public sealed partial class MainUIManager
             return;
         }
 
-        is_play_menubutton = true;
         var current = MenubuttonControl._MenubuttonControl?.Button_type;
         for (var probe = 0; probe < 5; probe++)
         {
@@ -137,10 +138,9 @@ public sealed partial class MainUIManager
             if (button.GetComponent<MenbuttonItem>()?.type != current && IsComplete(i))
             {
                 Wiggle(button);
+                is_play_menubutton = true;
                 return;
             }
-
-            is_play_menubutton = false;
         }
     }
 

@@ -1,5 +1,6 @@
 using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
+using Squadfall.Game.BattleUi;
 using Squadfall.Game.Data;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Scenes;
@@ -27,7 +28,7 @@ public sealed partial class MainUIManager
         UpDataCoinUI();
         UpDataDiamondsUI();
         UpDataGrade();
-        HubWindows.CloseBattleScreens?.Invoke();
+        SettlementUIControl._SettlementUIControl?.CloseSettlementWin_Aim();
         GiveEntryGift();
     }
 

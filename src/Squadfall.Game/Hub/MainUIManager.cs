@@ -81,6 +81,7 @@ public sealed partial class MainUIManager : Behaviour
     public bool is_upDataRedPoint = true;
 
     bool _informationOpen;
+    readonly Dictionary<Text, int> _shownCounts = [];
 
     /// <summary>The balances last written, so the texts change only when the profile does.</summary>
     long _shownGold = -1;
@@ -376,11 +377,13 @@ public sealed partial class MainUIManager : Behaviour
 
     static void SideCaption(GameObject? button, TextKey key) => key.SetText(button?.Transform.Find("Text")?.GameObject.GetComponent<Text>());
 
-    static void CountDot(GameObject? dot, Text? count, int n)
+    /// <summary>A badge with its count; the number is written only when it changes, as the badges refresh every frame.</summary>
+    void CountDot(GameObject? dot, Text? count, int n)
     {
         dot?.SetActive(n > 0);
-        if (count is not null && n > 0)
+        if (count is not null && n > 0 && _shownCounts.GetValueOrDefault(count) != n)
         {
+            _shownCounts[count] = n;
             count.Value = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }

@@ -11,6 +11,7 @@ static class SideColumn
 {
     const float ButtonSize = 130f;
     const float Spacing = 175f;
+    const float Top = 450f;
 
     public static void Build(MainUIManager hub, Transform page)
     {
@@ -26,6 +27,27 @@ static class SideColumn
 
         var badge = Badge(hub.mail_button.Transform, "红点", new Vector2(45, 45));
         badge.GameObject.SetActive(false);
+    }
+
+    /// <summary>Closes the gaps: the shown buttons stand one under the other from the top, also after a purchase shows a gift button.</summary>
+    public static void Stack(GameObject? column)
+    {
+        if (column is null)
+        {
+            return;
+        }
+
+        var row = 0;
+        var buttons = column.Transform;
+        for (var i = 0; i < buttons.ChildCount; i++)
+        {
+            var child = buttons.GetChild(i);
+            if (child.GameObject.ActiveSelf)
+            {
+                child.Rect().AnchoredPosition = new Vector2(0, Top - (row * Spacing));
+                row++;
+            }
+        }
     }
 
     /// <summary>A red count badge: the dot with its child text "数量".</summary>
@@ -45,7 +67,7 @@ static class SideColumn
 
     static GameObject Button(Transform column, SideButton kind, int row)
     {
-        var icon = ShellUi.Icon(kind.ToString(), column, new Vector2(ButtonSize, ButtonSize), new Vector2(0, 450 - (row * Spacing)), HubSprites.Side(kind));
+        var icon = ShellUi.Icon(kind.ToString(), column, new Vector2(ButtonSize, ButtonSize), new Vector2(0, Top - (row * Spacing)), HubSprites.Side(kind));
         icon.RaycastTarget = true;
         var button = icon.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(() =>

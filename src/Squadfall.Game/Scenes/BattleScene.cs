@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Squadfall.Engine;
+using Squadfall.Engine.Animation;
 using Squadfall.Engine.Diagnostics;
 using Squadfall.Engine.Physics;
 using Squadfall.Engine.Rendering;
@@ -17,7 +19,7 @@ using Squadfall.Game.Bosses;
 namespace Squadfall.Game.Scenes;
 
 /// <summary>
-/// The battle scenes "Fight_Level_00" + scene number: ground, houses, spawn and landing points,
+/// The battle scenes "Fight_Level_00" + scene number: ground, buildings, spawn and landing points,
 /// camera, joystick, HUD canvas and the battle managers, under the names the battle finds them by.
 /// </summary>
 public static class BattleScene
@@ -29,7 +31,13 @@ public static class BattleScene
 
     public const string HolderPath = "Prefab/Soldier/Holder";
 
-    public static string NameOf(int sceneNumber) => NamePrefix + sceneNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The battle camera's vertical field of view, degrees.</summary>
+    public const float FieldOfView = 60f;
+
+    /// <summary>Where the squad may be created, round the middle of the ground.</summary>
+    static readonly Vector3[] BirthPoints = [new(0f, 0f, -2f), new(-3f, 0f, -4f), new(3f, 0f, -4f), new(0f, 0f, -6f)];
+
+    public static string NameOf(int sceneNumber) => NamePrefix + sceneNumber.ToString(CultureInfo.InvariantCulture);
 
     public static void Register(World world)
     {
@@ -48,13 +56,13 @@ public static class BattleScene
         }
 
         RegisterTemplates();
-        var camera = CreateCamera();
-        var ground = CreateGround();
+        var arena = BattleArena.Build(sceneNumber);
+        var camera = CreateCamera(arena);
         new GameObject("Enemy");
         new GameObject("BulletNode");
         CreateBirthPoints();
-        CreateSpawner(ground);
-        new GameObject("EnemyManager").AddComponent<EnemyManager>();
+        CreateSpawner(arena);
+        CreateEnemyManager();
         var joystick = CreateCanvas();
         var squad = new GameObject("Player").AddComponent<SoldierMgr>();
         squad._soliderHolder = new ObjectTemplate(HolderPath);
@@ -62,63 +70,75 @@ public static class BattleScene
         squad.cam = camera;
     }
 
-    static Camera CreateCamera()
-    {
-        var holder = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = holder.AddComponent<Camera>();
-        camera.FieldOfView = 45f;
-        holder.AddComponent<FollowCamera>().Offset = new Vector3(0f, 30f, -20f);
-        holder.AddComponent<CameraFXController>();
-        holder.AddComponent<RayCastDetectionHouse>();
-        return camera;
-    }
-
-    static GroundRenderer CreateGround()
-    {
-        var holder = new GameObject("Ground") { Layer = BattleTags.GroundLayer };
-        var ground = holder.AddComponent<GroundRenderer>();
-        var floor = holder.AddComponent<BoxCollider>();
-        floor.Size = new Vector3(ground.Size, 1f, ground.Size);
-        floor.Center = new Vector3(0f, -0.5f, 0f);
-        return ground;
-    }
-
-    static void CreateBirthPoints()
-    {
-        var parent = new GameObject("BirthPointParent");
-        new GameObject("BirthPoint0").Transform.SetParent(parent.Transform);
-    }
-
-    static void CreateSpawner(GroundRenderer ground)
-    {
-        var spawner = new GameObject("EnemySpwanManager").AddComponent<EnemySpwanManager>();
-        spawner.stage_mater = ground.Material;
-        var half = ground.Size * 0.45f;
-        for (var i = 0; i < 16; i++)
-        {
-            var angle = i * MathF.PI / 8f;
-            var point = new GameObject("SpawnPoint" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            point.Transform.SetParent(spawner.Transform);
-            point.Transform.Position = new Vector3(MathF.Cos(angle) * half, 0f, MathF.Sin(angle) * half);
-            point.AddComponent<SpawnDistanceDetection>();
-        }
-    }
-
-    static Joystick CreateCanvas()
-    {
-        var canvas = UiObject.CreateCanvas("BattleCanvas");
-        var joystick = Joystick.Create(canvas.Transform);
-        canvas.GameObject.AddComponent<CavasScalerContrller>().Canvas_main = canvas;
-        BattleHud.Build(canvas.Transform);
-        return joystick;
-    }
-
     static void RegisterTemplates()
     {
         ZombieTemplates.Register();
         SoldierTemplates.Register();
         BossTemplates.Register();
+        BattleEffects.Register();
         RegisterHolder();
+    }
+
+    static Camera CreateCamera(BattleArena arena)
+    {
+        var holder = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = holder.AddComponent<Camera>();
+        camera.FieldOfView = FieldOfView;
+        camera.Background = Color.FromRgb(150, 170, 184);
+        holder.Transform.Position = BattleCamera.DefaultOffset;
+        holder.Transform.Rotation = MathUtil.LookRotation(-BattleCamera.DefaultOffset, Vector3.UnitY);
+        holder.AddComponent<FollowCamera>().Offset = BattleCamera.DefaultOffset;
+        holder.AddComponent<Animator>().Controller = CameraCloseShot.Controller();
+        holder.AddComponent<CameraCloseShot>();
+        holder.AddComponent<CameraFXController>().SnowFX = BattleEffects.Snow(holder.Transform);
+        var fader = holder.AddComponent<RayCastDetectionHouse>();
+        fader.newMat = arena.SeeThrough;
+        fader.oldMat = arena.Normal;
+        return camera;
+    }
+
+    static void CreateBirthPoints()
+    {
+        var parent = new GameObject("BirthPointParent");
+        for (var i = 0; i < BirthPoints.Length; i++)
+        {
+            var point = new GameObject("BirthPoint" + i.ToString(CultureInfo.InvariantCulture));
+            point.Transform.SetParent(parent.Transform);
+            point.Transform.Position = BirthPoints[i];
+        }
+    }
+
+    /// <summary>The spawner and its children, the spawn points, each with its distance probe.</summary>
+    static void CreateSpawner(BattleArena arena)
+    {
+        var spawner = new GameObject("EnemySpwanManager").AddComponent<EnemySpwanManager>();
+        spawner.stage_mater = arena.Ground.Material;
+        var i = 0;
+        foreach (var position in arena.SpawnPoints())
+        {
+            var point = new GameObject("SpawnPoint" + (i++).ToString(CultureInfo.InvariantCulture));
+            point.Transform.SetParent(spawner.Transform);
+            point.Transform.Position = position;
+            point.AddComponent<SpawnDistanceDetection>();
+        }
+    }
+
+    static void CreateEnemyManager()
+    {
+        var manager = new GameObject("EnemyManager").AddComponent<EnemyManager>();
+        manager.FullScreenBoomParticle = new ObjectTemplate(BattleEffects.BombPath);
+        manager.FullScreenSlowDownParticle = new ObjectTemplate(BattleEffects.SlowWavePath);
+        manager.SlowDownParticle = new ObjectTemplate(BattleEffects.SlowedPath);
+    }
+
+    /// <summary>The HUD canvas: the joystick first, under everything the HUD puts above it.</summary>
+    static Joystick CreateCanvas()
+    {
+        var canvas = UiObject.CreateCanvas("BattleCanvas");
+        var joystick = BattleJoystick.Create(canvas.Transform);
+        canvas.GameObject.AddComponent<CavasScalerContrller>().Canvas_main = canvas;
+        BattleHud.Build(canvas.Transform);
+        return joystick;
     }
 
     static void RegisterHolder()

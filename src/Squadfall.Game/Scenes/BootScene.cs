@@ -78,6 +78,9 @@ public static class BootScene
         Add<SpecialStageDataManage>,
         Add<NavalGuideManager>,
 
+        // The weapon shapes of the role models and the battle's soldiers, by type and number.
+        Add<Squadfall.Game.Equipment.WeaponMeshConfig>,
+
         // The text table starts after the profile has loaded, so it reads the stored language.
         _ => ShellServices.UseProfileForLanguage(),
         Add<ReadTextConfig>,

@@ -2,15 +2,21 @@ using Squadfall.Engine;
 
 namespace Squadfall.Game.Scenes;
 
-/// <summary>Every scene of the game by name.</summary>
+/// <summary>
+/// Every scene of the game by name, and the hub pages of later subsystems. The developer's scenes
+/// open only through --dev --scene.
+/// </summary>
 public static class GameScenes
 {
     public static void Register(World world)
     {
         world.Scenes.Register(BootScene.Name, BootScene.Build);
         world.Scenes.Register(HubScene.Name, HubScene.Build);
-        world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         BattleScene.Register(world);
+        Equipment.RolesPage.RegisterWithHub();
+        BossArenaScene.Register(world);
+        world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
+        world.Scenes.Register(DevEquipmentScene.Name, DevEquipmentScene.Build);
         if (Shell.DeveloperMode.IsOn)
         {
             BattleUi.HudDevScenes.Register(world);

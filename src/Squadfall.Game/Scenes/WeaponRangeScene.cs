@@ -33,21 +33,21 @@ public static class WeaponRangeScene
         SoldierTemplates.Register();
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = 45f;
-        camera.Transform.Position = new Vector3(0f, 25f, -16f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 5f));
+        camera.Transform.Position = new Vector3(0f, 22f, -14f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, 4.5f));
         new GameObject("Ground").AddComponent<GroundRenderer>();
         new GameObject("BulletNode");
         var enemies = new GameObject("Enemy").Transform;
         for (var i = 0; i < 24; i++)
         {
-            var home = new Vector3(((i % 6) * 2.6f) - 6.5f + ((i / 6) % 2 * 1.3f), 0f, 8f + ((i / 6) * 1.6f));
-            RangeTarget.Build(enemies, home, nearZ: 3.5f, size: 0.9f + ((i * 7 % 5) * 0.05f));
+            var home = new Vector3(((i % 6) * 2.6f) - 6.5f + ((i / 6) % 2 * 1.3f), 0f, 6.5f + ((i / 6) * 1.6f));
+            RangeTarget.Build(enemies, home, nearZ: 3f, size: 0.9f + ((i * 7 % 5) * 0.05f));
         }
 
         var director = new GameObject("WeaponRange").AddComponent<WeaponRangeDirector>();
         for (var i = 0; i < Ranks.Length; i++)
         {
-            var at = new Vector3(((i % 3) - 1) * 4.5f, 0f, -(i / 3) * 2.8f);
+            var at = new Vector3(((i % 3) - 1) * 4.5f, 0f, -(i / 3) * 2.2f);
             director.Field(Ranks[i], at, WeaponOf(Ranks[i]));
         }
     }
@@ -69,7 +69,7 @@ public static class WeaponRangeScene
             Level = level,
             Attack = 50,
             Attack_Rate = 0.8f,
-            Range = 14f,
+            Range = 16f,
             Attack_Number = 3,
             Critical = 500f,
             Blast = 4f,

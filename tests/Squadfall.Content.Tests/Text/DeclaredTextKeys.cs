@@ -13,11 +13,19 @@ static class DeclaredTextKeys
         ("Por", r => r.Por), ("Spa", r => r.Spa), ("Ita", r => r.Ita), ("Jap", r => r.Jap),
     ];
 
-    /// <summary>Every static <see cref="TextKey"/> field of the types, named "Class.Field".</summary>
+    /// <summary>
+    /// Every static <see cref="TextKey"/> field of the types, named "Class.Field", and every key of a
+    /// static <see cref="TextKey"/> array (a family such as the language names), named "Class.Field[i]".
+    /// </summary>
     public static List<(string Where, TextKey Key)> In(IEnumerable<Type> types) =>
         types.SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
-            .Where(field => field.FieldType == typeof(TextKey))
-            .Select(field => ($"{field.DeclaringType!.Name}.{field.Name}", (TextKey)field.GetValue(null)!))
+            .Where(field => field.FieldType == typeof(TextKey) || field.FieldType == typeof(TextKey[]))
+            .SelectMany(field => field.GetValue(null) switch
+            {
+                TextKey key => [($"{field.DeclaringType!.Name}.{field.Name}", key)],
+                TextKey[] family => family.Select((key, i) => ($"{field.DeclaringType!.Name}.{field.Name}[{i}]", key)),
+                _ => Enumerable.Empty<(string, TextKey)>(),
+            })
             .ToList();
 
     /// <summary>Each key without a row in <paramref name="rows"/>, and each empty language cell of the row it has.</summary>

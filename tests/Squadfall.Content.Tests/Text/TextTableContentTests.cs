@@ -83,7 +83,11 @@ public class TextTableContentTests
         var gaps = DeclaredTextKeys.Gaps(DeclaredTextKeys.In([typeof(FixtureTexts)]), table);
 
         Assert.Equal(
-            ["FixtureTexts.NoJapanese (\"UI\", \"NoJapanese\") has no Jap text", "FixtureTexts.Absent (\"UI\", \"Absent\") has no row"],
+            [
+                "FixtureTexts.NoJapanese (\"UI\", \"NoJapanese\") has no Jap text",
+                "FixtureTexts.Absent (\"UI\", \"Absent\") has no row",
+                "FixtureTexts.Family[1] (\"UI\", \"Missing\") has no row",
+            ],
             gaps);
     }
 
@@ -92,6 +96,7 @@ public class TextTableContentTests
         public static readonly TextKey Full = new("UI", "Full");
         public static readonly TextKey NoJapanese = new("UI", "NoJapanese");
         public static readonly TextKey Absent = new("UI", "Absent");
+        public static readonly TextKey[] Family = [new("UI", "Full"), new("UI", "Missing")];
     }
 
     /// <summary>Screens build these keys from the ids of table rows, so every row needs its texts.</summary>

@@ -93,9 +93,7 @@ public class LifecycleTests
         t.Step();
         Assert.Empty(r.Journal);
 
-        go.SetActive(true);
-        t.Step();
-        Assert.Equal(["r.Awake", "r.OnEnable", "r.Start", "r.FixedUpdate", "r.Update", "r.LateUpdate"], r.Journal);
+        ActivateForAFullFirstFrame(t, go, r);
     }
 
     [Fact]
@@ -164,6 +162,12 @@ public class LifecycleTests
         Assert.Equal(["r.Awake"], r.Journal);
         Assert.False(r.IsActiveAndEnabled);
 
+        ActivateForAFullFirstFrame(t, go, r);
+    }
+
+    /// <summary>Activates a held-back object: its first frame runs every hook from Awake on, once.</summary>
+    static void ActivateForAFullFirstFrame(TestWorld t, GameObject go, Recorder r)
+    {
         go.SetActive(true);
         t.Step();
         Assert.Equal(["r.Awake", "r.OnEnable", "r.Start", "r.FixedUpdate", "r.Update", "r.LateUpdate"], r.Journal);

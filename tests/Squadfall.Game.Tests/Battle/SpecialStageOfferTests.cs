@@ -124,7 +124,7 @@ public class SpecialStageOfferTests
     }
 
     [Fact]
-    public void An_opening_time_that_cannot_be_read_closes_the_offer_instead_of_failing()
+    public void An_opening_time_that_cannot_be_read_gives_the_open_offer_its_window_from_now()
     {
         using var world = new TestWorld();
         world.Create("Store").AddComponent<WriteReadDJsonData>();
@@ -132,8 +132,10 @@ public class SpecialStageOfferTests
         world.Step();
         offer._save_data = new SpecialStageSaveData { is_special_stage = true, special_type = 2, special_time = "02/03/2026 9:00:00 AM" };
 
+        Assert.Equal(600d, offer.ComputeTime(), 3);
+        Assert.Equal(2, offer.IsSpecialStage());
+        world.Clock.UtcNow += TimeSpan.FromSeconds(600);
         Assert.Equal(0d, offer.ComputeTime());
-        Assert.Equal(0, offer.IsSpecialStage());
         Assert.Equal(2, offer._save_data._last_type);
     }
 }

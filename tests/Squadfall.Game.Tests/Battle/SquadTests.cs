@@ -16,6 +16,13 @@ public class SquadTests
     {
         var battle = BattleWorld.Start();
         Assert.True(battle.World.StepUntil(() => SoldierMgr._Instance?._captain is not null, 120), "the squad was built");
+
+        // The types the tests add are the player's to field.
+        foreach (var record in Squadfall.Game.Data.RolesDataManage._instance!._rolesList.Values)
+        {
+            record.level = Math.Max(record.level, 1);
+        }
+
         return (battle, SoldierMgr._Instance!);
     }
 
@@ -40,7 +47,8 @@ public class SquadTests
         using (battle)
         {
             AssertCaptainRules(squad);
-            Assert.Equal(Squadfall.Game.Data.RolesDataManage._instance!.GetUsedRole().Count, squad._soldiers.Count);
+            Assert.Single(squad._soldiers);
+            Assert.Equal(RoleType.RIFLEMAN, Controller(squad._captain!)._role_type);
             Assert.False(Squadfall.Game.Battle.Stage.StageDataManage._instance!.is_stage_over);
             Assert.NotNull(squad._BirthPoint);
             Assert.Equal("player0", squad._captain!.Transform.Parent!.GameObject.Name);

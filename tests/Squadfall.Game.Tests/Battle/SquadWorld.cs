@@ -2,7 +2,6 @@ using System.Numerics;
 using DataStruct;
 using Squadfall.Engine;
 using Squadfall.Game.Battle;
-using Squadfall.Game.Battle.Art;
 using Squadfall.Game.Battle.Soldiers;
 using Squadfall.Game.Battle.Squad;
 using Squadfall.Game.Battle.Stage;
@@ -48,19 +47,20 @@ sealed class SquadWorld : IDisposable
         battle.AddComponent<ReadMonsterData>();
         battle.AddComponent<StageDataManage>();
         new GameObject("EnemyManager", World.World).AddComponent<EnemyManager>();
+        // The manager builds no squad of its own: the tests place their soldiers.
         Squad = new GameObject("Player", World.World).AddComponent<SoldierMgr>();
+        Squad.Enabled = false;
         for (var type = 1; type <= 9; type++)
         {
             var role = (RoleType)type;
             Resources.RegisterTemplate(ModelPath + type, () =>
             {
                 var model = new GameObject("Soldier" + (int)role);
-                var parts = SoldierLook.Dress(model, role, advanced: false);
                 var soldier = model.AddComponent<RecordingSoldier>();
-                soldier._move_tip = parts.MoveTip;
-                soldier._help_effect = parts.Help;
-                soldier.ParachuteObj = parts.Parachute;
-                soldier._buff_effect_HP = parts.HealGlow;
+                soldier._move_tip = Part(model, "MoveTip");
+                soldier._help_effect = Part(model, "Help");
+                soldier.ParachuteObj = Part(model, "Parachute");
+                soldier._buff_effect_HP = Part(model, "HealEffect");
                 return model;
             });
             Squad._player_obj_list.Add(new ObjectTemplate(ModelPath + type));
@@ -121,6 +121,14 @@ sealed class SquadWorld : IDisposable
         var control = zombie.GetComponent<EnemyControll>()!;
         control.SetData(id, level);
         return control;
+    }
+
+    static GameObject Part(GameObject model, string name)
+    {
+        var part = new GameObject(name);
+        part.Transform.SetParent(model.Transform, worldPositionStays: false);
+        part.SetActive(false);
+        return part;
     }
 
     public static BuffStruct Buff(BuffType type, int upType, int number) => new() { ID = 9900 + (int)type, Type = type, UpType = upType, UpNumber = number };

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Squadfall.Engine;
-using Squadfall.Engine.UI;
 using Squadfall.Game.Battle.Squad;
 using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.BattleUi;
@@ -18,7 +17,6 @@ sealed class HudWorld : IDisposable
     HudWorld(ShellWorld shell)
     {
         Shell = shell;
-        World.World.InputSource = Mouse;
         Hud = BattleUiOverlay.Create();
         World.Step();
     }
@@ -26,8 +24,6 @@ sealed class HudWorld : IDisposable
     public ShellWorld Shell { get; }
 
     public Squadfall.Testing.TestWorld World => Shell.World;
-
-    public ScriptedMouse Mouse { get; } = new();
 
     public GamingUIControl Hud { get; }
 
@@ -71,27 +67,8 @@ sealed class HudWorld : IDisposable
     {
         Assert.NotNull(target);
         Assert.True(target!.ActiveInHierarchy, $"{target.Name} is not on screen");
-        var rect = (RectTransform)target.Transform;
-        var canvas = target.GetComponentInParent<Canvas>()!;
-        Mouse.Position = canvas.CanvasToScreen(rect.LocalToCanvas(rect.Rect.Center));
-        Mouse.Down = true;
-        World.Step();
-        Mouse.Down = false;
-        World.Step();
+        Shell.Input.Click(target);
     }
 
     public void Dispose() => Shell.Dispose();
-}
-
-sealed class ScriptedMouse : IInputSource
-{
-    public Vector2 Position { get; set; }
-
-    public bool Down { get; set; }
-
-    public void Poll(InputState state)
-    {
-        state.MousePosition = Position;
-        state.SetMouseButton(0, Down);
-    }
 }

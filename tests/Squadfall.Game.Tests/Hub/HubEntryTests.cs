@@ -150,4 +150,73 @@ public sealed class HubEntryTests
         Assert.False(line.RichText);
         Assert.Equal("<color=red>Join us</color>", line.Value);
     }
+
+    [Theory]
+    [InlineData(1015, false)]
+    [InlineData(1016, true)]
+    public void The_challenge_button_shows_from_stage_1016(int stage, bool shown)
+    {
+        using var hub = HubWorld.Start(() => HubWorld.AtStage(stage));
+        Assert.Equal(shown, HubWorld.Hub.challengemodel_Button!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(new int[0], true, false, "")]
+    [InlineData(new[] { 1001, 1003, 1004 }, true, true, "3")]
+    [InlineData(new[] { 1001, 1003, 1004 }, false, true, "1")]
+    [InlineData(new[] { 1003, 1004 }, false, false, "")]
+    public void The_mail_badge_counts_every_mail_with_ads_on_and_only_free_claims_without(int[] mails, bool adsOn, bool shown, string count)
+    {
+        using var hub = HubWorld.Start(() =>
+        {
+            PlayerDataManage._instance!.is_need_AD = adsOn;
+            foreach (var id in mails)
+            {
+                Squadfall.Game.Activities.MailDataManage._instance!._save_data.Add(new Squadfall.Game.Activities.MailSave { _id = id });
+            }
+        });
+
+        var ui = HubWorld.Hub;
+        Assert.Equal(shown, ui.mailPoint!.ActiveSelf);
+        if (shown)
+        {
+            Assert.Equal(count, ui.mailNumber!.Value);
+        }
+    }
+
+    [Fact]
+    public void Free_diamonds_light_the_diamond_dot_and_pulse_until_claimed()
+    {
+        using var hub = HubWorld.Start();
+        var ui = HubWorld.Hub;
+        Assert.True(ui.diamondsRedImage!.ActiveSelf);
+        Assert.Equal("FreeDiamondsTips", ui.StateOn(MainUIManager.FreeDiamondsLayer));
+        Assert.Equal("PlayerLevelTips", ui.StateOn(MainUIManager.PlayerLevelLayer));
+
+        var shop = ShopDataManage._instance!._save_data;
+        shop._receive_number = shop._max_receive_number;
+        hub.World.Step();
+        Assert.False(ui.diamondsRedImage.ActiveSelf);
+        Assert.Equal("None", ui.StateOn(MainUIManager.FreeDiamondsLayer));
+        Assert.True(ui.is_playerDimAnim);
+    }
+
+    [Fact]
+    public void The_avatar_opens_the_player_information_over_a_closed_map_and_its_back_button_returns()
+    {
+        using var hub = HubWorld.Start();
+        var ui = HubWorld.Hub;
+        hub.Pointer.Click(ui.role_grade_text!.Transform.Parent!.Parent!.GameObject.GetComponent<Squadfall.Engine.UI.Button>());
+        var information = Squadfall.Game.Hub.LevelInfo.LevelInformation._instence;
+        Assert.NotNull(information);
+        Assert.False(ui.MainPlane!.ActiveSelf);
+        Assert.False(CameraMove.Instance!.is_OpenMap);
+        Assert.True(HubWorld.Profile.is_ComeLevelLayer);
+        Assert.Equal("None", ui.StateOn(MainUIManager.PlayerLevelLayer));
+
+        hub.Pointer.Click(information!.GameObject.Transform.Find("panel/backButton")!.GameObject.GetComponent<Squadfall.Engine.UI.Button>());
+        hub.World.Step();
+        Assert.True(ui.MainPlane.ActiveSelf);
+        Assert.True(CameraMove.Instance.is_OpenMap);
+    }
 }

@@ -7,6 +7,7 @@ using Squadfall.Game.Hub;
 using Squadfall.Game.Scenes;
 using Squadfall.Game.Shell;
 using Squadfall.Game.Tests.Shell;
+using Squadfall.Testing;
 
 namespace Squadfall.Game.Tests.Hub;
 
@@ -16,12 +17,12 @@ sealed class HubWorld : IDisposable
     HubWorld(ShellWorld shell)
     {
         Shell = shell;
-        Pointer = new HubPointer(shell.World);
+        Pointer = ScriptedInput.For(shell.World);
     }
 
     public ShellWorld Shell { get; }
 
-    public HubPointer Pointer { get; }
+    public ScriptedInput Pointer { get; }
 
     public Squadfall.Testing.TestWorld World => Shell.World;
 
@@ -39,9 +40,8 @@ sealed class HubWorld : IDisposable
         try
         {
             shell.Boot(() => shell.Notice is not null);
-            shell.World.Step(30);
             prepare?.Invoke();
-            world.Pointer.Tap(shell.Notice!.sure_button!);
+            world.Pointer.Click(shell.Notice!.sure_button);
             Assert.True(shell.World.StepUntil(() => SceneManager.ActiveSceneName == HubScene.Name && MainUIManager._MainUIManager is not null, 600), $"the hub did not open: scene {SceneManager.ActiveSceneName}, notice {shell.Notice is not null}");
             shell.World.Step(30);
             return world;
@@ -51,6 +51,14 @@ sealed class HubWorld : IDisposable
             world.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Presses, drags and lets go, a few pixels a frame.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        Pointer.Press(from);
+        Pointer.DragTo(to, 10);
+        Pointer.Release();
     }
 
     /// <summary>Makes <paramref name="stageId"/> the player's newest unlocked stage.</summary>

@@ -35,7 +35,6 @@ sealed class ServiceScope : IDisposable
 
         GameSettings.Current = new GameSettings(values, _ => null);
         World = new TestWorld();
-        ServiceState.Reset();
         UmengTrack.Recorder = Analytics;
     }
 
@@ -74,7 +73,6 @@ sealed class ServiceScope : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        ServiceState.Reset();
         GameSettings.Current = _previousSettings;
     }
 

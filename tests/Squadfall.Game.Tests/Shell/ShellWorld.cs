@@ -22,7 +22,6 @@ sealed class ShellWorld : IDisposable
         GameSettings.Current = LocalSettings();
         World = new TestWorld();
         Input = ScriptedInput.For(World);
-        ServiceState.Reset();
         UmengTrack.Recorder = Analytics;
         Application.SystemLanguage = deviceCulture;
         InitDeviceSetting.Probe = () => new DeviceSpec(3000, 8000);
@@ -97,7 +96,6 @@ sealed class ShellWorld : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        ServiceState.Reset();
         GameSettings.Current = _previousSettings;
     }
 }

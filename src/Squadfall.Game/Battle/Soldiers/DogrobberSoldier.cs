@@ -3,6 +3,7 @@ using System.Numerics;
 using DataStruct;
 using Squadfall.Engine;
 using Squadfall.Game.Battle.Weapons;
+using Squadfall.Game.Data;
 
 namespace Squadfall.Game.Battle.Soldiers;
 
@@ -38,8 +39,8 @@ public sealed class DogrobberSoldier : SoldierType
     protected override void TakeVolleyFigures(WeaponStruct data)
     {
         _bullet_number = 1;
-        // The record is a copy of its table row, so its level gives the model number.
-        _launch_rank = StrikeTier.FromModel(data.Level / 5);
+        // The record is a copy of its table row: without the store its own level gives the model number.
+        _launch_rank = StrikeTier.FromModel(WeaponDataManager._instance?.GetWeaponNameNum(data.ID) ?? data.Level / 5);
     }
 
     // No trigger: the dog does not wind up.

@@ -115,7 +115,8 @@ public sealed class RoleBlood : Behaviour
         }
     }
 
-    protected override void Awake() => Blood_Obj ??= Transform.Find("Blood")?.GameObject;
+    /// <summary>A model that brings no bar gets the standard one.</summary>
+    protected override void Awake() => Blood_Obj ??= Transform.Find("Blood")?.GameObject ?? Art.SoldierBar.Build(GameObject);
 
     /// <summary>Routines end with the component, so the display is started afresh next time.</summary>
     protected override void OnDisable() => _showing = false;

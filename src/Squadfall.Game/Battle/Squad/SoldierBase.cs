@@ -4,7 +4,6 @@ using DataStruct;
 using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
 using Squadfall.Engine.Rendering;
-using Squadfall.Game.Data;
 using Squadfall.Engine.Animation;
 using Squadfall.Engine.Effects;
 using Squadfall.Game.Shell.Audio;
@@ -111,7 +110,7 @@ public class SoldierBase : Behaviour
     /// <summary>Loads the shot template of the weapon: by soldier type and the weapon's name number.</summary>
     public void InitBullet()
     {
-        if (_struct_data is not { } weapon || BulletPathOf(weapon.Role_Type, WeaponDataManager._instance?.GetWeaponNameNum(weapon.ID) ?? 0) is not { } path)
+        if (_struct_data is not { } weapon || BulletPathOf(weapon.Role_Type, NameNumberOf(weapon)) is not { } path)
         {
             return;
         }
@@ -132,6 +131,12 @@ public class SoldierBase : Behaviour
             _Launch_Bullet_Object.SetActive(false);
         }
     }
+
+    /// <summary>
+    /// The weapon's name number, as the weapon store gives it for the record's row: the row's level
+    /// in fives. The soldier's effective record carries its row's level, so it answers alone.
+    /// </summary>
+    public static int NameNumberOf(WeaponStruct weapon) => weapon.Level / 5;
 
     /// <summary>
     /// The shot template's path for a soldier type and weapon name number, or null for the types

@@ -88,7 +88,17 @@ public sealed class SoldierMgr : Singleton<SoldierMgr>
         _BirthPoint = PickBirthPoint();
     }
 
-    protected override void Start() => StartRoutine(nameof(InitPlayerObj), InitPlayerObj());
+    protected override void Start()
+    {
+        // Without a holder template there is no squad to build: the manager only keeps the members it is given.
+        if (_soliderHolder is null)
+        {
+            Log.Warn("squad: no member holder template is set; no squad is built, only members added from outside are kept");
+            return;
+        }
+
+        StartRoutine(nameof(InitPlayerObj), InitPlayerObj());
+    }
 
     /// <summary>Loads the nine model templates, then builds the squad.</summary>
     public IEnumerator InitPlayerObj()

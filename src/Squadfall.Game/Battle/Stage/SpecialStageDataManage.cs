@@ -84,9 +84,11 @@ public sealed class SpecialStageDataManage : Singleton<SpecialStageDataManage>
     {
         if (!SavedMoment.TryRead(_save_data.special_time, out var opened))
         {
-            Log.Warn($"special stage: the opening time '{_save_data.special_time}' cannot be read; closing the offer so a new one can come");
-            SpecialStageComplete();
-            return 0;
+            // The player keeps the offer: its window starts again now.
+            Log.Warn($"special stage: the opening time '{_save_data.special_time}' cannot be read; the open offer's ten minutes start now");
+            opened = GameClock.Now;
+            _save_data.special_time = SavedMoment.Text(opened);
+            SaveData();
         }
 
         // A clock set back shows the whole window rather than more than it.

@@ -71,9 +71,6 @@ public sealed partial class StageDataManage : Singleton<StageDataManage>
     /// <summary>The enemies of the whole stage by its wave list.</summary>
     public int _all_enemy_number;
 
-    /// <summary>The level text the service facade reports: stage id and type joined by "_".</summary>
-    public string LevelText => _stage_now_id.ToString(CultureInfo.InvariantCulture) + "_" + _stage_type.ToString(CultureInfo.InvariantCulture);
-
     protected override void Start()
     {
         if (WriteReadDJsonData.Required.LoadRecord<List<StageSaveData>>(FileName) is { } saved)
@@ -198,6 +195,9 @@ public sealed partial class StageDataManage : Singleton<StageDataManage>
 
     /// <summary>The amount scaled for the running stage: the level's gold curve, or the challenge level's multiple.</summary>
     public long GetStageGold(long _gold_number) => (long)(GoldMultiplier() * _gold_number);
+
+    /// <summary>The level text of the level start and end reports: stage id and type, as "1001_0".</summary>
+    public string LevelText => _stage_now_id.ToString(CultureInfo.InvariantCulture) + "_" + _stage_type.ToString(CultureInfo.InvariantCulture);
 
     public int Remaining_Enemy() => _all_enemy_number - kill_enemy - kill_boss + OpeningZombies;
 

@@ -6,7 +6,7 @@ using Squadfall.Game.Shell.Audio;
 
 namespace Squadfall.Game.Battle.Weapons;
 
-/// <summary>A rocket: flies straight and bursts on the first enemy it touches or where its range ends, hurting every enemy collider in the blast.</summary>
+/// <summary>A rocket: flies straight and bursts on the first enemy it touches, where its range ends or where it meets the ground, hurting every enemy collider in the blast.</summary>
 public sealed class BazookaWeapon : Behaviour, ITriggerHandler
 {
     const float BlastSeconds = 1.5f;
@@ -76,7 +76,8 @@ public sealed class BazookaWeapon : Behaviour, ITriggerHandler
 
     protected override void Update()
     {
-        if (ShotFlight.Advance(Transform, _speed, ref FlyDistance, _attack_range))
+        // A rocket that dives into the ground bursts there rather than flying on beneath it.
+        if (ShotFlight.Advance(Transform, _speed, ref FlyDistance, _attack_range) || Transform.Position.Y <= 0f)
         {
             Burst();
         }

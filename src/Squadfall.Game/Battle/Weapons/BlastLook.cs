@@ -29,9 +29,9 @@ public sealed class BlastLook : Behaviour
         ArgumentNullException.ThrowIfNull(target);
         var look = target.AddComponent<BlastLook>();
         look.RingRadius = 2.5f * power;
-        look.Add(target, (int)(28 * power), new Spray(0.45f, 5.5f * power, 180f, WeaponPalette.FireCore, WeaponPalette.FireEdge, 1.1f * power, 0.3f, -3f));
-        look.Add(target, (int)(22 * power), new Spray(0.5f, 13f * power, 180f, WeaponPalette.RifleTracer, WeaponPalette.MuzzleEdge, 0.2f, 0.04f, 6f));
-        look.Add(target, (int)(12 * power), new Spray(1.3f, 1.8f * power, 180f, WeaponPalette.Smoke, WeaponPalette.SmokeEdge, 0.7f * power, 1.6f * power, -1.5f));
+        look.Add(target, (int)(20 * power), new Spray(0.4f, 5f * power, 180f, WeaponPalette.FireCore, WeaponPalette.FireEdge, 0.65f * power, 0.15f, -3f));
+        look.Add(target, (int)(24 * power), new Spray(0.45f, 12f * power, 180f, WeaponPalette.RifleTracer, WeaponPalette.MuzzleEdge, 0.16f, 0.03f, 6f));
+        look.Add(target, (int)(6 * power), new Spray(0.9f, 1.5f * power, 180f, WeaponPalette.Smoke.WithAlpha(0.3f), WeaponPalette.SmokeEdge, 0.4f * power, 0.8f * power, -1.5f));
         look._ring = Spray.Child(target, "Ring").AddComponent<LineRenderer>();
         look._ring.PositionCount = RingPoints;
         return look;

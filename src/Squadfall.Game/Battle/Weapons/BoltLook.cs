@@ -27,13 +27,13 @@ public sealed class BoltLook : Behaviour
     {
         ArgumentNullException.ThrowIfNull(lightning);
         ArgumentNullException.ThrowIfNull(straight);
-        straight.StartWidth = 0.1f * thickness;
-        straight.EndWidth = 0.08f * thickness;
+        straight.StartWidth = 0.08f * thickness;
+        straight.EndWidth = 0.06f * thickness;
         straight.StartColor = straight.EndColor = WeaponPalette.BoltCore;
         var glow = Spray.Child(lightning, "Glow").AddComponent<LineRenderer>();
         glow.PositionCount = Kinks;
-        glow.StartWidth = 0.32f * thickness;
-        glow.EndWidth = 0.22f * thickness;
+        glow.StartWidth = 0.3f * thickness;
+        glow.EndWidth = 0.2f * thickness;
         glow.StartColor = WeaponPalette.Bolt.WithAlpha(0.85f);
         glow.EndColor = WeaponPalette.Bolt.WithAlpha(0.6f);
         var sparks = new Spray(0.18f, 4f, 180f, WeaponPalette.BoltCore, WeaponPalette.Bolt.WithAlpha(0f), 0.16f, 0.03f)

@@ -40,19 +40,4 @@ public static class FlameCone
             vertices.Add(center + (Vector3.Transform(forward, rotation) * radius));
         }
     }
-
-    /// <summary>Triangle-fan indices over <paramref name="vertexCount"/> vertices: (0, k − 1, k) for k = 2 to n − 1.</summary>
-    public static int[] Fan(int vertexCount)
-    {
-        var triangles = new int[Math.Max(0, 3 * (vertexCount - 2))];
-        for (var k = 2; k < vertexCount; k++)
-        {
-            var at = 3 * (k - 2);
-            triangles[at] = 0;
-            triangles[at + 1] = k - 1;
-            triangles[at + 2] = k;
-        }
-
-        return triangles;
-    }
 }

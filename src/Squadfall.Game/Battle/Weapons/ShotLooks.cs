@@ -77,9 +77,9 @@ public static class ShotLooks
     {
         ArgumentNullException.ThrowIfNull(nozzle);
         const float Lifetime = 0.55f;
-        var fire = new Spray(Lifetime, reach / Lifetime / 0.85f, halfAngle * 0.8f, WeaponPalette.FireCore, WeaponPalette.FireEdge, 0.25f, 1.2f, -2.5f)
-            .StreamFrom(nozzle, 150f);
-        fire.MaxParticles = 200;
+        var fire = new Spray(Lifetime, reach / Lifetime / 0.85f, halfAngle * 0.8f, WeaponPalette.FireCore, WeaponPalette.FireEdge, 0.2f, 0.75f, -2.5f)
+            .StreamFrom(nozzle, 220f);
+        fire.MaxParticles = 260;
         return fire;
     }
 }

@@ -36,10 +36,10 @@ public static class ShotTemplates
         {
             var heat = model / (float)MaxModel;
             var m = model;
-            Resources.RegisterTemplate(PathOf(1, m), () => Bullet<ARweapon>(PathOf(1, m), WeaponPalette.RifleTracer, heat, 0.5f, 0.12f, 16f));
+            Resources.RegisterTemplate(PathOf(1, m), () => Bullet<ARweapon>(PathOf(1, m), WeaponPalette.RifleTracer, heat, 0.7f, 0.2f, 16f));
             Resources.RegisterTemplate(PathOf(2, m), () => Pellet(PathOf(2, m), heat));
-            Resources.RegisterTemplate(PathOf(8, m), () => Bullet<CommanderWeapon>(PathOf(8, m), WeaponPalette.PistolTracer, heat, 0.35f, 0.13f, 14f));
-            Resources.RegisterTemplate(PathOf(9, m), () => Bullet<SniperWeapon>(PathOf(9, m), WeaponPalette.SniperTracer, heat, 0.9f, 0.1f, 30f));
+            Resources.RegisterTemplate(PathOf(8, m), () => Bullet<CommanderWeapon>(PathOf(8, m), WeaponPalette.PistolTracer, heat, 0.5f, 0.22f, 14f));
+            Resources.RegisterTemplate(PathOf(9, m), () => Bullet<SniperWeapon>(PathOf(9, m), WeaponPalette.SniperTracer, heat, 1.2f, 0.18f, 30f));
         }
 
         for (var tier = 1; tier <= MaxTier; tier++)
@@ -80,7 +80,7 @@ public static class ShotTemplates
         where T : StraightBullet, new()
     {
         var shot = Named(path);
-        ShotLooks.Tracer(shot, Hotter(color, heat), length * (1f + (heat * 0.4f)), width * (1f + (heat * 0.5f)), 0.08f + (length * 0.06f));
+        ShotLooks.Tracer(shot, Hotter(color, heat), length * (1f + (heat * 0.4f)), width * (1f + (heat * 0.5f)), 0.1f + (length * 0.05f));
         Trigger(shot, BulletRadius);
         shot.AddComponent<T>()._speed = speed;
         return shot;
@@ -89,7 +89,7 @@ public static class ShotTemplates
     static GameObject Pellet(string path, float heat)
     {
         var pellet = Named(path);
-        ShotLooks.Tracer(Spray.Child(pellet, "Look"), Hotter(WeaponPalette.Pellet, heat), 0.3f, 0.16f * (1f + (heat * 0.4f)), 0.06f);
+        ShotLooks.Tracer(Spray.Child(pellet, "Look"), Hotter(WeaponPalette.Pellet, heat), 0.4f, 0.22f * (1f + (heat * 0.4f)), 0.08f);
         Trigger(pellet, BulletRadius);
         pellet.AddComponent<PelletSpray>();
         pellet.AddComponent<SGweapon>();

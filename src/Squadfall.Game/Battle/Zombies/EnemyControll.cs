@@ -211,8 +211,7 @@ public sealed class EnemyControll : Behaviour
 
         if (_death_boom_effect is not null)
         {
-            var boom = _death_boom_effect.Instantiate(new Vector3(Transform.Position.X, 0.5f, Transform.Position.Z), Quaternion.Identity);
-            GameObject.Destroy(boom, 3f);
+            var boom = EffectPool.For(World).Spawn(_death_boom_effect, new Vector3(Transform.Position.X, 0.5f, Transform.Position.Z), 3f);
             Stage?.AddEnemyEffect(boom);
         }
 
@@ -650,8 +649,7 @@ public sealed class EnemyControll : Behaviour
     {
         if (_hit_enemy is not null && BloodOn)
         {
-            var splash = _hit_enemy.Instantiate(new Vector3(Transform.Position.X, 0f, Transform.Position.Z), Quaternion.Identity);
-            GameObject.Destroy(splash, 1f);
+            EffectPool.For(World).Spawn(_hit_enemy, new Vector3(Transform.Position.X, 0f, Transform.Position.Z), 1f);
         }
     }
 

@@ -18,9 +18,15 @@ public static class HudDevScenes
     public const string Won = "HudDevVictory";
     public const string Lost = "HudDevDefeat";
 
+    /// <summary>Registers the scenes with --dev only.</summary>
     public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        if (!DeveloperMode.IsOn)
+        {
+            return;
+        }
+
         world.Scenes.Register(Running, () => Build(ShowRunning));
         world.Scenes.Register(Paused, () => Build(hud => hud.StopGame()));
         world.Scenes.Register(Won, () => Build(hud => ShowResults(hud, victory: true)));

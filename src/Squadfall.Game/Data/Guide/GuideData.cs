@@ -18,6 +18,8 @@ public sealed class GuideStruct
 /// </summary>
 public sealed class GuideData : Behaviour
 {
+    static GuideData() => StaticResets.Register(() => _instence = null);
+
     static readonly JsonSerializerOptions Indented = new() { IncludeFields = true, WriteIndented = true };
 
     public static GuideData? _instence;

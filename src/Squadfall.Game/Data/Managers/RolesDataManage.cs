@@ -110,13 +110,33 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
         }
     }
 
-    /// <summary>Writes the records, except during the all-50 display, whose levels must never reach the file.</summary>
+    /// <summary>
+    /// Writes the records. During the all-50 display the file gets the real levels kept aside, so
+    /// fragments granted meanwhile are still written while the shown levels never reach the file.
+    /// </summary>
     public void SaveData()
     {
-        if (_backups_roles_data.Count == 0)
+        Stored.Save(_backups_roles_data.Count == 0 ? _rolesList : WithRealLevels());
+    }
+
+    OrderedDictionary<RoleType, RolesSaveData> WithRealLevels()
+    {
+        var records = new OrderedDictionary<RoleType, RolesSaveData>();
+        foreach (var (type, record) in _rolesList)
         {
-            Stored.Save(_rolesList);
+            var backup = _backups_roles_data.Find(b => b.type == type);
+            records[type] = new RolesSaveData
+            {
+                type = record.type,
+                level = backup?.level ?? record.level,
+                MaxLevel = record.MaxLevel,
+                piece_number = record.piece_number,
+                is_advanced = record.is_advanced,
+                weaponIndex = record.weaponIndex,
+            };
         }
+
+        return records;
     }
 
     public void AddNewRole(RoleType _role_type)

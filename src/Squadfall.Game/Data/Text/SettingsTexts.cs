@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Squadfall.Game.Data.Text;
 
 /// <summary>The settings panel's captions.</summary>
@@ -13,4 +15,7 @@ public static class SettingsTexts
     public static readonly TextKey Confirm = new("UI", "Confirm");
     public static readonly TextKey On = new("UI", "On");
     public static readonly TextKey Off = new("UI", "Off");
+
+    /// <summary>Each language's name in its own script, by language code 1 to 9.</summary>
+    public static readonly TextKey[] LanguageNames = [.. Enumerable.Range(1, 9).Select(code => new TextKey("Language", code.ToString(CultureInfo.InvariantCulture)))];
 }

@@ -4,8 +4,7 @@ namespace Squadfall.Game.Hub;
 
 /// <summary>
 /// Windows the hub opens that other subsystems build: the weekly challenge screen (with the tab to
-/// show: 0 from its button, 1 on the return from a challenge battle) and the shop; and what closes
-/// the battle's results screens that outlive the battle scene.
+/// show: 0 from its button, 1 on the return from a challenge battle) and the shop.
 /// </summary>
 public static class HubWindows
 {
@@ -13,13 +12,9 @@ public static class HubWindows
     {
         Challenge = null;
         Shop = null;
-        CloseBattleScreens = null;
     });
 
     public static Action<int>? Challenge { get; set; }
 
     public static Action? Shop { get; set; }
-
-    /// <summary>Run on every hub entry: results screens still open from the battle close.</summary>
-    public static Action? CloseBattleScreens { get; set; }
 }

@@ -49,6 +49,7 @@ public sealed class MenubuttonControl : Behaviour
         Button_type = MenubuttonType.Men_map;
         now_plane = map?.plane;
         Accept();
+        PlayTip(true);
     }
 
     protected override void OnDestroy()

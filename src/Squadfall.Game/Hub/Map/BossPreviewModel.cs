@@ -88,7 +88,7 @@ public static class BossPreviewModel
         var glow = new Material("BossAccent", accent);
         mesh.AddPart(PrimitiveShape.Capsule, new Vector3(0f, 1.7f, 0.1f), new Vector3(1.6f, 1.5f, 1.2f), new Vector3(18f, 0f, 0f));
         mesh.AddPart(PrimitiveShape.Sphere, new Vector3(0f, 2.65f, 0.45f), new Vector3(0.8f, 0.75f, 0.8f));
-        mesh.AddPart(PrimitiveShape.Box, new Vector3(0f, 1.15f, 0.15f), new Vector3(1.5f, 0.22f, 1.1f), default, glow);
+        mesh.AddPart(PrimitiveShape.Box, new Vector3(0f, 1.15f, 0.15f), new Vector3(1.1f, 0.16f, 0.8f), default, dark);
         mesh.AddPart(PrimitiveShape.Cone, new Vector3(-0.55f, 2.45f, 0.05f), new Vector3(0.35f, 0.6f, 0.35f), new Vector3(0f, 0f, 20f), glow);
         mesh.AddPart(PrimitiveShape.Cone, new Vector3(0.55f, 2.45f, 0.05f), new Vector3(0.35f, 0.6f, 0.35f), new Vector3(0f, 0f, -20f), glow);
         mesh.AddPart(PrimitiveShape.Capsule, new Vector3(-1f, 1.4f, 0.3f), new Vector3(0.5f, 1.6f, 0.5f), new Vector3(-10f, 0f, 12f), null, PartRole.ArmLeft);

@@ -5,6 +5,8 @@ namespace Sdk.Topon;
 /// <summary>The one rewarded-video placement, always loaded ahead of time.</summary>
 public static class AdVideoadScene
 {
+    static AdVideoadScene() => Squadfall.Engine.StaticResets.Register(Reset);
+
     public const bool bPreload = true;
 
     public static string _mPlacementIdRewardvideoAll = string.Empty;

@@ -10,6 +10,8 @@ namespace Sdk.Topon;
 /// </summary>
 public sealed class DesktopAdProvider : Behaviour, IAdProvider
 {
+    static DesktopAdProvider() => StaticResets.Register(Reset);
+
     public const string NetworkPlacement = "desktop_simulated_video";
 
     ATCallbackListener? _listener;

@@ -7,6 +7,8 @@ namespace Sdk.Topon;
 /// <summary>The ad wrapper: the account ids and the persistent object "ToponSDK" that runs deferred answers.</summary>
 public sealed class ToponSDK : Behaviour
 {
+    static ToponSDK() => StaticResets.Register(Reset);
+
     static ToponSDK? _instance;
 
     public static string appid { get; private set; } = string.Empty;
@@ -33,8 +35,6 @@ public sealed class ToponSDK : Behaviour
         {
             return;
         }
-
-        ServiceState.Track();
         _instance = ServiceObject.Create<ToponSDK>("ToponSDK");
         appid = UnityBase.getInfoValue("topon_appid");
         appkey = UnityBase.getInfoValue("topon_appkey");

@@ -11,6 +11,8 @@ namespace Sdk;
 /// </summary>
 public static class OperateAnalysis
 {
+    static OperateAnalysis() => StaticResets.Register(Reset);
+
     const string StoreKey = "OperateAnalysis";
     static readonly int[] AdThresholds = [30, 15, 8, 3];
     static readonly double[] PayThresholds = [50, 20, 10, 0.1];
@@ -35,8 +37,6 @@ public static class OperateAnalysis
         {
             return;
         }
-
-        ServiceState.Track();
         LoadData();
         _allPay = Double("AllPay");
         _adWatch = Long("AdWatch");

@@ -8,6 +8,8 @@ namespace Sdk.Phone;
 /// </summary>
 public static class UmengTrack
 {
+    static UmengTrack() => Squadfall.Engine.StaticResets.Register(Reset);
+
     static AnalyticsFile? _file;
     static bool _started;
 
@@ -23,7 +25,6 @@ public static class UmengTrack
         }
 
         _started = true;
-        ServiceState.Track();
         _file = AnalyticsFile.InDataFolder();
         // The application key goes to the analytics side only; it is never written out.
         initSdk(GameSettings.Current.GetString("AnalyticsAppKey"), SdkMobile.channel);
@@ -55,6 +56,7 @@ public static class UmengTrack
     {
         _started = false;
         _file = null;
+        Recorder = null;
     }
 
     static void Send(AnalyticsCall call)

@@ -12,6 +12,8 @@ namespace CodeCommon.Public.AnTimeCheat;
 /// </summary>
 public sealed class ActTimeCheating : Behaviour
 {
+    static ActTimeCheating() => StaticResets.Register(() => _instance = null);
+
     public const int NTP_DATA_BUFFER_LENGTH = NtpExchange.PacketLength;
     public const int threshold = 4;
 

@@ -12,6 +12,8 @@ namespace Sdk.Phone;
 /// </summary>
 public sealed class NetTimeCheck : Behaviour
 {
+    static NetTimeCheck() => StaticResets.Register(Reset);
+
     public const float RetrySeconds = 60f;
 
     static readonly TimeSpan ReceiveTimeout = TimeSpan.FromSeconds(3);
@@ -48,8 +50,6 @@ public sealed class NetTimeCheck : Behaviour
         {
             return;
         }
-
-        ServiceState.Track();
         _instance = ServiceObject.Create<NetTimeCheck>("NetTimeCheck");
         Log("静态初始化");
     }

@@ -15,6 +15,8 @@ namespace Squadfall.Game.Services;
 /// </summary>
 public sealed class NetworkCheck : Behaviour
 {
+    static NetworkCheck() => StaticResets.Register(Reset);
+
     public const double ToleranceSeconds = 60.0;
 
     static readonly TimeSpan ReceiveTimeout = TimeSpan.FromSeconds(3);
@@ -45,8 +47,6 @@ public sealed class NetworkCheck : Behaviour
         {
             return;
         }
-
-        Sdk.ServiceState.Track();
         var holder = new GameObject("NetworkCheck");
         GameObject.DontDestroyOnLoad(holder);
         _instance = holder.AddComponent<NetworkCheck>();

@@ -3,6 +3,8 @@ namespace Sdk;
 /// <summary>The live facade of the process. Callers never build one; they call through <see cref="instance"/>.</summary>
 public sealed class SDKFuc : SdkMobile
 {
+    static SDKFuc() => Squadfall.Engine.StaticResets.Register(Reset);
+
     static SDKFuc? _live;
 
     /// <summary>The publisher client's persistent component.</summary>

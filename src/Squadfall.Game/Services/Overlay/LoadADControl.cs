@@ -15,6 +15,8 @@ namespace Squadfall.Game.Services;
 /// </summary>
 public sealed class LoadADControl : Behaviour
 {
+    static LoadADControl() => StaticResets.Register(() => _instance = null);
+
     public const float SpinnerSeconds = 10f;
 
     /// <summary>Above every screen; only the simulated video draws higher.</summary>

@@ -5,6 +5,8 @@ namespace Sdk.Phone;
 /// <summary>The service log: silent unless the meta-data value "logActived" is set.</summary>
 public static class Debug
 {
+    static Debug() => Squadfall.Engine.StaticResets.Register(Reset);
+
     public const string Tag = "pellwickStudio";
 
     static bool? _enabled;

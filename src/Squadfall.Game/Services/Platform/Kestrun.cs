@@ -7,6 +7,8 @@ namespace Sdk;
 /// <summary>The player platform's reports: register once per install, log in, and count watched videos.</summary>
 public static class Kestrun
 {
+    static Kestrun() => StaticResets.Register(Reset);
+
     const string RegisteredKey = "ksRegister";
 
     static bool _started;
@@ -34,7 +36,6 @@ public static class Kestrun
         }
 
         _started = true;
-        ServiceState.Track();
         ksChannel = "1";
         _deviceUniqueIdentifier = DeviceId.Get();
         KestrunService.Init();

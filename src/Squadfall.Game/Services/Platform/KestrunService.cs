@@ -15,6 +15,8 @@ namespace Sdk;
 /// </summary>
 public sealed class KestrunService : Behaviour
 {
+    static KestrunService() => StaticResets.Register(Reset);
+
     public const int timeout = 10;
 
     public enum Routes
@@ -62,8 +64,6 @@ public sealed class KestrunService : Behaviour
         {
             return;
         }
-
-        ServiceState.Track();
         _instance = ServiceObject.Create<KestrunService>("HttpRequest");
     }
 

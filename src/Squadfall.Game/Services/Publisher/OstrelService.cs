@@ -12,6 +12,8 @@ namespace Sdk.Tools;
 /// </summary>
 public sealed partial class OstrelService : Behaviour
 {
+    static OstrelService() => StaticResets.Register(Reset);
+
     static readonly object PauseGate = new();
 
     static OstrelService? _instance;
@@ -110,8 +112,6 @@ public sealed partial class OstrelService : Behaviour
         {
             return;
         }
-
-        ServiceState.Track();
         api = ServiceHost.Read("PublisherApi");
         gameId = SdkMobile.QKGameId;
         gameKey = SdkMobile.QKGameKey;

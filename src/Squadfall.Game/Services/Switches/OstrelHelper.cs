@@ -10,6 +10,8 @@ namespace Squadfall.Game.Services;
 /// </summary>
 public static class OstrelHelper
 {
+    static OstrelHelper() => StaticResets.Register(Reset);
+
     /// <summary>The whole date of the last allowance reset, so a new month is never mistaken for the same day.</summary>
     const string LastResetKey = "ServerSwitchDate";
 
@@ -27,7 +29,6 @@ public static class OstrelHelper
         }
 
         _started = true;
-        Sdk.ServiceState.Track();
         OstrelService.ServerConfig(OnSynced);
     }
 

@@ -12,6 +12,8 @@ namespace Squadfall.Game.Shell.Audio;
 /// </summary>
 public sealed class AudioManager : Behaviour
 {
+    static AudioManager() => StaticResets.Register(() => _instance = null);
+
     const float MusicVolume = 0.45f;
     const float EffectVolume = 0.7f;
     const float FirstClearDelay = 0.1f;

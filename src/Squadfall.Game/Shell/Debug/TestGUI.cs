@@ -9,6 +9,8 @@ namespace Squadfall.Game.Shell;
 /// <summary>The developer test panel's actions: log the network time, ask for a rewarded video, register with the player platform.</summary>
 public sealed class TestGUI : Behaviour
 {
+    static TestGUI() => StaticResets.Register(() => instance = null);
+
     public static TestGUI? instance;
 
     public string _cusText = "万能参数";

@@ -36,7 +36,11 @@ public sealed class GetRewardNode : Behaviour
     public Image? weapenGrade;
     public Text? weapenLevel;
 
-    static GetRewardNode() => StaticResets.Register(() => SevenDayGoldNumber = static () => null);
+    static GetRewardNode() => StaticResets.Register(() =>
+    {
+        SevenDayGoldNumber = static () => null;
+        _instence = null;
+    });
 
     static UIDataManger Ui => UIDataManger._UIDataManger
         ?? throw new InvalidOperationException("The shared UI service must exist before the reward pop-up opens");

@@ -70,7 +70,11 @@ public sealed class SetUp : Behaviour
     // The mask and the close button stay live through the close animation; only the first press counts.
     bool _closing;
 
-    static SetUp() => StaticResets.Register(RetextChain.Clear);
+    static SetUp() => StaticResets.Register(() =>
+    {
+        RetextChain.Clear();
+        _SetUp = null;
+    });
 
     static PlayerDataManage Profile => PlayerDataManage._instance
         ?? throw new InvalidOperationException("The player profile must exist before the settings panel starts");
@@ -254,7 +258,7 @@ public sealed class SetUp : Behaviour
     }
 
     /// <summary>The language's name in its own script ("日本語" for 9).</summary>
-    public static string LanguageName(int code) => ReadTextConfig.GetTextLanguage("Language", code.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public static string LanguageName(int code) => SettingsTexts.LanguageNames[code - 1].Text;
 
     /// <summary>Re-texts every open screen after the table was reloaded, then tells the listeners once.</summary>
     public void UpdataAllText()

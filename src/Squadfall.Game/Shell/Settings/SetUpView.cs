@@ -86,16 +86,8 @@ public static class SetUpView
 
     static void BuildLanguagePage(SetUp setUp, Transform page)
     {
-        var viewport = ShellUi.Panel("List", page, new Vector2(760, 760), new Vector2(0, 70), ShellPalette.Backdrop);
-        viewport.GameObject.AddComponent<Mask>();
-        var scroll = viewport.GameObject.AddComponent<ScrollView>();
-        scroll.Horizontal = false;
-        var content = UiObject.Create("ButtonListParent", viewport.Transform).Rect;
-        content.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = new Vector2(0, (LanguageCount * 110) + 20);
-        content.AnchoredPosition = Vector2.Zero;
-        scroll.Content = content;
+        var scroll = ShellUi.VerticalScroll("List", "ButtonListParent", page, new Vector2(760, 760), new Vector2(0, 70), (LanguageCount * 110) + 20);
+        var content = scroll.Content!;
         setUp.ButtonListBar = scroll;
         setUp.ButtonListParent = content;
         for (var code = 1; code <= LanguageCount; code++)

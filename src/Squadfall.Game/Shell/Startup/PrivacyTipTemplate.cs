@@ -22,16 +22,8 @@ public static class PrivacyTipTemplate
         popup.showHideLayer = panel.GameObject;
         popup.title_text = ShellUi.Label("title", panel.Transform, new Vector2(860, 110), new Vector2(0, 610), 64);
 
-        var viewport = ShellUi.Panel("Scroll View", panel.Transform, new Vector2(840, 1000), new Vector2(0, 20), ShellPalette.Backdrop);
-        viewport.GameObject.AddComponent<Mask>();
-        var scroll = viewport.GameObject.AddComponent<ScrollView>();
-        scroll.Horizontal = false;
-        var content = UiObject.Create("Content", viewport.Transform).Rect;
-        content.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = new Vector2(0, 1000);
-        content.AnchoredPosition = Vector2.Zero;
-        scroll.Content = content;
+        var scroll = ShellUi.VerticalScroll("Scroll View", "Content", panel.Transform, new Vector2(840, 1000), new Vector2(0, 20), 1000);
+        var content = scroll.Content!;
         popup.scrollRect = scroll;
 
         var body = UiObject.Create<Text>("des", content);

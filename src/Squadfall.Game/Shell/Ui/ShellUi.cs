@@ -85,6 +85,25 @@ public static class ShellUi
     }
 
     /// <summary>Anchors at the parent's centre with the given size and offset.</summary>
+    /// <summary>
+    /// A clipped panel that scrolls up and down, with its content anchored to the top edge at full
+    /// width and <paramref name="contentHeight"/> high.
+    /// </summary>
+    public static ScrollView VerticalScroll(string name, string contentName, Transform parent, Vector2 size, Vector2 position, float contentHeight)
+    {
+        var viewport = Panel(name, parent, size, position, ShellPalette.Backdrop);
+        viewport.GameObject.AddComponent<Mask>();
+        var scroll = viewport.GameObject.AddComponent<ScrollView>();
+        scroll.Horizontal = false;
+        var content = UiObject.Create(contentName, viewport.Transform).Rect;
+        content.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = new Vector2(0, contentHeight);
+        content.AnchoredPosition = Vector2.Zero;
+        scroll.Content = content;
+        return scroll;
+    }
+
     public static void Place(RectTransform rect, Vector2 size, Vector2 position)
     {
         rect.SetAnchors(Centre, Centre);

@@ -24,7 +24,7 @@ public sealed partial class UIDataManger
     /// <summary>The soldier type's name; null for a type outside 1 to 9.</summary>
     public string? GetRoleName(RoleType m_type) =>
         m_type is >= RoleType.RIFLEMAN and <= RoleType.SNIPER
-            ? ReadTextConfig.GetTextLanguage("角色名", "角色" + (1000 + (int)m_type).ToString(CultureInfo.InvariantCulture) + "名称")
+            ? RoleTexts.Names[(int)m_type - 1].Text
             : null;
 
     public string GetWeponName(RoleType m_role_Type, int eq_id)

@@ -12,7 +12,11 @@ public sealed partial class UIDataManger
     /// <summary>Whether a soldier type has been advanced; the role data answers once it exists.</summary>
     public static Func<RoleType, bool> IsRoleAdvanced = _ => false;
 
-    static UIDataManger() => Squadfall.Engine.StaticResets.Register(() => IsRoleAdvanced = _ => false);
+    static UIDataManger() => Squadfall.Engine.StaticResets.Register(() =>
+    {
+        IsRoleAdvanced = _ => false;
+        _UIDataManger = null;
+    });
 
     /// <summary>The icon of a reward kind (1 diamond ... 8 weapon); a chest looks up its rank by <paramref name="_box_id"/>.</summary>
     public Sprite? GetTypeSprite(int _type, int _box_id)

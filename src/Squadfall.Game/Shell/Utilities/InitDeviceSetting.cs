@@ -17,7 +17,11 @@ public sealed class InitDeviceSetting : Behaviour
     public bool bOpenBlood = true;
     public int level = 3;
 
-    static InitDeviceSetting() => StaticResets.Register(() => Probe = DeviceSpec.OfThisMachine);
+    static InitDeviceSetting() => StaticResets.Register(() =>
+    {
+        Probe = DeviceSpec.OfThisMachine;
+        _instance = null;
+    });
 
     public int GetDeviceLevel() => level;
 

@@ -24,7 +24,11 @@ public sealed class QuitGame : Behaviour
     public GameObject? Plane;
     public GameObject? Window;
 
-    static QuitGame() => StaticResets.Register(() => IsBattlePausePanelOpen = static () => false);
+    static QuitGame() => StaticResets.Register(() =>
+    {
+        IsBattlePausePanelOpen = static () => false;
+        _QuitGame = null;
+    });
 
     public void OpenQuitPlane()
     {

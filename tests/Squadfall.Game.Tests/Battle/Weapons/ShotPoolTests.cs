@@ -1,6 +1,7 @@
 using System.Numerics;
+using DataStruct;
 using Squadfall.Engine;
-using Squadfall.Engine.Physics;
+using Squadfall.Game.Battle.Soldiers;
 using Squadfall.Game.Battle.Weapons;
 using Squadfall.Testing;
 
@@ -79,36 +80,20 @@ public class ShotPoolTests
     }
 
     [Fact]
-    public void SplashTargetsAreEnemiesWithinFiveInQueryOrderUpToTheCount()
+    public void ALongVolleyReusesItsBulletsAndBlastsInsteadOfBuildingNewOnes()
     {
-        using var t = new TestWorld();
-        var enemies = new List<GameObject>();
-        for (var i = 0; i < 5; i++)
-        {
-            enemies.Add(Body(t, "Enemy", new Vector3(i, 0f, 0f)));
-        }
+        using var w = new WeaponWorld(frameDelta: 0.05f);
+        var enemy = w.Enemy(new Vector3(0f, 0f, 6f));
+        var rifleman = w.Soldier<ARSoldier>(RoleType.RIFLEMAN, WeaponWorld.Weapon(RoleType.RIFLEMAN, rate: 0.1f, number: 3), Vector3.Zero, enemy.GameObject);
+        var bazooka = w.Soldier<BazookaSoldier>(RoleType.BAZOOKA, WeaponWorld.Weapon(RoleType.BAZOOKA, rate: 0.5f), new Vector3(2f, 0f, 0f), enemy.GameObject);
+        rifleman.StartShooting();
+        bazooka.StartShooting();
+        w.T.StepSeconds(2f);
+        var built = ShotPool.For(w.T.World).Built;
 
-        Body(t, "Player", new Vector3(0.5f, 0f, 0f));
-        Body(t, "Enemy", new Vector3(9f, 0f, 0f));
-        t.Step();
+        w.T.StepSeconds(20f);
 
-        var targets = new List<GameObject>();
-        EnemyQuery.SplashTargets(Vector3.Zero, 3, targets);
-        Assert.Equal(enemies.Take(3), targets);
-
-        EnemyQuery.SplashTargets(Vector3.Zero, 10, targets);
-        Assert.Equal(enemies, targets);
-
-        EnemyQuery.SplashTargets(Vector3.Zero, 0, targets);
-        Assert.Empty(targets);
-    }
-
-    static GameObject Body(TestWorld t, string tag, Vector3 at)
-    {
-        var body = t.Create(tag);
-        body.Tag = tag;
-        body.Transform.Position = at;
-        body.AddComponent<SphereCollider>().Radius = 0.4f;
-        return body;
+        Assert.True(enemy.Hits.Count > 500, $"{enemy.Hits.Count} hits");
+        Assert.Equal(built, ShotPool.For(w.T.World).Built);
     }
 }

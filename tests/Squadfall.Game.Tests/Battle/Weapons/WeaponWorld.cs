@@ -63,13 +63,12 @@ sealed class WeaponWorld : IDisposable
         model.Transform.Position = at;
         var soldier = model.GetComponent<TSoldier>()!;
         soldier.SetWeaponData(weapon);
-        // The shot the contract would load for this record, where the type takes it from the bullet folder.
-        soldier._Launch_Bullet ??= type switch
+        // The shot of the record's own model (the contract asks the weapon store, which a test world lacks).
+        if (SoldierBase.BulletPathOf(weapon.Role_Type, weapon.Level / 5) is { } shot)
         {
-            RoleType.MEDIC or RoleType.DOGROBBER => new ObjectTemplate(ShotTemplates.PathOf((int)type, StrikeTier.FromModel(weapon.Level / 5))),
-            RoleType.GRENADIER or RoleType.BAZOOKA or RoleType.FIREBAT => null,
-            _ => new ObjectTemplate(ShotTemplates.PathOf((int)type, weapon.Level / 5)),
-        };
+            soldier._Launch_Bullet = new ObjectTemplate(shot);
+        }
+
         soldier._Launch_target = target;
         return soldier;
     }

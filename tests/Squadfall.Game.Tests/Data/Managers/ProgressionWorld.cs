@@ -23,7 +23,6 @@ sealed class ProgressionWorld : IDisposable
     public ProgressionWorld(Dictionary<string, string>? tables = null)
     {
         World = new TestWorld();
-        ServiceState.Reset();
         UmengTrack.Recorder = Analytics;
         var json = Path.Combine(_content, "Json");
         Directory.CreateDirectory(json);
@@ -86,7 +85,6 @@ sealed class ProgressionWorld : IDisposable
     {
         AppPaths.ContentRoot = _previousContentRoot;
         GameSettings.Current = _previousSettings;
-        ServiceState.Reset();
         World.Dispose();
         Directory.Delete(_content, recursive: true);
     }

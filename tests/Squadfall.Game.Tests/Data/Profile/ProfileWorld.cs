@@ -71,7 +71,6 @@ sealed class ProfileWorld : IDisposable
         _shippedTables = shippedTables;
         World = new TestWorld();
         World.Clock.UtcNow = utcNow ?? Day19000;
-        ServiceState.Reset();
         UmengTrack.Recorder = Analytics;
         GameSettings.Current = TestSettings.Isolated(GameSettings.LoadFile(Path.Combine(_previousContentRoot, "settings.json")));
         Directory.CreateDirectory(Path.Combine(_content, "Json"));
@@ -154,7 +153,6 @@ sealed class ProfileWorld : IDisposable
     {
         AppPaths.ContentRoot = _previousContentRoot;
         GameSettings.Current = _previousSettings;
-        ServiceState.Reset();
         World.Dispose();
         Directory.Delete(_content, recursive: true);
     }

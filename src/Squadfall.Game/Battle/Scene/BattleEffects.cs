@@ -1,0 +1,55 @@
+using System.Numerics;
+using Squadfall.Engine;
+using Squadfall.Game.Battle.Weapons;
+using Squadfall.Game.Shell;
+
+namespace Squadfall.Game.Battle.Scene;
+
+/// <summary>The battle items' effects the scene holds: the bomb's blast, the slow-down's wave and the frost on a slowed enemy; and the snow.</summary>
+public static class BattleEffects
+{
+    public const string BombPath = "Prefab/Effect/FullScreenBoom";
+    public const string SlowWavePath = "Prefab/Effect/FullScreenSlowDown";
+    public const string SlowedPath = "Prefab/Effect/SlowDown";
+
+    static readonly Color Frost = Color.FromRgb(120, 200, 255);
+
+    public static void Register()
+    {
+        Resources.RegisterTemplate(BombPath, () => Burst("FullScreenBoom", 4f, (new Spray(1.1f, 26f, 80f, ShellPalette.Gold, ShellPalette.Danger.WithAlpha(0f), 1.6f, 0.3f, 6f), 160), (new Spray(1.6f, 9f, 70f, Color.FromRgb(90, 84, 80), Color.FromRgb(60, 56, 54).WithAlpha(0f), 2.4f, 3.2f, -1f), 60)));
+        Resources.RegisterTemplate(SlowWavePath, () => Burst("FullScreenSlowDown", 3f, (new Spray(1.4f, 22f, 90f, Frost, Color.White.WithAlpha(0f), 1.2f, 0.2f), 140)));
+        Resources.RegisterTemplate(SlowedPath, () =>
+        {
+            var frost = new GameObject("SlowDown");
+            new Spray(0.9f, 1.2f, 60f, Frost, Frost.WithAlpha(0f), 0.25f, 0.05f, -0.5f).StreamFrom(frost, 10f);
+            return frost;
+        });
+    }
+
+    /// <summary>Snow falling round the camera's view, switched by the stage state.</summary>
+    public static GameObject Snow(Transform camera)
+    {
+        var snow = Spray.Child(camera.GameObject, "SnowFX");
+        snow.Transform.LocalPosition = new Vector3(0f, 6f, 26f);
+        snow.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(-90f, 0f, 0f));
+        var flakes = new Spray(2.6f, 7f, 85f, Color.White, Color.White.WithAlpha(0.2f), 0.18f, 0.12f, 2.5f).StreamFrom(snow, 90f);
+        flakes.MaxParticles = 400;
+        snow.SetActive(false);
+        return snow;
+    }
+
+    /// <summary>An effect that plays its bursts once when made and is gone after <paramref name="seconds"/>.</summary>
+    static GameObject Burst(string name, float seconds, params (Spray Look, int Count)[] parts)
+    {
+        var effect = new GameObject(name);
+        foreach (var (look, count) in parts)
+        {
+            var emitter = look.AddTo(Spray.Child(effect, "Burst"));
+            emitter.PlayOnEnable = true;
+            emitter.AddBurst(0f, count);
+        }
+
+        GameObject.Destroy(effect, seconds);
+        return effect;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Collections;
+using System.Numerics;
+using Squadfall.Engine;
+using Squadfall.Game.Battle.Spawning;
+using Squadfall.Game.Battle.Zombies;
+
+namespace Squadfall.Game.Bosses;
+
+/// <summary>
+/// The summoner: a squad member within 30 units calls in 30 zombies, one every 0.1 s, at the
+/// stage's spawn points, at most every 15 s. Its zombies die with it.
+/// </summary>
+public sealed class Boss10 : BossBaseClass
+{
+    public const int SummonCount = 30;
+    const float SummonInterval = 0.1f;
+
+    public bool _is_used;
+    public float _skill_cd = 10f;
+    public float _skill_attack_range = 10f;
+    public float _skill_used_range = 10f;
+    public float _used_time;
+    public bool _is_used_skill;
+
+    /// <summary>Shown on the boss while a summon runs.</summary>
+    public GameObject? _skill_effect;
+
+    /// <summary>The small copy of the summon effect each summoned zombie carries.</summary>
+    public ObjectTemplate? _skill_marker;
+
+    public List<GameObject> _all_call = [];
+
+    public override void SetBossData(int _id, int _boss_level)
+    {
+        base.SetBossData(_id, _boss_level);
+        _skill_used_range = 30f;
+        _skill_cd = 15f;
+    }
+
+    public override void SetBossState(BossBaseState _state)
+    {
+        if (_boss_state == BossBaseState.DEATH)
+        {
+            return;
+        }
+
+        base.SetBossState(_state);
+        if (_state == BossBaseState.SKILL)
+        {
+            _enemy_animator?.SetTrigger("Skill");
+        }
+    }
+
+    protected override void UpdateSkills()
+    {
+        if (_is_used)
+        {
+            _used_time += Time.DeltaTime;
+            if (_skill_cd <= _used_time)
+            {
+                _is_used = false;
+                _used_time = 0f;
+            }
+        }
+
+        if (!is_death)
+        {
+            return;
+        }
+
+        foreach (var zombie in _all_call)
+        {
+            if (!zombie.IsDestroyed)
+            {
+                zombie.GetComponent<EnemyControll>()?.EnemyDeath();
+            }
+        }
+    }
+
+    public override IEnumerator DetectionPlayer()
+    {
+        while (!is_death && !StageOver)
+        {
+            var pick = FindNearestMember(_track_range, out var distance);
+            if (pick is not null && distance <= _skill_used_range * _skill_used_range && !_is_used)
+            {
+                _is_used = true;
+                StartRoutine(nameof(SummonZombies), SummonZombies());
+                _skill_effect?.SetActive(true);
+                continue;
+            }
+
+            DecideMoveOrAttack(pick, distance);
+            yield return new WaitForSeconds(_attack_rate);
+        }
+    }
+
+    public IEnumerator SummonZombies()
+    {
+        for (var i = 0; i < SummonCount; i++)
+        {
+            if (is_death)
+            {
+                break;
+            }
+
+            SummonOne();
+            yield return new WaitForSeconds(SummonInterval);
+        }
+
+        _skill_effect?.SetActive(false);
+    }
+
+    void SummonOne()
+    {
+        var spawner = EnemySpwanManager._instance;
+        if (spawner is null || spawner.SpwanPosList.Count == 0)
+        {
+            return;
+        }
+
+        var point = spawner.SpwanPosList[GameRandom.Range(0, spawner.SpwanPosList.Count)];
+        if (spawner.SummonZombies(point) is not { } zombie)
+        {
+            return;
+        }
+
+        if (_skill_marker is not null && zombie.GetComponent<EnemyControll>() is { } controller)
+        {
+            var marker = _skill_marker.Instantiate(zombie.Transform);
+            marker.Transform.LocalPosition = Vector3.Zero;
+            marker.Transform.LocalScale = new Vector3(0.5f);
+            controller.all_buff[EnemyControll.MonsterBuffObjectType.Surplus] = marker;
+        }
+
+        _all_call.Add(zombie);
+        if (Stage is { } stage)
+        {
+            stage._all_enemy_number++;
+        }
+    }
+}

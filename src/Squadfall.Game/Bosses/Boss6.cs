@@ -1,0 +1,88 @@
+using System.Collections;
+using Squadfall.Engine;
+using Squadfall.Game.Data;
+
+namespace Squadfall.Game.Bosses;
+
+/// <summary>The speed-burst boss: double speed for 5 s in every 10 s, from the moment its data is set.</summary>
+public sealed class Boss6 : BossBaseClass
+{
+    public bool _is_used;
+    public float _skill_cd = 10f;
+    public float _skill_time = 10f;
+    public GameObject? _skill_effect;
+    public float _used_time;
+
+    public override void SetBossData(int _id, int _boss_level)
+    {
+        base.SetBossData(_id, _boss_level);
+        _is_used = true;
+        _skill_cd = 10f;
+        _skill_time = 5f;
+        _used_time = 0f;
+        UpEnemySpeed();
+    }
+
+    public override void SetBossState(BossBaseState _state)
+    {
+        if (_boss_state == BossBaseState.DEATH)
+        {
+            return;
+        }
+
+        base.SetBossState(_state);
+        if (_state == BossBaseState.SKILL)
+        {
+            _enemy_animator?.SetTrigger("Skill");
+        }
+    }
+
+    public void UpEnemySpeed()
+    {
+        _is_used = true;
+        var row = ReadMonsterData._instance!.GetStaticDataByID(_enemy_id);
+        _min_speed = 2f * row.Speed;
+        _max_speed = 2f * row.Run_Speed;
+        _skill_effect?.SetActive(true);
+    }
+
+    public void RecoverEnemySpeed()
+    {
+        var row = ReadMonsterData._instance!.GetStaticDataByID(_enemy_id);
+        _min_speed = row.Speed;
+        _max_speed = row.Run_Speed;
+        _skill_effect?.SetActive(false);
+    }
+
+    protected override void UpdateSkills()
+    {
+        if (!_is_used)
+        {
+            return;
+        }
+
+        _used_time += Time.DeltaTime;
+        if (_used_time >= _skill_time)
+        {
+            RecoverEnemySpeed();
+        }
+
+        if (_used_time >= _skill_cd)
+        {
+            _is_used = false;
+            _used_time = 0f;
+            UpEnemySpeed();
+        }
+    }
+
+    /// <summary>Decides every attack-rate seconds, also while a strike plays.</summary>
+    public override IEnumerator DetectionPlayer()
+    {
+        while (!is_death && !StageOver)
+        {
+            var pick = FindNearestMember(_track_range, out var distance);
+            DecideMoveOrAttack(pick, distance);
+            yield return new WaitForSeconds(_attack_rate);
+        }
+    }
+}

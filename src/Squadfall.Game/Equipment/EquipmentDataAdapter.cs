@@ -1,0 +1,257 @@
+using DataStruct;
+using Squadfall.Engine;
+using Squadfall.Game.Data;
+using Squadfall.Game.Data.Profile;
+using Squadfall.Game.Shell;
+
+namespace Squadfall.Game.Equipment;
+
+/// <summary>
+/// The equipment screens' one way into the weapon store and the role data: view records of the
+/// soldier types and owned weapons, and every operation that changes weapons or spends currency.
+/// </summary>
+public sealed class EquipmentDataAdapter : Behaviour
+{
+    public static EquipmentDataAdapter? instance;
+
+    static readonly (EnchantmentType Enchantment, EquipmentWeaponPropertyType Property)[] Mapping =
+    [
+        (EnchantmentType.Attack, EquipmentWeaponPropertyType.Attack),
+        (EnchantmentType.Attack_Rate, EquipmentWeaponPropertyType.AttackSpeed),
+        (EnchantmentType.Range, EquipmentWeaponPropertyType.Range),
+        (EnchantmentType.Attack_Number, EquipmentWeaponPropertyType.AttackRow),
+        (EnchantmentType.Critical, EquipmentWeaponPropertyType.CritRate),
+        (EnchantmentType.Retreat, EquipmentWeaponPropertyType.Repel),
+        (EnchantmentType.Blast, EquipmentWeaponPropertyType.ExplosionRange),
+        (EnchantmentType.PierceThroughNumber, EquipmentWeaponPropertyType.Penetration),
+        (EnchantmentType.SG_Range, EquipmentWeaponPropertyType.Attack),
+        (EnchantmentType.SG_Row, EquipmentWeaponPropertyType.Emission),
+    ];
+
+    public List<EquipmentRoleData> roleDatas = [];
+    public List<EquipmentWeaponData> weaponDatas = [];
+    public SimpleEvent onWeaponDataChanged = new();
+
+    public static EquipmentDataAdapter? GetInstance() => instance;
+
+    public void Init()
+    {
+        roleDatas = GetRoleDatas();
+        RefreshWeaponDatas();
+    }
+
+    public List<EquipmentRoleData> GetRoleDatas()
+    {
+        var roles = new List<EquipmentRoleData>();
+        foreach (var type in Enum.GetValues<RoleType>())
+        {
+            var role = new EquipmentRoleData(type);
+            if (type != RoleType.NONE)
+            {
+                role.Generate();
+            }
+
+            roles.Add(role);
+        }
+
+        return roles;
+    }
+
+    public List<EquipmentWeaponData> GetWeaponDatas()
+    {
+        var unlocked = new List<RoleType>();
+        foreach (var role in roleDatas)
+        {
+            if (role.unlocked)
+            {
+                unlocked.Add(role.originRoleType);
+            }
+        }
+
+        var weapons = new List<EquipmentWeaponData>();
+        foreach (var saved in WeaponDataManager._instance!.GetAllWeapons(unlocked, true))
+        {
+            var weapon = new EquipmentWeaponData(saved);
+            weapon.Generate();
+            weapons.Add(weapon);
+        }
+
+        return weapons;
+    }
+
+    public void RefreshRoleDatas() => roleDatas = GetRoleDatas();
+
+    public void RefreshWeaponDatas()
+    {
+        weaponDatas = GetWeaponDatas();
+        onWeaponDataChanged.Invoke();
+    }
+
+    public void OnWeaponDataChanged() => onWeaponDataChanged.Invoke();
+
+    public EquipmentWeaponData? GetUsingWeaponData(EquipmentRoleType roleType) =>
+        weaponDatas.Find(w => w.roleType == roleType && w.isUsing);
+
+    public bool HasUnusingWeapon() => weaponDatas.Exists(w => !w.isUsing);
+
+    public bool IsWeaponFull() => weaponDatas.Count >= WeaponDataManager._instance!.GetMaxWeaponCount();
+
+    public EquipmentWeaponData? OrdinaryDrawWeapon(EquipmentRoleData role) => Draw(role, role.ordinaryDrawPrice, false);
+
+    public EquipmentWeaponData? AdvancedDrawWeapon(EquipmentRoleData role) => Draw(role, role.advancedDrawPrice, true);
+
+    /// <summary>Takes the weapons out of the store and returns what they yield; the caller credits it.</summary>
+    public List<EquipmentPriceData> SellWeapons(List<WeaponSaveData> weapons)
+    {
+        var yields = WeaponDataManager._instance!.DiscardWeapon(weapons);
+        var prices = new List<EquipmentPriceData> { EquipmentPriceData.CreateGold(yields[0]) };
+        if (yields.Length > 1)
+        {
+            prices.Add(EquipmentPriceData.CreateDiamond(yields[1]));
+        }
+
+        RefreshWeaponDatas();
+        return prices;
+    }
+
+    public void ChangeWeapon(EquipmentWeaponData usingData, EquipmentWeaponData targetData)
+    {
+        RolesDataManage._instance!.ChangeWeapon(targetData.originRoleType, targetData.weaponIndex);
+        usingData.isUsing = false;
+        targetData.isUsing = true;
+    }
+
+    public bool UnlockPromotion(EquipmentWeaponData weapon, EquipmentWeaponPromotionData slot)
+    {
+        if (!MinusPrice(slot.unlockPrice))
+        {
+            return false;
+        }
+
+        WeaponDataManager._instance!.OpenEnchantPosition(slot.weaponIndex, slot.promotionIndex);
+        CopySlotsAndLines(weapon, copyUnlocked: true);
+        return true;
+    }
+
+    public bool MachiningPromotion(EquipmentWeaponData weapon, EquipmentWeaponPromotionData slot)
+    {
+        if (!MinusPrice(slot.promotePrice))
+        {
+            return false;
+        }
+
+        WeaponDataManager._instance!.WeaponEnchant(out _, slot.weaponIndex, slot.promotionIndex);
+        CopySlotsAndLines(weapon, copyUnlocked: false);
+        return true;
+    }
+
+    public bool MinusPrice(EquipmentPriceData? price)
+    {
+        var profile = PlayerDataManage._instance!;
+        return price?.type switch
+        {
+            EquipmentPriceData.Type.Gold => profile.ChangeGoldNumber(-price.value, false),
+            EquipmentPriceData.Type.Diamond => profile.ChangeDiamondNumber(-price.value),
+            _ => false,
+        };
+    }
+
+    public void AddPrice(EquipmentPriceData? price)
+    {
+        var profile = PlayerDataManage._instance!;
+        switch (price?.type)
+        {
+            case EquipmentPriceData.Type.Gold:
+                profile.ChangeGoldNumber(price.value, false);
+                break;
+            case EquipmentPriceData.Type.Diamond:
+                profile.ChangeDiamondNumber(price.value);
+                break;
+        }
+    }
+
+    public static EquipmentRoleType TranslateRoleType(RoleType type) => (EquipmentRoleType)(int)type;
+
+    public static EquipmentWeaponQuality TranslateWeaponGrade(int grade) => (EquipmentWeaponQuality)grade;
+
+    public static EquipmentWeaponPropertyType TranslateEnchantmentType(EnchantmentType type)
+    {
+        foreach (var (enchantment, property) in Mapping)
+        {
+            if (enchantment == type)
+            {
+                return property;
+            }
+        }
+
+        return EquipmentWeaponPropertyType.Attack;
+    }
+
+    public static EnchantmentType TranslatePropertyType(EquipmentWeaponPropertyType type)
+    {
+        // Read right to left: the first enchantment that maps onto the property.
+        foreach (var (enchantment, property) in Mapping)
+        {
+            if (property == type)
+            {
+                return enchantment;
+            }
+        }
+
+        return EnchantmentType.Attack;
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    EquipmentWeaponData? Draw(EquipmentRoleData role, EquipmentPriceData? price, bool advanced)
+    {
+        if (!MinusPrice(price))
+        {
+            return null;
+        }
+
+        var saved = WeaponDataManager._instance!.ExtractWeapon(role.originRoleType, role.level, advanced);
+        var weapon = new EquipmentWeaponData(saved);
+        weapon.Generate();
+        RefreshWeaponDatas();
+        return weapon;
+    }
+
+    /// <summary>Brings the caller's record in line with the store after a slot changed, keeping every object the views hold.</summary>
+    static void CopySlotsAndLines(EquipmentWeaponData weapon, bool copyUnlocked)
+    {
+        var fresh = new EquipmentWeaponData(weapon.weaponSaveData);
+        fresh.Generate();
+        for (var i = 0; i < weapon.promotionDatas.Count && i < fresh.promotionDatas.Count; i++)
+        {
+            var slot = weapon.promotionDatas[i];
+            slot.promotionId = fresh.promotionDatas[i].promotionId;
+            if (copyUnlocked)
+            {
+                slot.unlocked = fresh.promotionDatas[i].unlocked;
+            }
+
+            slot.Generate();
+        }
+
+        foreach (var line in fresh.propertyDatas)
+        {
+            foreach (var own in weapon.propertyDatas)
+            {
+                if (own.type == line.type)
+                {
+                    own.value = line.value;
+                    own.onDataChanged.Invoke();
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Squadfall.Engine;
+using Squadfall.Engine.UI;
+using Squadfall.Game.Shell;
+
+namespace Squadfall.Game.Equipment;
+
+/// <summary>The equipment screens' own sprites, painted once by resource path: slot icons and the soldier card frames and bars.</summary>
+public static class EquipmentSprites
+{
+    public const string PropertyFolder = "UI/WeaponProperty/";
+    public const string CardFolder = "UI/RoleCard/";
+
+    static readonly Color Ready = Color.FromRgb(110, 220, 90);
+    static readonly Color Locked = Color.FromRgb(96, 100, 110);
+    static readonly Color Plain = Color.FromRgb(120, 170, 230);
+
+    public static Sprite? Load(string path) => Resources.GetOrRegister(path, () => Paint(path));
+
+    static Sprite? Paint(string path)
+    {
+        if (path.StartsWith(PropertyFolder, StringComparison.Ordinal))
+        {
+            var name = path[PropertyFolder.Length..];
+            return name == "Unknown" || Enum.TryParse<EquipmentWeaponPropertyType>(name, out _)
+                ? Sprite.Paint(path, 96, 96, p => PaintProperty(p, name))
+                : null;
+        }
+
+        var border = new Vector4(30);
+        return path[(path.LastIndexOf('/') + 1)..] switch
+        {
+            "FrameReady" => Sprite.Paint(path, 128, 128, p => PaintFrame(p, Ready), border),
+            "FrameLocked" => Sprite.Paint(path, 128, 128, p => PaintFrame(p, Locked), border),
+            "FramePlain" => Sprite.Paint(path, 128, 128, p => PaintFrame(p, Plain), border),
+            "BarReady" => Sprite.Paint(path, 64, 32, p => PaintBar(p, Color.FromRgb(30, 60, 30)), new Vector4(14)),
+            "BarLocked" => Sprite.Paint(path, 64, 32, p => PaintBar(p, Color.FromRgb(30, 32, 38)), new Vector4(14)),
+            "BarPlain" => Sprite.Paint(path, 64, 32, p => PaintBar(p, Color.FromRgb(24, 34, 52)), new Vector4(14)),
+            "FillReady" => Sprite.Paint(path, 64, 32, p => PaintBar(p, Ready), new Vector4(14)),
+            "FillShort" => Sprite.Paint(path, 64, 32, p => PaintBar(p, Color.FromRgb(250, 190, 60)), new Vector4(14)),
+            _ => null,
+        };
+    }
+
+    static void PaintFrame(Painter p, Color colour)
+    {
+        p.RoundedRect(0, 0, 128, 128, 28, Color.Lerp(ShellPalette.Panel, colour, 0.18f));
+        p.RoundedFrame(0, 0, 128, 128, 28, 6, colour);
+    }
+
+    static void PaintBar(Painter p, Color colour) => p.RoundedRect(0, 0, 64, 32, 14, colour);
+
+    static void PaintProperty(Painter p, string name)
+    {
+        p.Circle(48, 48, 44, ShellPalette.PanelLight);
+        p.Ring(48, 48, 44, 4, ShellPalette.Border);
+        var ink = ShellPalette.Gold;
+        switch (name)
+        {
+            case nameof(EquipmentWeaponPropertyType.Attack):
+                p.Line(28, 68, 68, 28, 8, ink);
+                p.Line(30, 46, 50, 66, 6, ink);
+                break;
+            case nameof(EquipmentWeaponPropertyType.AttackSpeed):
+                Vector2[] bolt = [new(54, 14), new(30, 52), new(46, 52), new(40, 82), new(66, 40), new(50, 40)];
+                p.Polygon(bolt, ink);
+                break;
+            case nameof(EquipmentWeaponPropertyType.ExplosionRange):
+                p.Circle(48, 48, 20, Color.FromRgb(255, 120, 40));
+                p.Ring(48, 48, 30, 4, ink);
+                break;
+            case nameof(EquipmentWeaponPropertyType.Range):
+                p.Ring(48, 48, 28, 4, ink);
+                p.Ring(48, 48, 14, 4, ink);
+                p.Circle(48, 48, 5, ink);
+                break;
+            case nameof(EquipmentWeaponPropertyType.CritRate):
+                Vector2[] star = [new(48, 16), new(56, 40), new(80, 40), new(60, 54), new(68, 78), new(48, 64), new(28, 78), new(36, 54), new(16, 40), new(40, 40)];
+                p.Polygon(star, ink);
+                break;
+            case "Unknown":
+                p.Circle(48, 48, 30, ShellPalette.Panel);
+                p.Ring(48, 48, 30, 4, Color.FromRgb(120, 130, 150));
+                break;
+            default:
+                p.Rect(26, 40, 44, 16, ink);
+                p.Rect(62, 30, 8, 36, ink);
+                break;
+        }
+    }
+}

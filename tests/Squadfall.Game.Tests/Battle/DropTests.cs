@@ -12,28 +12,15 @@ namespace Squadfall.Game.Tests.Battle;
 
 public class DropTests
 {
-    /// <summary>The first stage's battle with its squad built and landing points this far round the captain.</summary>
-    static BattleWorld BattleWithLandingPoints(params float[] angles) => BattleWithLandingPoints(0, angles);
-
-    static BattleWorld BattleWithLandingPoints(int stageType, params float[] angles)
+    /// <summary>The first stage's battle (of that stage type) begun, with the scene's landing points sorted round the captain.</summary>
+    static BattleWorld BattleWithLandingPoints(int stageType = 0)
     {
         var battle = BattleWorld.Start(1001, stageType);
         try
         {
             // Past the countdown, which holds game time still.
             Assert.True(battle.World.StepUntil(() => SoldierMgr._Instance?.GetSurvivorsNumber() == 1 && Time.TimeScale > 0f, 600), "the battle did not begin");
-            var spawner = EnemySpwanManager._instance!;
-            var captain = SoldierMgr._Instance!._captain!.Transform.Position;
-            foreach (var angle in angles)
-            {
-                var point = battle.World.Create("LandingPoint");
-                point.Transform.SetParent(spawner.Transform);
-                point.Transform.Position = captain + new Vector3(MathF.Cos(angle) * 12f, 0f, MathF.Sin(angle) * 12f);
-                point.AddComponent<SpawnDistanceDetection>();
-            }
-
-            battle.World.StepSeconds(2.1f);
-            Assert.Equal(angles.Length, spawner.RoleStarPosList.Count);
+            Assert.True(battle.World.StepUntil(() => EnemySpwanManager._instance!.RoleStarPosList.Count >= 3, 180), "no landing points near the captain");
             return battle;
         }
         catch
@@ -58,7 +45,8 @@ public class DropTests
     [Fact]
     public void A_waves_stranded_soldiers_land_three_to_three_and_a_half_seconds_apart_on_landing_points_near_the_captain()
     {
-        using var battle = BattleWithLandingPoints(0f, 1.6f, 3.2f, 4.8f);
+        using var battle = BattleWithLandingPoints();
+        var points = EnemySpwanManager._instance!.RoleStarPosList.ToList();
 
         DropWave(3);
         Assert.Single(Stranded());
@@ -70,14 +58,13 @@ public class DropTests
         var landed = Stranded();
 
         Assert.Equal(3, landed.Count);
-        var points = EnemySpwanManager._instance!.Transform.Children.Where(c => c.GameObject.Name == "LandingPoint").Select(c => c.Position).ToList();
         Assert.All(landed, p => Assert.Contains(p.LandingTargetPos, points));
     }
 
     [Fact]
     public void A_wave_without_stranded_soldiers_lands_nobody()
     {
-        using var battle = BattleWithLandingPoints(0f);
+        using var battle = BattleWithLandingPoints();
 
         DropWave(0);
         battle.World.StepSeconds(4f);
@@ -88,7 +75,7 @@ public class DropTests
     [Fact]
     public void A_special_stage_lands_one_soldier_with_every_second_wave()
     {
-        using var battle = BattleWithLandingPoints(1, 0f, 1.6f, 3.2f, 4.8f);
+        using var battle = BattleWithLandingPoints(stageType: 1);
         var spawner = EnemySpwanManager._instance!;
         var landed = new List<int>();
 

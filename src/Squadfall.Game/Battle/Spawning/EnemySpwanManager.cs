@@ -35,6 +35,14 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
     /// <summary>Zombies this far or farther from the captain are brought back to a spawn point.</summary>
     public const float FarDistance = 80f;
 
+    /// <summary>A zombie standing this long (in once-a-second checks) this far from the captain is caught somewhere.</summary>
+    const int StuckChecks = 5;
+    const float StuckMove = 0.5f;
+    const float StuckReach = 10f;
+
+    /// <summary>Where each zombie stood at the last checks, and for how many checks it has stayed there.</summary>
+    readonly Dictionary<GameObject, (Vector3 At, int Checks)> _standing = [];
+
     /// <summary>The look the first zombie kind takes in the stages the profile picks for it.</summary>
     const int VariantKey = 38;
 
@@ -178,6 +186,11 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
         }
     }
 
+    /// <summary>
+    /// Enemies 80 or more from the captain, and zombies that have stood in one place for five
+    /// seconds away from the squad (caught behind a house), walk on from a far spawn point: a stage
+    /// is won only once every enemy is gone, so none may be left where it can never come.
+    /// </summary>
     void BringBackFarZombies()
     {
         if (Captain is not { } captain || SpwanPosList.Count == 0)
@@ -188,22 +201,41 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
         var centre = captain.Transform.Position;
         foreach (var enemy in CurrentSceneEnemy)
         {
-            if (enemy.IsDestroyed || Vector3.Distance(enemy.Transform.Position, centre) < FarDistance)
+            if (!enemy.IsDestroyed && (Vector3.Distance(enemy.Transform.Position, centre) >= FarDistance || Stuck(enemy, centre)))
             {
-                continue;
+                MoveToSpawnPoint(enemy);
             }
+        }
+    }
 
-            var agent = enemy.GetComponent<NavAgent>();
-            if (agent is not null)
-            {
-                agent.Enabled = false;
-            }
+    /// <summary>True once a living zombie away from the captain has moved less than half a unit for five checks in a row.</summary>
+    bool Stuck(GameObject enemy, Vector3 captain)
+    {
+        var here = enemy.Transform.Position;
+        if (enemy.GetComponent<EnemyControll>() is not { is_death: false } || Vector3.Distance(here, captain) <= StuckReach
+            || !_standing.TryGetValue(enemy, out var standing) || Vector3.Distance(standing.At, here) > StuckMove)
+        {
+            _standing[enemy] = (here, 0);
+            return false;
+        }
 
-            enemy.Transform.Position = RandomSpawnPoint();
-            if (agent is not null)
-            {
-                agent.Enabled = true;
-            }
+        _standing[enemy] = (here, standing.Checks + 1);
+        return standing.Checks + 1 >= StuckChecks;
+    }
+
+    void MoveToSpawnPoint(GameObject enemy)
+    {
+        _standing.Remove(enemy);
+        var agent = enemy.GetComponent<NavAgent>();
+        if (agent is not null)
+        {
+            agent.Enabled = false;
+        }
+
+        enemy.Transform.Position = RandomSpawnPoint();
+        if (agent is not null)
+        {
+            agent.Enabled = true;
         }
     }
 
@@ -517,6 +549,7 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
     public void InitOneEnemy(GameObject Enemy)
     {
         CurrentSceneEnemy.Remove(Enemy);
+        _standing.Remove(Enemy);
         _life_number--;
     }
 

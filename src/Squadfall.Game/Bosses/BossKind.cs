@@ -12,4 +12,5 @@ public enum BossKind
     Cannon,
     Striker,
     Triple,
+    Shield,
 }

@@ -34,6 +34,7 @@ public static class BossTemplates
     public const string VenomSplashPath = EffectRoot + "VenomSplash";
     public const string SummonMarkerPath = EffectRoot + "SummonMarker";
     public const string FlamePatchPath = EffectRoot + "FlamePatch";
+    public const string CubePath = EffectRoot + "Cube";
 
     static readonly Color Warning = Color.FromRgb(255, 64, 40);
 
@@ -50,6 +51,7 @@ public static class BossTemplates
         Resources.RegisterTemplate(CannonShellPath, () => Shell<Boss116Weapon>("CannonShell", Color.FromRgb(40, 220, 210), BlastPath));
         Resources.RegisterTemplate(SummonMarkerPath, SummonMarker);
         Resources.RegisterTemplate(FlamePatchPath, FlamePatch);
+        Resources.RegisterTemplate(CubePath, Cube);
         for (var key = FirstKey; key <= LastKey; key++)
         {
             var k = key;
@@ -69,6 +71,7 @@ public static class BossTemplates
         110 => BossKind.Summoner,
         116 => BossKind.Cannon,
         122 => BossKind.Striker,
+        121 => BossKind.Shield,
         123 => BossKind.Triple,
         _ => BossKind.Brute,
     };
@@ -131,6 +134,13 @@ public static class BossTemplates
                 striker._skill_2_effect = Burst(boss, "FlameRoar", Color.FromRgb(255, 200, 60), 3.4f);
                 striker._flame_obj = new ObjectTemplate(FlamePatchPath);
                 return striker;
+            case BossKind.Shield:
+                var shield = boss.AddComponent<Boss121>();
+                shield._attack_effect = Burst(boss, "AttackDust", accent, 1.6f);
+                shield._skill_1_effect = Dome(boss, accent);
+                shield._skill_2_cube = new ObjectTemplate(CubePath);
+                shield._skill_3_effect = Burst(boss, "LandingBlast", accent, 0f, count: 70);
+                return shield;
             case BossKind.Triple:
                 boss.AddComponent<BossAnimatorController>();
                 var triple = boss.AddComponent<Boss123>();
@@ -180,6 +190,29 @@ public static class BossTemplates
         burst.AddBurst(0f, count);
         burst.Duration = 0.3f;
         return effect;
+    }
+
+    /// <summary>The raised shield: a ring of light round the boss with sparks rising from it; hidden until raised.</summary>
+    static GameObject Dome(GameObject boss, Color color)
+    {
+        var dome = Aura(boss, "Shield", color, 2.6f);
+        Child(dome, "Ring", new Vector3(0f, BossLook.Height * 0.5f, 0f), Paint("ShieldRing", color))
+            .AddPart(PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(5.6f, 0.12f, 5.6f));
+        return dome;
+    }
+
+    /// <summary>A crate the shield boss drops in the squad's way: it blocks walking for its three seconds.</summary>
+    static GameObject Cube()
+    {
+        var cube = new GameObject("Cube") { Layer = BattleTags.ObstacleLayer };
+        cube.AddComponent<MeshRenderer>()
+            .AddPart(PrimitiveShape.Box, new Vector3(0f, 1.25f, 0f), new Vector3(2.5f), material: Paint("Cube", Color.FromRgb(96, 110, 120)))
+            .AddPart(PrimitiveShape.Box, new Vector3(0f, 2.52f, 0f), new Vector3(2.2f, 0.06f, 2.2f), material: Paint("CubeTop", Color.FromRgb(120, 255, 230)));
+        var body = cube.AddComponent<BoxCollider>();
+        body.Size = new Vector3(2.5f);
+        body.Center = new Vector3(0f, 1.25f, 0f);
+        cube.AddComponent<NavObstacle>().Radius = 1.6f;
+        return cube;
     }
 
     static GameObject FlamePatch()

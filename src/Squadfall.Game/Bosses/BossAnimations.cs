@@ -20,7 +20,7 @@ internal static class BossAnimations
         var move = layer.AddState("Move", 1.1f, loop: true, Motion.Walk);
         var attack = layer.AddState("Attack", 0.9f, loop: false, Motion.Attack)
             .AddHook(kind == BossKind.Shield ? new Boss121AttackEvent() : new AttackEvent());
-        if (kind is BossKind.Striker or BossKind.Triple)
+        if (kind is BossKind.Striker or BossKind.Triple or BossKind.Copier)
         {
             // These bosses strike through their clips rather than a delayed hit.
             attack.AddEvent(0.5f, nameof(BossAnimatorController.SphereHit));
@@ -62,6 +62,15 @@ internal static class BossAnimations
     /// <summary>The skills these bosses play by name: leaps, a slam, a dash, each landing its hit from the clip.</summary>
     static void AddClipSkills(AnimatorLayer layer, AnimatorState idle, BossKind kind)
     {
+        if (kind == BossKind.Copier)
+        {
+            Played(layer, idle, Boss124.ShellState, 1.4f)
+                .AddEvent(0.45f, nameof(Boss124.StartSkill_1))
+                .AddEvent(0.9f, nameof(Boss124.Skill_1_End));
+            Played(layer, idle, Boss124.HelpState, 2f).AddEvent(0.3f, nameof(Boss124.StartHelp));
+            return;
+        }
+
         if (kind == BossKind.Striker)
         {
             Leap(Played(layer, idle, Boss122.StrikeState, 1.6f));

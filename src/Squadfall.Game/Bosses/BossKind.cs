@@ -13,4 +13,5 @@ public enum BossKind
     Striker,
     Triple,
     Shield,
+    Copier,
 }

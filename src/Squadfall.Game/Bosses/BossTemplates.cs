@@ -56,7 +56,7 @@ public static class BossTemplates
         Resources.RegisterTemplate(FlamePatchPath, () => FlamePatch(1f));
         Resources.RegisterTemplate(CubePath, Cube);
         Resources.RegisterTemplate(HomingShellPath, HomingShell);
-        Resources.RegisterTemplate(BurningAreaPath, () => FlamePatch(2.5f));
+        Resources.RegisterTemplate(BurningAreaPath, () => FlamePatch(5f / 3f));
         Resources.RegisterTemplate(HelpMarkerPath, () => Marker("HelpMarker", BossLook.AccentOf(BossKind.Copier, 0)));
         for (var key = FirstKey; key <= LastKey; key++)
         {

@@ -281,31 +281,43 @@ public class BossBaseClass : Behaviour
             return;
         }
 
+        Chase();
+        EndHitFlash();
+    }
+
+    /// <summary>Walks to the chase target, the captain when the target is gone or dead.</summary>
+    protected void Chase()
+    {
         if (_target_obj is null || _target_obj.IsDestroyed)
         {
             _target_obj = EnemyManager._Instance?.PlayerCaptain;
-        }
-        else
-        {
-            if (IsDead(_target_obj))
-            {
-                _target_obj = EnemyManager._Instance?.PlayerCaptain;
-            }
-
-            if (_target_obj is not null && _mesh_agent is { Enabled: true })
-            {
-                _mesh_agent.SetDestination(_target_obj.Transform.Position);
-            }
+            return;
         }
 
-        if (is_hit)
+        if (IsDead(_target_obj))
         {
-            _hit_time += Time.DeltaTime;
-            if (_hit_time > HitFlashSeconds)
-            {
-                is_hit = false;
-                _boss_mater?.SetFloat(ShineProperty, 0f);
-            }
+            _target_obj = EnemyManager._Instance?.PlayerCaptain;
+        }
+
+        if (_target_obj is not null && _mesh_agent is { Enabled: true })
+        {
+            _mesh_agent.SetDestination(_target_obj.Transform.Position);
+        }
+    }
+
+    /// <summary>The hit flash goes out a second after the hit that lit it.</summary>
+    protected void EndHitFlash()
+    {
+        if (!is_hit)
+        {
+            return;
+        }
+
+        _hit_time += Time.DeltaTime;
+        if (_hit_time > HitFlashSeconds)
+        {
+            is_hit = false;
+            _boss_mater?.SetFloat(ShineProperty, 0f);
         }
     }
 

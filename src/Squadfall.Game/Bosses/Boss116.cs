@@ -90,23 +90,8 @@ public sealed class Boss116 : BossBaseClass
 
     protected override void UpdateSkills()
     {
-        CoolDown(ref _skill_1_used, ref _skill_1_time, _skill_1_cd);
-        CoolDown(ref _skill_2_used, ref _skill_2_time, _skill_2_cd);
-    }
-
-    static void CoolDown(ref bool used, ref float time, float cd)
-    {
-        if (!used)
-        {
-            return;
-        }
-
-        time += Time.DeltaTime;
-        if (cd < time)
-        {
-            time = 0f;
-            used = false;
-        }
+        BossCooldown.Run(ref _skill_1_used, ref _skill_1_time, _skill_1_cd, Time.DeltaTime);
+        BossCooldown.Run(ref _skill_2_used, ref _skill_2_time, _skill_2_cd, Time.DeltaTime);
     }
 
     public override IEnumerator DetectionPlayer()

@@ -18,6 +18,13 @@ internal static class BossAnimations
         var idle = layer.AddState("Idle", 1.6f, loop: true, Motion.Idle);
         var move = layer.AddState("Move", 1.1f, loop: true, Motion.Walk);
         var attack = layer.AddState("Attack", 0.9f, loop: false, Motion.Attack).AddHook(new AttackEvent());
+        if (kind is BossKind.Striker or BossKind.Triple)
+        {
+            // These bosses strike through their clips rather than a delayed hit.
+            attack.AddEvent(0.5f, nameof(BossAnimatorController.SphereHit));
+            AddClipSkills(layer, idle, kind);
+        }
+
         var death = layer.AddState("Death", 1.6f, loop: false, Motion.Die);
         layer.DefaultState = idle;
         idle.AddTransition(move).When("Move");
@@ -39,6 +46,39 @@ internal static class BossAnimations
         layer.AddAnyStateTransition(crouch).When("Skill_Start");
         AddSkill(layer, idle, "Skill_End", 0.5f);
         return controller;
+    }
+
+    /// <summary>The skills these bosses play by name: leaps, a slam, a dash, each landing its hit from the clip.</summary>
+    static void AddClipSkills(AnimatorLayer layer, AnimatorState idle, BossKind kind)
+    {
+        if (kind == BossKind.Striker)
+        {
+            Leap(Played(layer, idle, Boss122.StrikeState, 1.6f));
+            Played(layer, idle, Boss122.FlameState, 2f);
+            return;
+        }
+
+        Played(layer, idle, Boss123.SlamState, 1.4f)
+            .AddEvent(0.5f, nameof(BossAnimatorController.SphereHit))
+            .AddEvent(0.95f, nameof(Boss123.Skill_1_End));
+        Leap(Played(layer, idle, Boss123.ChopState, 1.6f));
+        Played(layer, idle, Boss123.DashState, 1.4f)
+            .AddEvent(0.1f, nameof(BossAnimatorController.StartForwardMove))
+            .AddEvent(0.55f, nameof(BossAnimatorController.EndForwardMove))
+            .AddEvent(0.6f, nameof(BossAnimatorController.SphereHit));
+    }
+
+    static void Leap(AnimatorState state) =>
+        state.AddEvent(0.1f, nameof(BossAnimatorController.StartMove))
+            .AddEvent(0.7f, nameof(BossAnimatorController.EndMove))
+            .AddEvent(0.72f, nameof(BossAnimatorController.SphereHit));
+
+    /// <summary>A state the boss plays by name, back to idle when it ends.</summary>
+    static AnimatorState Played(AnimatorLayer layer, AnimatorState idle, string name, float length)
+    {
+        var state = layer.AddState(name, length, loop: false, Motion.Attack);
+        state.AddTransition(idle).AfterExitTime(1f);
+        return state;
     }
 
     static AnimatorState AddSkill(AnimatorLayer layer, AnimatorState idle, string name, float length)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Squadfall.Engine;
 using Squadfall.Engine.Animation;
+using Squadfall.Engine.Effects;
 using Squadfall.Engine.Navigation;
 using Squadfall.Engine.Physics;
 using Squadfall.Engine.Rendering;
@@ -29,7 +30,6 @@ public class BossBaseClass : Behaviour
     const float HitFlashSeconds = 1f;
     const float RemovalDelay = 3f;
     const float PropSlowPercent = 0.8f;
-    const string CoinPath = "Prefab/Coin/Goldcoin";
 
     public bool IsPropSlowdown;
     public float SlowContinueTime;
@@ -429,7 +429,7 @@ public class BossBaseClass : Behaviour
             yield break;
         }
 
-        var coin = ObjectTemplate.TryLoad(CoinPath);
+        var coin = ObjectTemplate.TryLoad(BattleHud.CoinPath);
         var count = (int)drops[3];
         for (var i = 0; i < count; i++)
         {
@@ -534,6 +534,15 @@ public class BossBaseClass : Behaviour
         pick?.GetComponent<PlayerControll>()?.PlayerHit(_attack);
     }
 
+    /// <summary>Plays every particle emitter of a skill's effect object.</summary>
+    protected static void PlayParticles(GameObject? effect)
+    {
+        foreach (var emitter in effect?.GetComponentsInChildren<ParticleEmitter>(includeInactive: true) ?? [])
+        {
+            emitter.Play();
+        }
+    }
+
     protected void SetAgentSpeed(float speed)
     {
         if (_mesh_agent is not null)
@@ -555,8 +564,27 @@ public class BossBaseClass : Behaviour
         }
     }
 
-    protected static bool IsSquadTag(GameObject target) =>
+    public static bool IsSquadTag(GameObject target) =>
         target.CompareTag(BattleTags.Player) || target.CompareTag(BattleTags.Captain);
+
+    /// <summary>The squad member <paramref name="target"/> stands for, when it is one and alive.</summary>
+    public static PlayerControll? LivingMember(GameObject target) =>
+        IsSquadTag(target) && !IsDead(target) ? target.GetComponent<PlayerControll>() : null;
+
+    /// <summary>The first living squad member among the colliders within <paramref name="radius"/>, in the search's order (not the nearest).</summary>
+    protected GameObject? FirstLivingMember(float radius)
+    {
+        PhysicsQuery.OverlapSphere(Transform.Position, radius, Targets);
+        foreach (var collider in Targets)
+        {
+            if (LivingMember(collider.Owner) is not null)
+            {
+                return collider.Owner;
+            }
+        }
+
+        return null;
+    }
 
     static bool IsDead(GameObject member) =>
         member.GetComponent<PlayerControll>()?._soldier_base is not { } soldier || soldier._soldier_state == SoldierState.DEATH;

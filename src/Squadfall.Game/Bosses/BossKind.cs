@@ -10,4 +10,6 @@ public enum BossKind
     Venom,
     Summoner,
     Cannon,
+    Striker,
+    Triple,
 }

@@ -77,6 +77,17 @@ internal static class BossLook
                     .AddPart(PrimitiveShape.Sphere, new Vector3(1.45f, 4.6f, 0.9f), new Vector3(0.55f), material: glow)
                     .AddPart(PrimitiveShape.Cone, new Vector3(0f, 1.1f, 0f), new Vector3(2.1f, 2.2f, 2.1f), material: Paint("Robe", Shade(accent, 0.45f)));
                 break;
+            case BossKind.Striker:
+                var flame = Paint("Flame", Color.FromRgb(255, 120, 30));
+                body.AddPart(PrimitiveShape.Cone, new Vector3(-1.15f * bulk, 2.6f, 1.2f), new Vector3(0.3f, 0.9f, 0.3f), new Vector3(70f, 0f, 0f), flame)
+                    .AddPart(PrimitiveShape.Cone, new Vector3(1.15f * bulk, 2.6f, 1.2f), new Vector3(0.3f, 0.9f, 0.3f), new Vector3(70f, 0f, 0f), flame)
+                    .AddPart(PrimitiveShape.Sphere, new Vector3(0f, 4.2f, 0.2f), new Vector3(0.6f, 0.5f, 0.6f), material: flame);
+                break;
+            case BossKind.Triple:
+                body.AddPart(PrimitiveShape.Box, new Vector3(1.25f * bulk, 2.2f, 1.6f), new Vector3(0.25f, 1.9f, 0.7f), new Vector3(60f, 0f, 0f), Paint("Blade", Color.FromRgb(200, 210, 220)))
+                    .AddPart(PrimitiveShape.Box, new Vector3(0f, 3.3f, -0.3f), new Vector3(2.3f * bulk, 0.45f, 0.9f), material: glow)
+                    .AddPart(PrimitiveShape.Sphere, new Vector3(-1.15f * bulk, 2.5f, 1.0f), new Vector3(0.8f), material: dark);
+                break;
             case BossKind.Cannon:
                 body.AddPart(PrimitiveShape.Cylinder, new Vector3(1.3f, 2.7f, 1.2f), new Vector3(0.6f, 1.8f, 0.6f), new Vector3(90f, 0f, 0f), Paint("Cannon", Color.FromRgb(70, 76, 84)))
                     .AddPart(PrimitiveShape.Cylinder, new Vector3(1.3f, 2.7f, 2.15f), new Vector3(0.75f, 0.2f, 0.75f), new Vector3(90f, 0f, 0f), glow)
@@ -95,6 +106,8 @@ internal static class BossLook
         BossKind.Venom => Color.FromRgb(120, 240, 60),
         BossKind.Summoner => Color.FromRgb(200, 80, 255),
         BossKind.Cannon => Color.FromRgb(40, 220, 210),
+        BossKind.Striker => Color.FromRgb(255, 110, 20),
+        BossKind.Triple => Color.FromRgb(90, 170, 255),
 
         // The brutes of later stages glow hotter.
         _ => Color.Lerp(Color.FromRgb(255, 205, 60), Color.FromRgb(255, 60, 60), Math.Clamp((key - 101) / 20f, 0f, 1f)),

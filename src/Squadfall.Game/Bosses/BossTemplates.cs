@@ -33,6 +33,7 @@ public static class BossTemplates
     public const string BlastPath = EffectRoot + "Blast";
     public const string VenomSplashPath = EffectRoot + "VenomSplash";
     public const string SummonMarkerPath = EffectRoot + "SummonMarker";
+    public const string FlamePatchPath = EffectRoot + "FlamePatch";
 
     static readonly Color Warning = Color.FromRgb(255, 64, 40);
 
@@ -48,6 +49,7 @@ public static class BossTemplates
         Resources.RegisterTemplate(VenomPath, () => Shell<BossVenomWeapon>("Venom", Color.FromRgb(120, 240, 60), VenomSplashPath));
         Resources.RegisterTemplate(CannonShellPath, () => Shell<Boss116Weapon>("CannonShell", Color.FromRgb(40, 220, 210), BlastPath));
         Resources.RegisterTemplate(SummonMarkerPath, SummonMarker);
+        Resources.RegisterTemplate(FlamePatchPath, FlamePatch);
         for (var key = FirstKey; key <= LastKey; key++)
         {
             var k = key;
@@ -66,6 +68,8 @@ public static class BossTemplates
         109 => BossKind.Venom,
         110 => BossKind.Summoner,
         116 => BossKind.Cannon,
+        122 => BossKind.Striker,
+        123 => BossKind.Triple,
         _ => BossKind.Brute,
     };
 
@@ -119,6 +123,22 @@ public static class BossTemplates
                 return summoner;
             case BossKind.Cannon:
                 return Cannon(boss, accent);
+            case BossKind.Striker:
+                boss.AddComponent<BossAnimatorController>();
+                var striker = boss.AddComponent<Boss122>();
+                striker._attack_effect = Burst(boss, "AttackDust", accent, 1.6f);
+                striker._skill_1_effect = Burst(boss, "StrikeFlash", accent, 0.5f);
+                striker._skill_2_effect = Burst(boss, "FlameRoar", Color.FromRgb(255, 200, 60), 3.4f);
+                striker._flame_obj = new ObjectTemplate(FlamePatchPath);
+                return striker;
+            case BossKind.Triple:
+                boss.AddComponent<BossAnimatorController>();
+                var triple = boss.AddComponent<Boss123>();
+                triple._attack_effect = Burst(boss, "AttackDust", accent, 1.6f);
+                triple._skill_1_effect = Burst(boss, "SlamWave", accent, 0.3f, count: 60);
+                triple._skill_2_effect = Burst(boss, "ChopFlash", accent, 1.8f);
+                triple._skill_3_effect = Burst(boss, "DashTrail", accent, -1.5f);
+                return triple;
             default:
                 return boss.AddComponent<BossCommon>();
         }
@@ -150,6 +170,27 @@ public static class BossTemplates
         dust.Duration = 0.2f;
         cannon._attack_effect = dust;
         return cannon;
+    }
+
+    /// <summary>A burst of particles a skill plays, on a child ahead of (or behind) the boss's feet.</summary>
+    static GameObject Burst(GameObject boss, string name, Color color, float ahead, int count = 26)
+    {
+        var effect = Empty(boss, name, new Vector3(0f, 0.5f, ahead));
+        var burst = new Spray(0.6f, 9f, 170f, color, color.WithAlpha(0f), 0.7f, 0.1f, -5f).AddTo(effect);
+        burst.AddBurst(0f, count);
+        burst.Duration = 0.3f;
+        return effect;
+    }
+
+    static GameObject FlamePatch()
+    {
+        var patch = new GameObject("FlamePatch");
+        patch.AddComponent<MeshRenderer>().AddPart(PrimitiveShape.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(6f, 0.03f, 6f), material: Paint("Embers", Color.FromRgb(150, 60, 25)));
+        var up = Spray.Child(patch, "Flames");
+        up.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        new Spray(0.7f, 3.5f, 40f, WeaponPalette.FireCore, WeaponPalette.FireEdge, 0.8f, 0.1f).StreamFrom(up, 26f);
+        patch.AddComponent<TrailDamageCheckCatch>();
+        return patch;
     }
 
     static void AddHealthBar(GameObject boss)

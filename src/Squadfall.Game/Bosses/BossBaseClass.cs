@@ -534,6 +534,36 @@ public class BossBaseClass : Behaviour
         pick?.GetComponent<PlayerControll>()?.PlayerHit(_attack);
     }
 
+    /// <summary>
+    /// One ordinary zombie of the stage called in at a random spawn point, carrying a copy of
+    /// <paramref name="marker"/> (removed with its other effects when it dies) and counted among the
+    /// stage's enemies; null when the stage has no spawn point.
+    /// </summary>
+    protected static GameObject? CallZombie(ObjectTemplate? marker, Vector3 markerAt, float markerScale)
+    {
+        var spawner = EnemySpwanManager._instance;
+        if (spawner is null || spawner.SpwanPosList.Count == 0
+            || spawner.SummonZombies(spawner.SpwanPosList[GameRandom.Range(0, spawner.SpwanPosList.Count)]) is not { } zombie)
+        {
+            return null;
+        }
+
+        if (marker is not null && zombie.GetComponent<EnemyControll>() is { } controller)
+        {
+            var copy = marker.Instantiate(zombie.Transform);
+            copy.Transform.LocalPosition = markerAt;
+            copy.Transform.LocalScale = new Vector3(markerScale);
+            controller.all_buff[EnemyControll.MonsterBuffObjectType.Surplus] = copy;
+        }
+
+        if (Stage is { } stage)
+        {
+            stage._all_enemy_number++;
+        }
+
+        return zombie;
+    }
+
     /// <summary>Plays every particle emitter of a skill's effect object.</summary>
     protected static void PlayParticles(GameObject? effect)
     {

@@ -12,4 +12,6 @@ public enum BossKind
     Cannon,
     Striker,
     Triple,
+    Shield,
+    Copier,
 }

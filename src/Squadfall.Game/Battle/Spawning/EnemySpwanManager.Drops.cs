@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
 using Squadfall.Game.Battle.Squad;
 using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.BattleUi;
@@ -110,7 +111,21 @@ public sealed partial class EnemySpwanManager
             yield break;
         }
 
-        ItemBoxManager._instance?.AddBoxByList(ItemBoxType.ADD_ATTACK_RATE, RandomChildPosition(), WaveBoxSeconds);
+        DropBox(RandomChildPosition(), WaveBoxSeconds);
+    }
+
+    /// <summary>An attack-rate box at the point for that long, unless a box stands there already.</summary>
+    static void DropBox(Vector3 point, float seconds)
+    {
+        if (ItemBoxManager._instance is not { } boxes)
+        {
+            return;
+        }
+
+        var taken = boxes.AddBoxByList(ItemBoxType.ADD_ATTACK_RATE, point, seconds);
+        Log.Info(taken
+            ? $"item box: one already stands at {point}; the {seconds} s box is not added"
+            : $"item box: attack rate for {seconds} s at {point}");
     }
 
     /// <summary>The airdrop's box at a spawn point near the flare; none when no point is near enough.</summary>
@@ -132,7 +147,7 @@ public sealed partial class EnemySpwanManager
 
         if (near.Count > 0)
         {
-            boxes.AddBoxByList(ItemBoxType.ADD_ATTACK_RATE, near[GameRandom.Range(0, near.Count)], AirdropBoxSeconds);
+            DropBox(near[GameRandom.Range(0, near.Count)], AirdropBoxSeconds);
         }
     }
 }

@@ -5,6 +5,7 @@ using Squadfall.Engine.Raylib;
 using Squadfall.Engine.Raylib.Audio;
 using Squadfall.Engine.Raylib.Scene3D;
 using Squadfall.Game;
+using Squadfall.Game.Data.Save;
 
 namespace Squadfall.Desktop;
 
@@ -55,6 +56,12 @@ static class Program
         }
 
         Log.Info($"Squadfall: saves in {AppPaths.DataFolder}");
+        if (SaveKeyCheck.Problem() is { } problem)
+        {
+            Log.Error(problem);
+            return 3;
+        }
+
         GameEntry.Configure(new LaunchOptions(options.Language, options.Developer, options.Scene, options.Stage, options.Boss));
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }

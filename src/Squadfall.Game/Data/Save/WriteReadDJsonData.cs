@@ -31,31 +31,21 @@ public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
             return null;
         }
 
-        var text = File.ReadAllText(path, Encoding.UTF8);
-        if (string.IsNullOrWhiteSpace(text))
+        switch (Read(path, out var plain))
         {
-            Log.Info(filename + "文件内无数据");
-            return null;
-        }
-
-        string plain;
-        try
-        {
-            plain = RSAEncryption.Decipher(text.Trim());
-        }
-        catch (FormatException)
-        {
-            KeepAside(filename, "it is not Base64 text");
-            return null;
-        }
-        catch (CryptographicException)
-        {
-            KeepAside(filename, "it does not decipher with the save key");
-            return null;
+            case SaveText.Empty:
+                Log.Info(filename + "文件内无数据");
+                return null;
+            case SaveText.NotBase64:
+                KeepAside(filename, "it is not Base64 text");
+                return null;
+            case SaveText.WrongKey:
+                KeepAside(filename, "it does not decipher with the save key");
+                return null;
         }
 
         Log.Info(filename + "数据读取成功");
-        return plain;
+        return plain!;
     }
 
     /// <summary>Enciphers <paramref name="JsonStr"/> and makes it the whole file, atomically.</summary>
@@ -101,6 +91,31 @@ public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
         if (!SaveBatch.Defer(filename, () => ForceSaveJson(SaveJson.Serialize(record), filename)))
         {
             ForceSaveJson(SaveJson.Serialize(record), filename);
+        }
+    }
+
+    /// <summary>What a save file holds: its deciphered text in <paramref name="plain"/>, or why there is none.</summary>
+    internal static SaveText Read(string path, out string? plain)
+    {
+        plain = null;
+        var text = File.ReadAllText(path, Encoding.UTF8);
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return SaveText.Empty;
+        }
+
+        try
+        {
+            plain = RSAEncryption.Decipher(text.Trim());
+            return SaveText.Plain;
+        }
+        catch (FormatException)
+        {
+            return SaveText.NotBase64;
+        }
+        catch (CryptographicException)
+        {
+            return SaveText.WrongKey;
         }
     }
 

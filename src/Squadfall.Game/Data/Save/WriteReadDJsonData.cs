@@ -33,6 +33,12 @@ public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
     public static WriteReadDJsonData Required =>
         _instance ?? throw new InvalidOperationException("The save store must exist before any owner loads or saves; create WriteReadDJsonData first on the start-up object.");
 
+    protected override void Awake()
+    {
+        base.Awake();
+        AtomicFile.RemoveLeftovers(AppPaths.DataFolder);
+    }
+
     /// <summary>The deciphered JSON text of the file, or null when there is none to use.</summary>
     public string? LoadJsonFromFile(string filename)
     {
@@ -110,6 +116,11 @@ public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
 
     void TrySave(string json, string filename)
     {
+        if (AppPaths.SavesOff)
+        {
+            return;
+        }
+
         try
         {
             ForceSaveJson(json, filename);

@@ -92,8 +92,10 @@ static class Program
             host.Step();
         }
 
-        Log.Info($"Squadfall: ran {host.World.Time.FrameCount} frames headless with {host.World.ErrorCount} error(s)");
-        return host.World.ErrorCount == 0 ? 0 : 1;
+        // Every error line counts: a failed hook, and also a table that did not load or a save that names a lost row.
+        var errors = Log.ErrorsWritten;
+        Log.Info($"Squadfall: ran {host.World.Time.FrameCount} frames headless with {errors} error(s)");
+        return errors == 0 ? 0 : 1;
     }
 
     static int RunWindow(CommandLine options)

@@ -1,5 +1,6 @@
 using DataStruct;
 using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
 using Squadfall.Game.Data.Save;
 
 namespace Squadfall.Game.Data;
@@ -41,9 +42,23 @@ public sealed partial class WeaponDataManager : Singleton<WeaponDataManager>, Re
         }
 
         var repaired = false;
+        var missingRows = new HashSet<int>();
         foreach (var weapon in saved)
         {
-            repaired |= FitSlots(weapon, Weapons.GetStaticData(weapon.Id).Grade + 1);
+            var row = Weapons.GetStaticData(weapon.Id);
+            if (row.ID < 0)
+            {
+                // Keep the player's weapon as it was: its slots cannot be fitted to a row that is gone.
+                if (missingRows.Add(weapon.Id))
+                {
+                    Log.Error($"weapons: {FileName} names weapon row {weapon.Id}, which the weapon table no longer has; its weapons are kept as saved");
+                }
+            }
+            else
+            {
+                repaired |= FitSlots(weapon, row.Grade + 1);
+            }
+
             File(weapon);
         }
 

@@ -134,4 +134,26 @@ public class WeaponStoreTests
         Assert.Equal([7, 8, 9, 0, 0], loaded.EnchantmentIds!);
         Assert.Equal([true, true, false, false, false], loaded.EnchantmentsOpen!);
     }
+
+    [Fact]
+    public void A_saved_weapon_whose_row_is_gone_is_kept_as_saved_and_named_once()
+    {
+        using var w = Started();
+        var weapon = w.Weapons.AddNewWeaponReturn(1005, 0, true);
+        var twin = w.Weapons.AddNewWeaponReturn(1005, 0, true);
+        weapon.Id = twin.Id = 987654;
+        weapon.EnchantmentIds = [7, 8, 9];
+        weapon.EnchantmentsOpen = [true, true, false];
+        w.Weapons.SaveData();
+        var errors = new List<string>();
+
+        using (Squadfall.Engine.Diagnostics.Log.Redirect((level, line) => { if (level == Squadfall.Engine.Diagnostics.LogLevel.Error) { errors.Add(line); } }))
+        {
+            w.Restart();
+        }
+
+        var loaded = w.Weapons.GetWeaponSaveData(weapon.Index);
+        Assert.Equal([7, 8, 9], loaded.EnchantmentIds!);
+        Assert.Single(errors, e => e.Contains("987654", StringComparison.Ordinal));
+    }
 }

@@ -81,6 +81,9 @@ public static class ChestPageView
         var scroll = ShellUi.VerticalScroll("ChestList", "Content", root, new Vector2(1040f, 1160f), new Vector2(0f, -150f), 0f);
         scroll.GetComponent<Image>()!.Color = ListBackdrop;
         page._scrollBar = scroll;
+        var snap = scroll.GameObject.AddComponent<ScollListener>();
+        snap.scroll = scroll;
+        snap.cellCount = () => page._unitList.Count;
         page._parent = scroll.Content;
         page._unit = content => BuildCell(content).GetComponent<ChestUnit>()!;
         page._emptyText = ShellUi.Label("Empty", scroll.Transform, new Vector2(900f, 200f), Vector2.Zero, 46f);

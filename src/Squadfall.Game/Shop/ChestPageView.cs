@@ -43,6 +43,8 @@ public static class ChestPageView
         BuildList(page, root);
         BuildDescription(page, root);
         BuildOpening(parent);
+        // The hub's build is where the shop puts its over-the-hub layers; the fly-in serves every hub screen.
+        RewardFlyInView.Build();
         return page;
     }
 

@@ -20,6 +20,7 @@ sealed class ChestWorld : IDisposable
         _profile.Start();
         var store = _profile.World.Create("Chests");
         store.AddComponent<ReadChestData>();
+        store.AddComponent<ReadShopData>();
         store.AddComponent<ChestDataManage>();
         _profile.World.Step();
     }

@@ -20,13 +20,17 @@ public static class ChestPageView
     static readonly Color FreeGreen = Color.FromRgb(75, 170, 60);
     static readonly Color Cream = Color.FromRgb(255, 214, 90);
 
-    public static void RegisterWithHub() =>
+    /// <summary>Gives the hub its chest page and its shop window (the add-diamonds button).</summary>
+    public static void RegisterWithHub()
+    {
         HubPages.Register(MenubuttonType.Men_box, new HubPage(root => Build(root))
         {
             Open = () => ChestBoxLayer._instenc?.ShowThisLayer(),
             Close = () => ChestBoxLayer._instenc?.HideThisLayer(),
             Pending = ChestBoxLayer.GetFreeChestNumber,
         });
+        HubWindows.Shop = () => ShopLayer._instence?.ShowThisLayer();
+    }
 
     public static ChestBoxLayer Build(Transform parent)
     {
@@ -42,8 +46,9 @@ public static class ChestPageView
         BuildTools(page, root);
         BuildList(page, root);
         BuildDescription(page, root);
-        BuildOpening(parent);
+        BuildOpening();
         // The hub's build is where the shop puts its over-the-hub layers; the fly-in serves every hub screen.
+        ShopWindowView.Build();
         RewardFlyInView.Build();
         return page;
     }
@@ -155,7 +160,7 @@ public static class ChestPageView
     }
 
     /// <summary>The opening layer on a canvas of its own, so it covers the hub's bars as well.</summary>
-    static void BuildOpening(Transform pageParent)
+    static void BuildOpening()
     {
         var canvas = UiObject.CreateCanvas("ChestBoxOpen", OpeningOrder);
         var layer = canvas.GameObject.AddComponent<ChestBoxOpen>();

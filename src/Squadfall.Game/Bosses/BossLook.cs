@@ -88,6 +88,22 @@ internal static class BossLook
                     .AddPart(PrimitiveShape.Box, new Vector3(0f, 3.3f, -0.3f), new Vector3(2.3f * bulk, 0.45f, 0.9f), material: glow)
                     .AddPart(PrimitiveShape.Sphere, new Vector3(-1.15f * bulk, 2.5f, 1.0f), new Vector3(0.8f), material: dark);
                 break;
+            case BossKind.Shield:
+                body.AddPart(PrimitiveShape.Box, new Vector3(-1.45f * bulk, 2.4f, 0.9f), new Vector3(0.25f, 2.6f, 1.8f), new Vector3(0f, 15f, 0f), Paint("ShieldPlate", Color.FromRgb(120, 130, 150)))
+                    .AddPart(PrimitiveShape.Box, new Vector3(-1.6f * bulk, 2.4f, 0.95f), new Vector3(0.08f, 1.4f, 0.9f), new Vector3(0f, 15f, 0f), glow)
+                    .AddPart(PrimitiveShape.Box, new Vector3(0f, 3.2f, -0.4f), new Vector3(1.8f, 0.6f, 0.6f), material: dark);
+                break;
+            case BossKind.Copier:
+                body.AddPart(PrimitiveShape.Cylinder, new Vector3(0f, 3.5f, -0.7f), new Vector3(0.9f, 1.4f, 0.9f), new Vector3(-30f, 0f, 0f), Paint("Mortar", Color.FromRgb(70, 60, 64)))
+                    .AddPart(PrimitiveShape.Sphere, new Vector3(0f, 4.15f, -1.05f), new Vector3(0.7f), material: glow)
+                    .AddPart(PrimitiveShape.Sphere, new Vector3(-0.9f, 2.9f, -0.5f), new Vector3(0.6f), material: glow);
+                break;
+            case BossKind.Blaster:
+                body.AddPart(PrimitiveShape.Cone, new Vector3(0f, 3.2f, -0.8f), new Vector3(0.9f, 1.2f, 0.9f), new Vector3(-100f, 0f, 0f), glow)
+                    .AddPart(PrimitiveShape.Sphere, new Vector3(-0.55f, 1.1f, 0.1f), new Vector3(0.95f, 1.15f, 0.95f), material: dark)
+                    .AddPart(PrimitiveShape.Sphere, new Vector3(0.55f, 1.1f, 0.1f), new Vector3(0.95f, 1.15f, 0.95f), material: dark)
+                    .AddPart(PrimitiveShape.Cone, new Vector3(0f, 4.25f, 0.3f), new Vector3(0.35f, 0.7f, 0.35f), material: glow);
+                break;
             case BossKind.Cannon:
                 body.AddPart(PrimitiveShape.Cylinder, new Vector3(1.3f, 2.7f, 1.2f), new Vector3(0.6f, 1.8f, 0.6f), new Vector3(90f, 0f, 0f), Paint("Cannon", Color.FromRgb(70, 76, 84)))
                     .AddPart(PrimitiveShape.Cylinder, new Vector3(1.3f, 2.7f, 2.15f), new Vector3(0.75f, 0.2f, 0.75f), new Vector3(90f, 0f, 0f), glow)
@@ -108,6 +124,9 @@ internal static class BossLook
         BossKind.Cannon => Color.FromRgb(40, 220, 210),
         BossKind.Striker => Color.FromRgb(255, 110, 20),
         BossKind.Triple => Color.FromRgb(90, 170, 255),
+        BossKind.Shield => Color.FromRgb(120, 255, 230),
+        BossKind.Copier => Color.FromRgb(255, 80, 150),
+        BossKind.Blaster => Color.FromRgb(255, 230, 60),
 
         // The brutes of later stages glow hotter.
         _ => Color.Lerp(Color.FromRgb(255, 205, 60), Color.FromRgb(255, 60, 60), Math.Clamp((key - 101) / 20f, 0f, 1f)),

@@ -50,10 +50,22 @@ public sealed class ShopLayer : Behaviour
         _dimondsButton?.OnClick.AddListener(() => OnDimondsButton(true));
         _boxButton?.OnClick.AddListener(() => OnBoxButton(true));
         _closeButton?.OnClick.AddListener(OnClose);
+        SetUp._SetUp?.onLanguageChanged.AddListener(OnLanguageChanged);
+    }
+
+    void OnLanguageChanged()
+    {
+        GetText();
+        if (IsShowing)
+        {
+            SetDimondsData();
+            SetBoxData();
+        }
     }
 
     protected override void OnDestroy()
     {
+        SetUp._SetUp?.onLanguageChanged.RemoveListener(OnLanguageChanged);
         if (shardInstence == this)
         {
             shardInstence = null;

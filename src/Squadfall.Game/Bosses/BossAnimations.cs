@@ -18,6 +18,22 @@ internal static class BossAnimations
         var idle = layer.AddState("Idle", 1.6f, loop: true, Motion.Idle);
         var move = layer.AddState("Move", 1.1f, loop: true, Motion.Walk);
         var attack = layer.AddState("Attack", 0.9f, loop: false, Motion.Attack).AddHook(new AttackEvent());
+        if (kind == BossKind.Brawler)
+        {
+            // On while the brawler's speed buff lasts.
+            controller.AddBool("skill");
+        }
+
+        if (kind == BossKind.Phantom)
+        {
+            // Its attack effect shows halfway through the clip.
+            attack.AddEvent(0.5f, nameof(Boss119.ShowAttackEffect));
+            controller.AddTrigger("Skill02_10").AddTrigger("Skill02_end").AddTrigger("Skill02_10_end");
+            AddSkill(layer, idle, "Skill02_10", 1.6f);
+            AddSkill(layer, idle, "Skill02_end", 0.8f);
+            AddSkill(layer, idle, "Skill02_10_end", 0.8f);
+        }
+
         if (kind is BossKind.Striker or BossKind.Triple)
         {
             // These bosses strike through their clips rather than a delayed hit.

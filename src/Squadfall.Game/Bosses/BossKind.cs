@@ -12,4 +12,7 @@ public enum BossKind
     Cannon,
     Striker,
     Triple,
+    Brawler,
+    Lobber,
+    Phantom,
 }

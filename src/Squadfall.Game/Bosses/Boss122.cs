@@ -9,7 +9,7 @@ namespace Squadfall.Game.Bosses;
 /// burning patches for 10 s (every 20 s), and a 5 s frenzy in which the strike ignores its
 /// cool-down (every 30 s). Its hits land through the animation events of its clips.
 /// </summary>
-public sealed class Boss122 : BossBaseClass
+public sealed class Boss122 : BossClipSkills
 {
     public const string StrikeState = "Skill_1";
     public const string FlameState = "Skill_2";
@@ -22,42 +22,18 @@ public sealed class Boss122 : BossBaseClass
     const float PatchRadius = 3f;
     const float PatchDamageShare = 0.3f;
 
-    public BossAnimatorController? _boss_animator;
-    public GameObject? _attack_effect;
-    public GameObject? _skill_1_effect;
-    public GameObject? _skill_2_effect;
     public ObjectTemplate? _flame_obj;
     public float _skill_1_cd = 5f;
     public float _skill_1_range = 20f;
-    public bool _used_skill_1;
-    public bool _is_used_skill_1;
-    public float _used_skill_1_time;
     public float _skill_2_cd = 20f;
-    public bool _used_skill_2;
-    public bool _is_used_skill_2;
-    public float _used_skill_2_time;
     public float _skill_2_buff_time = 5f;
     public float _skill_3_cd = 30f;
-    public bool _used_skill_3;
-    public bool _is_used_skill_3;
-    public float _used_skill_3_time;
     public float _skill_3_buff_time;
-
-    protected override void Awake() => _boss_animator = GetComponent<BossAnimatorController>();
 
     public override void SetBossData(int _id, int _boss_level)
     {
         base.SetBossData(_id, _boss_level);
         SetHit(_attack_range);
-    }
-
-    void SetHit(float range)
-    {
-        if (_boss_animator is not null)
-        {
-            _boss_animator._boss_attack = _attack;
-            _boss_animator._boss_range = range;
-        }
     }
 
     protected override void UpdateSkills()
@@ -111,11 +87,7 @@ public sealed class Boss122 : BossBaseClass
             var pick = FindNearestMember(_track_range, out var distance);
             if (pick is not null && distance <= _attack_range * _attack_range)
             {
-                Transform.LookAt(pick.Transform.Position);
-                SetHit(_attack_range);
-                SetBossState(BossBaseState.ATTACK);
-                PlayParticles(_attack_effect);
-                _target_obj = pick;
+                StrikeThroughClip(pick);
             }
             else
             {
@@ -145,17 +117,7 @@ public sealed class Boss122 : BossBaseClass
         return true;
     }
 
-    public void EndSkill_1()
-    {
-        if (!_used_skill_1)
-        {
-            return;
-        }
-
-        _used_skill_1 = false;
-        SetAgentSpeed(_max_speed);
-        SetStarAI();
-    }
+    public void EndSkill_1() => EndSkill(ref _used_skill_1);
 
     public bool Skill_2()
     {

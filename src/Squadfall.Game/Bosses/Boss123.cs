@@ -9,7 +9,7 @@ namespace Squadfall.Game.Bosses;
 /// at double speed that ends in a leaping chop for a member within 18, and a dash at a member
 /// within 18. Every hit lands through the animation events of its clips.
 /// </summary>
-public sealed class Boss123 : BossBaseClass
+public sealed class Boss123 : BossClipSkills
 {
     public const string SlamState = "Skill_1";
     public const string ChopState = "Skill_2";
@@ -23,44 +23,20 @@ public sealed class Boss123 : BossBaseClass
     const float LeapHeight = 5f;
     const float DashSpeed = 15f;
 
-    public BossAnimatorController? _boss_animator;
-    public GameObject? _attack_effect;
-    public GameObject? _skill_1_effect;
-    public GameObject? _skill_2_effect;
     public GameObject? _skill_3_effect;
     public float _skill_1_cd = 15f;
     public float _skill_1_range = 10f;
     public float _skill_1_attack_range = 15f;
-    public bool _used_skill_1;
-    public bool _is_used_skill_1;
-    public float _used_skill_1_time;
     public float _skill_2_cd = 25f;
     public float _skill_2_range = 18f;
     public float _skill_2_attack_range = 10f;
-    public bool _used_skill_2;
-    public bool _is_used_skill_2;
-    public float _used_skill_2_time;
     public bool _is_skill_2_buff;
     public float _skill_2_buff_time;
     public float _skill_2_buff_scale = 1f;
     public float _skill_3_cd = 35f;
     public float _skill_3_range = 18f;
     public float _skill_3_attack_range = 10f;
-    public bool _used_skill_3;
-    public bool _is_used_skill_3;
-    public float _used_skill_3_time;
     public GameObject? _skill_3_target;
-
-    protected override void Awake() => _boss_animator = GetComponent<BossAnimatorController>();
-
-    void SetHit(float range)
-    {
-        if (_boss_animator is not null)
-        {
-            _boss_animator._boss_attack = _attack;
-            _boss_animator._boss_range = range;
-        }
-    }
 
     protected override void UpdateSkills()
     {
@@ -117,23 +93,18 @@ public sealed class Boss123 : BossBaseClass
     /// <summary>This boss runs even when it sees nobody, faster while it charges, and strikes through its clip.</summary>
     void Decide(GameObject? pick, float squaredDistance)
     {
-        SetBossState(pick is not null && squaredDistance <= _attack_range * _attack_range ? BossBaseState.ATTACK : BossBaseState.MOVE);
-        if (pick is null)
+        if (pick is not null && squaredDistance <= _attack_range * _attack_range)
         {
-            SetAgentSpeed(_max_speed);
+            StrikeThroughClip(pick);
             return;
         }
 
-        _target_obj = pick;
-        if (_boss_state == BossBaseState.MOVE)
+        SetBossState(BossBaseState.MOVE);
+        SetAgentSpeed(pick is not null && _is_skill_2_buff ? _max_speed * (1f + _skill_2_buff_scale) : _max_speed);
+        if (pick is not null)
         {
-            SetAgentSpeed(_is_skill_2_buff ? _max_speed * (1f + _skill_2_buff_scale) : _max_speed);
-            return;
+            _target_obj = pick;
         }
-
-        Transform.LookAt(pick.Transform.Position);
-        SetHit(_attack_range);
-        PlayParticles(_attack_effect);
     }
 
     /// <summary>The slam, when any squad collider (alive or not) is within reach.</summary>
@@ -221,17 +192,7 @@ public sealed class Boss123 : BossBaseClass
         PlayParticles(_skill_2_effect);
     }
 
-    public void Skill_2_End()
-    {
-        if (!_used_skill_2)
-        {
-            return;
-        }
-
-        _used_skill_2 = false;
-        SetAgentSpeed(_max_speed);
-        SetStarAI();
-    }
+    public void Skill_2_End() => EndSkill(ref _used_skill_2);
 
     /// <summary>The dash at the first living member within 18.</summary>
     public bool Skill_3()
@@ -258,15 +219,5 @@ public sealed class Boss123 : BossBaseClass
         return true;
     }
 
-    public void Skill_3_End()
-    {
-        if (!_used_skill_3)
-        {
-            return;
-        }
-
-        _used_skill_3 = false;
-        SetAgentSpeed(_max_speed);
-        SetStarAI();
-    }
+    public void Skill_3_End() => EndSkill(ref _used_skill_3);
 }

@@ -144,6 +144,45 @@ public sealed class PairedBossTests
         Assert.Equal(100000f, outside._hp);
     }
 
+    [Fact]
+    public void The_flee_point_takes_a_spawn_point_on_the_heading_away_from_the_captain_else_draws_from_all_the_others()
+    {
+        using var shell = ShellWorld.StartInHub();
+        var world = shell.World;
+        SceneManager.LoadScene(BossArenaScene.Name);
+        Assert.True(world.StepUntil(() => Time.TimeScale > 0f && EnemyManager._Instance?.PlayerCaptain is not null, 1200));
+        var spawner = EnemySpwanManager._instance!;
+        var captain = EnemyManager._Instance!.PlayerCaptain!.Transform.Position;
+        foreach (var point in spawner.Transform.Children.ToList())
+        {
+            point.SetParent(null);
+        }
+
+        var left = SpawnPoint(spawner, captain + new Vector3(-25f, 0f, 0f));
+        var right = SpawnPoint(spawner, captain + new Vector3(25f, 0f, 0f));
+        var lobber = spawner.CreatBossZombiesByPoint(118, captain + new Vector3(0f, 0f, 5f), 9108)!.GetComponent<Boss118>()!;
+        var drawn = new HashSet<Vector3>();
+        for (var n = 0; n < 40; n++)
+        {
+            lobber.OutPlayerPoint();
+            drawn.Add(lobber._out_player_point);
+        }
+
+        Assert.Equal(new HashSet<Vector3> { left, right }, drawn);
+
+        var ahead = SpawnPoint(spawner, captain + new Vector3(0f, 0f, 30f));
+        lobber.OutPlayerPoint();
+        Assert.Equal(ahead, lobber._out_player_point);
+    }
+
+    static Vector3 SpawnPoint(EnemySpwanManager spawner, Vector3 at)
+    {
+        var point = new GameObject("SpawnPoint");
+        point.Transform.SetParent(spawner.Transform);
+        point.Transform.Position = at;
+        return point.Transform.Position;
+    }
+
     [Theory]
     [InlineData(0f, 1f, 0f)]
     [InlineData(1f, 0f, 90f)]

@@ -25,10 +25,8 @@ public sealed class PairedBossTests
     [Fact]
     public void The_brawler_brings_its_partner_on_its_first_frame_and_both_know_each_other()
     {
-        using var shell = ShellWorld.StartInHub();
+        using var shell = BossBattle.Start();
         var world = shell.World;
-        SceneManager.LoadScene(BossArenaScene.Name);
-        Assert.True(world.StepUntil(() => Time.TimeScale > 0f && EnemyManager._Instance?.PlayerCaptain is not null, 1200));
         var spawner = EnemySpwanManager._instance!;
         var captain = EnemyManager._Instance!.PlayerCaptain!.Transform.Position;
         var brawler = spawner.CreatBossZombiesByPoint(117, captain + new Vector3(0f, 0f, 25f), 9107)!.GetComponent<Boss117>()!;
@@ -147,10 +145,8 @@ public sealed class PairedBossTests
     [Fact]
     public void The_flee_point_takes_a_spawn_point_on_the_heading_away_from_the_captain_else_draws_from_all_the_others()
     {
-        using var shell = ShellWorld.StartInHub();
+        using var shell = BossBattle.Start();
         var world = shell.World;
-        SceneManager.LoadScene(BossArenaScene.Name);
-        Assert.True(world.StepUntil(() => Time.TimeScale > 0f && EnemyManager._Instance?.PlayerCaptain is not null, 1200));
         var spawner = EnemySpwanManager._instance!;
         var captain = EnemyManager._Instance!.PlayerCaptain!.Transform.Position;
         foreach (var point in spawner.Transform.Children.ToList())
@@ -208,10 +204,8 @@ public sealed class PairedBossTests
     [InlineData(true)]
     public void The_pair_counts_two_kills_and_clears_the_boss_slot_once_at_the_second_death_in_either_order(bool brawlerFirst)
     {
-        using var shell = ShellWorld.StartInHub();
+        using var shell = BossBattle.Start();
         var world = shell.World;
-        SceneManager.LoadScene(BossArenaScene.Name);
-        Assert.True(world.StepUntil(() => Time.TimeScale > 0f && EnemyManager._Instance?.PlayerCaptain is not null, 1200));
         var stage = StageDataManage._instance!;
         var spawner = EnemySpwanManager._instance!;
         var captain = EnemyManager._Instance!.PlayerCaptain!.Transform.Position;

@@ -27,14 +27,6 @@ public sealed class PhantomBossTests
         return boss;
     }
 
-    static ShellWorld Battle()
-    {
-        var shell = ShellWorld.StartInHub();
-        SceneManager.LoadScene(BossArenaScene.Name);
-        Assert.True(shell.World.StepUntil(() => Time.TimeScale > 0f && EnemyManager._Instance?.PlayerCaptain is not null && EnemySpwanManager._instance!.SpwanPosList.Count > 0, 1200));
-        return shell;
-    }
-
     [Theory]
     [InlineData(200, false, false)]
     [InlineData(201, true, false)]
@@ -99,7 +91,7 @@ public sealed class PhantomBossTests
     [Fact]
     public void It_reappears_at_a_spawn_point_ten_to_fifty_from_the_captain()
     {
-        using var shell = Battle();
+        using var shell = BossBattle.Start();
         var spawner = EnemySpwanManager._instance!;
         var captain = EnemyManager._Instance!.PlayerCaptain!;
         var boss = spawner.CreatBossZombiesByPoint(Key, captain.Transform.Position + new Vector3(0f, 0f, 40f), Id)!.GetComponent<Boss119>()!;
@@ -186,7 +178,7 @@ public sealed class PhantomBossTests
     [Fact]
     public void The_split_leaves_two_copies_with_half_the_hit_points_left_and_no_kill_for_the_replaced_boss()
     {
-        using var shell = Battle();
+        using var shell = BossBattle.Start();
         var stage = StageDataManage._instance!;
         var spawner = EnemySpwanManager._instance!;
         var captain = EnemyManager._Instance!.PlayerCaptain!.Transform.Position;
@@ -211,7 +203,7 @@ public sealed class PhantomBossTests
     [Fact]
     public void In_boss_mode_the_second_copy_reports_the_one_kill_and_clears_the_slot()
     {
-        using var shell = Battle();
+        using var shell = BossBattle.Start();
         var stage = StageDataManage._instance!;
         var spawner = EnemySpwanManager._instance!;
         var captain = EnemyManager._Instance!.PlayerCaptain!.Transform.Position;

@@ -27,11 +27,12 @@ public class BattleHudWindowTests
         [
             (BattleScene.NameOf(1), "en-US", 7f, "battle-en.png"),
             (BattleScene.NameOf(1), "ja-JP", 7f, "battle-ja.png"),
-            (HudDevScenes.Running, "en-US", 1.5f, "hud-en.png"),
-            (HudDevScenes.Running, "ja-JP", 1.5f, "hud-ja.png"),
-            (HudDevScenes.Paused, "en-US", 1f, "pause-en.png"),
-            (HudDevScenes.Won, "en-US", 6f, "victory-en.png"),
-            (HudDevScenes.Lost, "en-US", 4f, "defeat-en.png"),
+            (HudDevScenes.Running, "en-US", 4.2f, "hud-en.png"),
+            (HudDevScenes.Running, "ja-JP", 4.2f, "hud-ja.png"),
+            (HudDevScenes.Paused, "en-US", 4f, "pause-en.png"),
+            (HudDevScenes.Paused, "ja-JP", 4f, "pause-ja.png"),
+            (HudDevScenes.Won, "en-US", 9.5f, "victory-en.png"),
+            (HudDevScenes.Lost, "en-US", 7.5f, "defeat-en.png"),
         ];
         foreach (var (scene, language, seconds, file) in shots)
         {
@@ -61,6 +62,12 @@ public class BattleHudWindowTests
         StageDataManage._instance._stage_now_id = 1001;
         SceneManager.LoadScene(scene);
         test.StepSeconds(seconds);
+        if (Squadfall.Game.Battle.Squad.SoldierMgr._Instance?._captain is { } captain)
+        {
+            // A coin at the captain's feet: picked up half a second later, with its "+N".
+            Goldcoin.SpawnCoin(new Squadfall.Game.ObjectTemplate(BattleHud.CoinPath), captain.Transform.Position, 1f, 35, 1, false);
+            test.StepSeconds(0.7f);
+        }
         using (var host = new RaylibHost(test.World, new WindowOptions { Frames = 4, ScreenshotPath = path, CjkLanguage = language[..2] }))
         {
             host.AddPass(new ScenePass());

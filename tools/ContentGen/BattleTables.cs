@@ -50,13 +50,13 @@ static class BattleTables
         {
             var last = w == count - 1;
             var boss = last && IsBossStage(stage);
-            var people = 14 + (stage / 2) + (4 * (boss ? w - 1 : w));
+            var people = 24 + (stage / 2) + (6 * (boss ? w - 1 : w));
             waves.Add(new StageTime
             {
                 _people_number = people,
                 _salvation_number = w % 2 == 1 || last ? 1 + (stage / 20) : 0,
                 _is_boss = boss ? 1 : 0,
-                _time = (int)(people * 1.2f),
+                _time = (int)(people * 0.3f),
                 _wait_time = last ? 3f : 6f,
             });
         }

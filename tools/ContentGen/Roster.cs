@@ -9,7 +9,7 @@ static class Roster
     public static readonly (int Id, int Key, int Type, int Hp, float Attack, float Speed, float RunSpeed, float Size)[] Zombies =
     [
         (1001, 1, 1, 100, 10, 1.0f, 3.0f, 1.0f),
-        (1002, 2, 1, 120, 10, 1.0f, 3.2f, 1.05f),
+        (1002, 2, 1, 320, 12, 0.9f, 3.0f, 1.2f),
         (1003, 3, 2, 110, 16, 1.1f, 3.4f, 1.0f),
         (1004, 4, 3, 90, 10, 1.6f, 5.0f, 0.95f),
         (1005, 5, 4, 260, 14, 0.8f, 2.6f, 1.3f),

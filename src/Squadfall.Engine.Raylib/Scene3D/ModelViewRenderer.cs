@@ -12,6 +12,8 @@ namespace Squadfall.Engine.Raylib.Scene3D;
 /// </summary>
 public sealed class ModelViewRenderer : IDisposable
 {
+    static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
+
     readonly DrawList _list = new();
     readonly Dictionary<ModelView, RenderTexture2D> _targets = [];
     readonly List<ModelView> _stale = [];
@@ -46,7 +48,7 @@ public sealed class ModelViewRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         _shader.SetView(flippedEye, new Vector3(0.2f, 0.22f, 0.28f));
         _shader.SetUnlit(false);
-        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        foreach (var shape in Shapes)
         {
             _meshes.Draw(shape, _list.Of(shape), _shader);
         }

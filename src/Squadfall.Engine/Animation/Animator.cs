@@ -175,6 +175,17 @@ public sealed class Animator : Behaviour, IPoseSource
         }
 
         run.LastEvent = now;
+        var hooks = state.Hooks;
+        for (var h = 0; h < hooks.Count; h++)
+        {
+            hooks[h].OnStateUpdate(this, new AnimatorStateInfo(state.Name, now, state.Length, state.Loop), layer);
+        }
+
+        if (run.State != state || IsDestroyed)
+        {
+            return;
+        }
+
         if (!run.Handlers.TryGetValue(state, out var handlers) || now <= before)
         {
             return;

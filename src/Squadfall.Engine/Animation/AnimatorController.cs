@@ -242,6 +242,11 @@ public abstract class StateHook
     {
     }
 
+    /// <summary>Every frame the state plays, after its time has moved on.</summary>
+    public virtual void OnStateUpdate(Animator animator, AnimatorStateInfo state, int layer)
+    {
+    }
+
     public virtual void OnStateExit(Animator animator, AnimatorStateInfo state, int layer)
     {
     }

@@ -65,6 +65,7 @@ public sealed class AchievementDataManage : Singleton<AchievementDataManage>
             {
                 entry.Is_Complete = true;
                 CompletionCounter.Count("Complete_Ach", save => ++save._complete_ach_number);
+                Squadfall.Game.BattleUi.GamingUIControl._GamingUIControl?.PopAhivelLayer(entry.ID, 1);
             }
         }
     }

@@ -53,6 +53,23 @@ public sealed class EventDataManage : Singleton<EventDataManage>
 
     public void SaveEventData() => Stored.Save(_event_list);
 
+    /// <summary>A stage starts: the events its row names are switched on, added when the list lacks them. Does not save.</summary>
+    public void ActivationEventByStage(int _stage_id)
+    {
+        var events = ReadEventData._instance;
+        foreach (var id in ReadStageData._instance?.GetStructData(_stage_id)._Event_list ?? [])
+        {
+            if (_event_list.Find(item => item.id == id) is { } known)
+            {
+                known.is_activation = true;
+            }
+            else if (events is not null && events.EventDataList.TryGetValue(id, out var row))
+            {
+                AddEvent(row);
+            }
+        }
+    }
+
     /// <summary>Adds to the active, open events of a trigger; a 0 breaks a win or loss streak. Does not save.</summary>
     public void CompleteEvent(EventStrType _type, int number)
     {

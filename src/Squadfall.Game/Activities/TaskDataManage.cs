@@ -78,6 +78,7 @@ public sealed class TaskDataManage : Singleton<TaskDataManage>
             {
                 task.is_complete = true;
                 CompletionCounter.Count("Complete_Task", save => ++save._complete_task_number);
+                Squadfall.Game.BattleUi.GamingUIControl._GamingUIControl?.PopAhivelLayer(task.id, 2);
             }
         }
     }

@@ -67,4 +67,13 @@ public sealed class AnimationEvent : Behaviour
     public void IsCompetent_center() => SettlementUIControl._SettlementUIControl?.IsCompetent_An_center();
 
     public void IsCompetent_ennd() => SettlementUIControl._SettlementUIControl?.IsCompetent_An_end();
+
+    /// <summary>The bottom bar's switch to the map has played: the role details close.</summary>
+    public void TurnMapEnd() => Equipment.RoleControl._RoleControl?.RoleExplicitBack(true);
+
+    public void RoleShowBack() => Equipment.RoleControl._RoleControl?.CloseRoleShow(false);
+
+    public void CloseSetUpPlane_Ai() => Shell.SetUp._SetUp?.CloseSetUpPlane_Ai();
+
+    public void menu_button() => Hub.MainUIManager._MainUIManager?.menu_button();
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Squadfall.Engine;
-using Squadfall.Game.Battle.Spawning;
 using Squadfall.Game.Battle.Zombies;
 
 namespace Squadfall.Game.Bosses;
@@ -104,39 +103,14 @@ public sealed class Boss10 : BossBaseClass
                 break;
             }
 
-            SummonOne();
+            if (CallZombie(_skill_marker, Vector3.Zero, 0.5f) is { } zombie)
+            {
+                _all_call.Add(zombie);
+            }
+
             yield return new WaitForSeconds(SummonInterval);
         }
 
         _skill_effect?.SetActive(false);
-    }
-
-    void SummonOne()
-    {
-        var spawner = EnemySpwanManager._instance;
-        if (spawner is null || spawner.SpwanPosList.Count == 0)
-        {
-            return;
-        }
-
-        var point = spawner.SpwanPosList[GameRandom.Range(0, spawner.SpwanPosList.Count)];
-        if (spawner.SummonZombies(point) is not { } zombie)
-        {
-            return;
-        }
-
-        if (_skill_marker is not null && zombie.GetComponent<EnemyControll>() is { } controller)
-        {
-            var marker = _skill_marker.Instantiate(zombie.Transform);
-            marker.Transform.LocalPosition = Vector3.Zero;
-            marker.Transform.LocalScale = new Vector3(0.5f);
-            controller.all_buff[EnemyControll.MonsterBuffObjectType.Surplus] = marker;
-        }
-
-        _all_call.Add(zombie);
-        if (Stage is { } stage)
-        {
-            stage._all_enemy_number++;
-        }
     }
 }

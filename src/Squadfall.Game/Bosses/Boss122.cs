@@ -23,6 +23,8 @@ public sealed class Boss122 : BossClipSkills
     const float PatchDamageShare = 0.3f;
 
     public ObjectTemplate? _flame_obj;
+    public GameObject? _skill_1_effect;
+    public GameObject? _skill_2_effect;
     public float _skill_1_cd = 5f;
     public float _skill_1_range = 20f;
     public float _skill_2_cd = 20f;

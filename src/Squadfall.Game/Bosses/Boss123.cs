@@ -24,6 +24,8 @@ public sealed class Boss123 : BossClipSkills
     const float DashSpeed = 15f;
 
     public GameObject? _skill_3_effect;
+    public GameObject? _skill_1_effect;
+    public GameObject? _skill_2_effect;
     public float _skill_1_cd = 15f;
     public float _skill_1_range = 10f;
     public float _skill_1_attack_range = 15f;

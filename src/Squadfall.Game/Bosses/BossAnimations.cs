@@ -13,11 +13,19 @@ internal static class BossAnimations
         var controller = new AnimatorController("Boss" + kind)
             .AddBool("Idle", true).AddBool("Move").AddBool("Death")
             .AddTrigger("Attack").AddTrigger("Skill").AddTrigger("Skill01").AddTrigger("Skill02")
-            .AddTrigger("Skill_Start").AddTrigger("Skill_End");
+            .AddTrigger("Skill_Start").AddTrigger("Skill_End")
+            .AddTrigger("skill_1").AddTrigger("skill_2").AddTrigger("skill_3").AddTrigger("skill_3_end")
+            .AddTrigger("skill1_start").AddTrigger("skill1_loop").AddBool("skill1_end").AddTrigger("skill2_start").AddTrigger("skill2_end");
         var layer = controller.Layer(0);
         var idle = layer.AddState("Idle", 1.6f, loop: true, Motion.Idle);
         var move = layer.AddState("Move", 1.1f, loop: true, Motion.Walk);
-        var attack = layer.AddState("Attack", 0.9f, loop: false, Motion.Attack).AddHook(new AttackEvent());
+        var attack = layer.AddState("Attack", 0.9f, loop: false, Motion.Attack)
+            .AddHook(kind switch
+            {
+                BossKind.Shield => new Boss121AttackEvent(),
+                BossKind.Blaster => new Boss120AttackEvent(),
+                _ => new AttackEvent(),
+            });
         if (kind == BossKind.Brawler)
         {
             // On while the brawler's speed buff lasts.
@@ -34,7 +42,7 @@ internal static class BossAnimations
             AddSkill(layer, idle, "Skill02_10_end", 0.8f);
         }
 
-        if (kind is BossKind.Striker or BossKind.Triple)
+        if (kind is BossKind.Striker or BossKind.Triple or BossKind.Copier)
         {
             // These bosses strike through their clips rather than a delayed hit.
             attack.AddEvent(0.5f, nameof(BossAnimatorController.SphereHit));
@@ -58,6 +66,27 @@ internal static class BossAnimations
         }
 
         AddSkill(layer, idle, "Skill02", 1.2f);
+        if (kind == BossKind.Shield)
+        {
+            AddSkill(layer, idle, "skill_1", 1.5f);
+            AddSkill(layer, idle, "skill_2", 1f);
+            var flight = layer.AddState("skill_3", 1f, loop: true, Motion.Hit);
+            layer.AddAnyStateTransition(flight).When("skill_3");
+            AddSkill(layer, idle, "skill_3_end", 0.6f);
+        }
+
+        if (kind == BossKind.Blaster)
+        {
+            var crouchToLeap = layer.AddState("skill1_start", 1f, loop: false, Motion.Hit);
+            layer.AddAnyStateTransition(crouchToLeap).When("skill1_start");
+            var airborne = layer.AddState("skill1_loop", 1f, loop: true, Motion.Hit);
+            layer.AddAnyStateTransition(airborne).When("skill1_loop");
+            airborne.AddTransition(idle).When("skill1_end");
+            var windUp = layer.AddState("skill2_start", 1f, loop: true, Motion.Run);
+            layer.AddAnyStateTransition(windUp).When("skill2_start");
+            windUp.AddTransition(idle).When("skill2_end");
+        }
+
         var crouch = layer.AddState("Skill_Start", 0.6f, loop: true, Motion.Hit);
         layer.AddAnyStateTransition(crouch).When("Skill_Start");
         AddSkill(layer, idle, "Skill_End", 0.5f);
@@ -67,6 +96,15 @@ internal static class BossAnimations
     /// <summary>The skills these bosses play by name: leaps, a slam, a dash, each landing its hit from the clip.</summary>
     static void AddClipSkills(AnimatorLayer layer, AnimatorState idle, BossKind kind)
     {
+        if (kind == BossKind.Copier)
+        {
+            Played(layer, idle, Boss124.ShellState, 1.4f)
+                .AddEvent(0.45f, nameof(Boss124.StartSkill_1))
+                .AddEvent(0.9f, nameof(Boss124.Skill_1_End));
+            Played(layer, idle, Boss124.HelpState, 2f).AddEvent(0.3f, nameof(Boss124.StartHelp));
+            return;
+        }
+
         if (kind == BossKind.Striker)
         {
             Leap(Played(layer, idle, Boss122.StrikeState, 1.6f));

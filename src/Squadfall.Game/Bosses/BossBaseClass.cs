@@ -281,31 +281,43 @@ public class BossBaseClass : Behaviour
             return;
         }
 
+        Chase();
+        EndHitFlash();
+    }
+
+    /// <summary>Walks to the chase target, the captain when the target is gone or dead.</summary>
+    protected void Chase()
+    {
         if (_target_obj is null || _target_obj.IsDestroyed)
         {
             _target_obj = EnemyManager._Instance?.PlayerCaptain;
-        }
-        else
-        {
-            if (IsDead(_target_obj))
-            {
-                _target_obj = EnemyManager._Instance?.PlayerCaptain;
-            }
-
-            if (_target_obj is not null && _mesh_agent is { Enabled: true })
-            {
-                _mesh_agent.SetDestination(_target_obj.Transform.Position);
-            }
+            return;
         }
 
-        if (is_hit)
+        if (IsDead(_target_obj))
         {
-            _hit_time += Time.DeltaTime;
-            if (_hit_time > HitFlashSeconds)
-            {
-                is_hit = false;
-                _boss_mater?.SetFloat(ShineProperty, 0f);
-            }
+            _target_obj = EnemyManager._Instance?.PlayerCaptain;
+        }
+
+        if (_target_obj is not null && _mesh_agent is { Enabled: true })
+        {
+            _mesh_agent.SetDestination(_target_obj.Transform.Position);
+        }
+    }
+
+    /// <summary>The hit flash goes out a second after the hit that lit it.</summary>
+    protected void EndHitFlash()
+    {
+        if (!is_hit)
+        {
+            return;
+        }
+
+        _hit_time += Time.DeltaTime;
+        if (_hit_time > HitFlashSeconds)
+        {
+            is_hit = false;
+            _boss_mater?.SetFloat(ShineProperty, 0f);
         }
     }
 
@@ -532,6 +544,36 @@ public class BossBaseClass : Behaviour
 
         var pick = FindNearestMember(_attack_range, out _);
         pick?.GetComponent<PlayerControll>()?.PlayerHit(_attack);
+    }
+
+    /// <summary>
+    /// One ordinary zombie of the stage called in at a random spawn point, carrying a copy of
+    /// <paramref name="marker"/> (removed with its other effects when it dies) and counted among the
+    /// stage's enemies; null when the stage has no spawn point.
+    /// </summary>
+    protected static GameObject? CallZombie(ObjectTemplate? marker, Vector3 markerAt, float markerScale)
+    {
+        var spawner = EnemySpwanManager._instance;
+        if (spawner is null || spawner.SpwanPosList.Count == 0
+            || spawner.SummonZombies(spawner.SpwanPosList[GameRandom.Range(0, spawner.SpwanPosList.Count)]) is not { } zombie)
+        {
+            return null;
+        }
+
+        if (marker is not null && zombie.GetComponent<EnemyControll>() is { } controller)
+        {
+            var copy = marker.Instantiate(zombie.Transform);
+            copy.Transform.LocalPosition = markerAt;
+            copy.Transform.LocalScale = new Vector3(markerScale);
+            controller.all_buff[EnemyControll.MonsterBuffObjectType.Surplus] = copy;
+        }
+
+        if (Stage is { } stage)
+        {
+            stage._all_enemy_number++;
+        }
+
+        return zombie;
     }
 
     /// <summary>Plays every particle emitter of a skill's effect object.</summary>

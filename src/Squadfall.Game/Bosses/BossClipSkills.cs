@@ -11,8 +11,6 @@ public abstract class BossClipSkills : BossBaseClass
 {
     public BossAnimatorController? _boss_animator;
     public GameObject? _attack_effect;
-    public GameObject? _skill_1_effect;
-    public GameObject? _skill_2_effect;
     public bool _used_skill_1;
     public bool _is_used_skill_1;
     public float _used_skill_1_time;

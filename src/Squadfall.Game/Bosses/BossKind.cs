@@ -15,4 +15,7 @@ public enum BossKind
     Brawler,
     Lobber,
     Phantom,
+    Shield,
+    Copier,
+    Blaster,
 }

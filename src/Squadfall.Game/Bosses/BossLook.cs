@@ -98,10 +98,13 @@ internal static class BossLook
                     .AddPart(PrimitiveShape.Box, new Vector3(0f, 1.65f, 0.1f), new Vector3(1.9f * bulk, 0.3f, 1.2f * bulk), material: glow);
                 break;
             case BossKind.Lobber:
-                // A mortar on its back, a belt of shells and goggles.
+                // Twin mortars over the shoulders, a belt of shells and goggles.
+                var mortar = Paint("Mortar", Color.FromRgb(64, 68, 74));
                 var shell = Paint("LobShell", Shade(accent, 0.7f));
-                body.AddPart(PrimitiveShape.Cylinder, new Vector3(0f, 3.7f, -0.85f), new Vector3(0.75f, 1.9f, 0.75f), new Vector3(-25f, 0f, 0f), Paint("Mortar", Color.FromRgb(64, 68, 74)))
-                    .AddPart(PrimitiveShape.Cylinder, new Vector3(0f, 4.55f, -1.25f), new Vector3(0.9f, 0.2f, 0.9f), new Vector3(-25f, 0f, 0f), glow)
+                body.AddPart(PrimitiveShape.Cylinder, new Vector3(-0.6f, 3.85f, -0.6f), new Vector3(0.5f, 1.6f, 0.5f), new Vector3(-20f, 0f, 0f), mortar)
+                    .AddPart(PrimitiveShape.Cylinder, new Vector3(0.6f, 3.85f, -0.6f), new Vector3(0.5f, 1.6f, 0.5f), new Vector3(-20f, 0f, 0f), mortar)
+                    .AddPart(PrimitiveShape.Cylinder, new Vector3(-0.6f, 4.6f, -0.88f), new Vector3(0.62f, 0.16f, 0.62f), new Vector3(-20f, 0f, 0f), glow)
+                    .AddPart(PrimitiveShape.Cylinder, new Vector3(0.6f, 4.6f, -0.88f), new Vector3(0.62f, 0.16f, 0.62f), new Vector3(-20f, 0f, 0f), glow)
                     .AddPart(PrimitiveShape.Box, new Vector3(0f, 3.78f, 0.72f), new Vector3(0.85f, 0.2f, 0.12f), material: glow)
                     .AddPart(PrimitiveShape.Sphere, new Vector3(-0.55f, 1.75f, 0.6f), new Vector3(0.4f), material: shell)
                     .AddPart(PrimitiveShape.Sphere, new Vector3(0f, 1.75f, 0.68f), new Vector3(0.4f), material: shell)
@@ -114,6 +117,22 @@ internal static class BossLook
                     .AddPart(PrimitiveShape.Cone, new Vector3(0f, 1.9f, -0.55f), new Vector3(2.2f, 2.8f, 0.9f))
                     .AddPart(PrimitiveShape.Box, new Vector3(-1.2f * bulk, 2.2f, 1.5f), new Vector3(0.12f, 0.3f, 2.4f), new Vector3(-10f, 0f, 0f), blade, PartRole.ArmLeft)
                     .AddPart(PrimitiveShape.Box, new Vector3(1.2f * bulk, 2.2f, 1.5f), new Vector3(0.12f, 0.3f, 2.4f), new Vector3(-10f, 0f, 0f), blade, PartRole.ArmRight);
+                break;
+            case BossKind.Shield:
+                body.AddPart(PrimitiveShape.Box, new Vector3(-1.45f * bulk, 2.4f, 0.9f), new Vector3(0.25f, 2.6f, 1.8f), new Vector3(0f, 15f, 0f), Paint("ShieldPlate", Color.FromRgb(120, 130, 150)))
+                    .AddPart(PrimitiveShape.Box, new Vector3(-1.6f * bulk, 2.4f, 0.95f), new Vector3(0.08f, 1.4f, 0.9f), new Vector3(0f, 15f, 0f), glow)
+                    .AddPart(PrimitiveShape.Box, new Vector3(0f, 3.2f, -0.4f), new Vector3(1.8f, 0.6f, 0.6f), material: dark);
+                break;
+            case BossKind.Copier:
+                body.AddPart(PrimitiveShape.Cylinder, new Vector3(0f, 3.5f, -0.7f), new Vector3(0.9f, 1.4f, 0.9f), new Vector3(-30f, 0f, 0f), Paint("Mortar", Color.FromRgb(70, 60, 64)))
+                    .AddPart(PrimitiveShape.Sphere, new Vector3(0f, 4.15f, -1.05f), new Vector3(0.7f), material: glow)
+                    .AddPart(PrimitiveShape.Sphere, new Vector3(-0.9f, 2.9f, -0.5f), new Vector3(0.6f), material: glow);
+                break;
+            case BossKind.Blaster:
+                body.AddPart(PrimitiveShape.Cone, new Vector3(0f, 3.2f, -0.8f), new Vector3(0.9f, 1.2f, 0.9f), new Vector3(-100f, 0f, 0f), glow)
+                    .AddPart(PrimitiveShape.Sphere, new Vector3(-0.55f, 1.1f, 0.1f), new Vector3(0.95f, 1.15f, 0.95f), material: dark)
+                    .AddPart(PrimitiveShape.Sphere, new Vector3(0.55f, 1.1f, 0.1f), new Vector3(0.95f, 1.15f, 0.95f), material: dark)
+                    .AddPart(PrimitiveShape.Cone, new Vector3(0f, 4.25f, 0.3f), new Vector3(0.35f, 0.7f, 0.35f), material: glow);
                 break;
             case BossKind.Cannon:
                 body.AddPart(PrimitiveShape.Cylinder, new Vector3(1.3f, 2.7f, 1.2f), new Vector3(0.6f, 1.8f, 0.6f), new Vector3(90f, 0f, 0f), Paint("Cannon", Color.FromRgb(70, 76, 84)))
@@ -138,6 +157,9 @@ internal static class BossLook
         BossKind.Brawler => Color.FromRgb(235, 40, 70),
         BossKind.Lobber => Color.FromRgb(255, 196, 40),
         BossKind.Phantom => Color.FromRgb(160, 185, 255),
+        BossKind.Shield => Color.FromRgb(120, 255, 230),
+        BossKind.Copier => Color.FromRgb(255, 80, 150),
+        BossKind.Blaster => Color.FromRgb(255, 230, 60),
 
         // The brutes of later stages glow hotter.
         _ => Color.Lerp(Color.FromRgb(255, 205, 60), Color.FromRgb(255, 60, 60), Math.Clamp((key - 101) / 20f, 0f, 1f)),

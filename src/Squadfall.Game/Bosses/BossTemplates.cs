@@ -38,6 +38,11 @@ public static class BossTemplates
     public const string LobMarkerPath = EffectRoot + "LobMarker";
     public const string VanishPuffPath = EffectRoot + "VanishPuff";
     public const string SplitSparkPath = EffectRoot + "SplitSpark";
+    public const string CubePath = EffectRoot + "Cube";
+    public const string HomingShellPath = EffectRoot + "HomingShell";
+    public const string BurningAreaPath = EffectRoot + "BurningArea";
+    public const string HelpMarkerPath = EffectRoot + "HelpMarker";
+    public const string DashHitPath = EffectRoot + "DashHit";
 
     static readonly Color Warning = Color.FromRgb(255, 64, 40);
 
@@ -52,8 +57,13 @@ public static class BossTemplates
         Resources.RegisterTemplate(BombPath, () => Shell<BossBoomWeapon>("Bomb", Color.FromRgb(40, 40, 46), BlastPath));
         Resources.RegisterTemplate(VenomPath, () => Shell<BossVenomWeapon>("Venom", Color.FromRgb(120, 240, 60), VenomSplashPath));
         Resources.RegisterTemplate(CannonShellPath, () => Shell<Boss116Weapon>("CannonShell", Color.FromRgb(40, 220, 210), BlastPath));
-        Resources.RegisterTemplate(SummonMarkerPath, SummonMarker);
-        Resources.RegisterTemplate(FlamePatchPath, FlamePatch);
+        Resources.RegisterTemplate(SummonMarkerPath, () => Marker("SummonMarker", BossLook.AccentOf(BossKind.Summoner, 0)));
+        Resources.RegisterTemplate(FlamePatchPath, () => FlamePatch(1f));
+        Resources.RegisterTemplate(CubePath, Cube);
+        Resources.RegisterTemplate(HomingShellPath, HomingShell);
+        Resources.RegisterTemplate(BurningAreaPath, () => FlamePatch(5f / 3f));
+        Resources.RegisterTemplate(DashHitPath, () => Blast("DashHit", 0.45f));
+        Resources.RegisterTemplate(HelpMarkerPath, () => Marker("HelpMarker", BossLook.AccentOf(BossKind.Copier, 0)));
 
         // Scaled by 10 where the lob lands: the width of its blast of radius 3.
         Resources.RegisterTemplate(LobMarkerPath, () => BossTelegraph.Build("LobMarker", Warning, 0.6f));
@@ -79,10 +89,13 @@ public static class BossTemplates
         110 => BossKind.Summoner,
         116 => BossKind.Cannon,
         122 => BossKind.Striker,
+        120 => BossKind.Blaster,
+        121 => BossKind.Shield,
         123 => BossKind.Triple,
         117 => BossKind.Brawler,
         118 => BossKind.Lobber,
         119 => BossKind.Phantom,
+        124 => BossKind.Copier,
         _ => BossKind.Brute,
     };
 
@@ -144,6 +157,37 @@ public static class BossTemplates
                 striker._skill_2_effect = Burst(boss, "FlameRoar", Color.FromRgb(255, 200, 60), 3.4f);
                 striker._flame_obj = new ObjectTemplate(FlamePatchPath);
                 return striker;
+            case BossKind.Blaster:
+                var blaster = boss.AddComponent<Boss120>();
+                blaster._skill_1_range_effect = new ObjectTemplate(JumpMarkerPath);
+                blaster._skill_1_boom_effect = new ObjectTemplate(LandingPath);
+                blaster._skill_2_effect_run = Aura(boss, "DashAura", accent, 1.8f);
+                blaster._skill_2_effect_attack = new ObjectTemplate(DashHitPath);
+                var lane = BossTelegraph.Build("DashLane", Warning, 30f, 8f);
+                lane.GetComponent<BossTelegraph>()!.Follow = boss.Transform;
+                lane.SetActive(false);
+                blaster._skill_2_range_effect = lane;
+                blaster._attack_1_effect = Burst(boss, "AttackDust1", accent, 1.4f).GetComponent<ParticleEmitter>();
+                blaster._attack_2_effect = Burst(boss, "AttackDust2", accent, 2.2f).GetComponent<ParticleEmitter>();
+                return blaster;
+            case BossKind.Shield:
+                var shield = boss.AddComponent<Boss121>();
+                shield._attack_effect = Burst(boss, "AttackDust", accent, 1.6f);
+                shield._skill_1_effect = Dome(boss, accent);
+                shield._skill_2_cube = new ObjectTemplate(CubePath);
+                shield._skill_3_effect = Burst(boss, "LandingBlast", accent, 0f, count: 70);
+                return shield;
+            case BossKind.Copier:
+                boss.AddComponent<BossAnimatorController>();
+                var copier = boss.AddComponent<Boss124>();
+                copier._attack_effect = Burst(boss, "AttackDust", accent, 1.6f);
+                copier._skill_2_effect = Burst(boss, "CallRoar", accent, 0f, count: 50);
+                copier._skill_3_effect = new ObjectTemplate(HelpMarkerPath);
+                copier._skill_1_point = Burst(boss, "Mortar", accent, -1.05f);
+                copier._skill_1_point.Transform.LocalPosition = new Vector3(0f, 4.3f, -1.05f);
+                copier._skill_1_effect = new ObjectTemplate(HomingShellPath);
+                copier._skill_1_weapon = new ObjectTemplate(BurningAreaPath);
+                return copier;
             case BossKind.Triple:
                 boss.AddComponent<BossAnimatorController>();
                 var triple = boss.AddComponent<Boss123>();
@@ -160,7 +204,7 @@ public static class BossTemplates
             case BossKind.Lobber:
                 var lobber = boss.AddComponent<Boss118>();
                 lobber._skill_obj = new ObjectTemplate(LobShellPath);
-                lobber._skill_point = Empty(boss, "MortarMouth", new Vector3(0f, 4.6f, -1.1f));
+                lobber._skill_point = Empty(boss, "MortarMouth", new Vector3(0.6f, 4.7f, -0.9f));
                 lobber._skill_range_effect = new ObjectTemplate(LobMarkerPath);
                 lobber._out_run_effect = Aura(boss, "FleeDust", Color.FromRgb(200, 190, 160), 1.3f);
                 return lobber;
@@ -276,13 +320,37 @@ public static class BossTemplates
         return effect;
     }
 
-    static GameObject FlamePatch()
+    /// <summary>The raised shield: a ring of light round the boss with sparks rising from it; hidden until raised.</summary>
+    static GameObject Dome(GameObject boss, Color color)
+    {
+        var dome = Aura(boss, "Shield", color, 2.6f);
+        Child(dome, "Ring", new Vector3(0f, BossLook.Height * 0.5f, 0f), Paint("ShieldRing", color))
+            .AddPart(PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(5.6f, 0.12f, 5.6f));
+        return dome;
+    }
+
+    /// <summary>A crate the shield boss drops in the squad's way: it blocks walking for its three seconds.</summary>
+    static GameObject Cube()
+    {
+        var cube = new GameObject("Cube") { Layer = BattleTags.ObstacleLayer };
+        cube.AddComponent<MeshRenderer>()
+            .AddPart(PrimitiveShape.Box, new Vector3(0f, 1.25f, 0f), new Vector3(2.5f), material: Paint("Cube", Color.FromRgb(96, 110, 120)))
+            .AddPart(PrimitiveShape.Box, new Vector3(0f, 2.52f, 0f), new Vector3(2.2f, 0.06f, 2.2f), material: Paint("CubeTop", Color.FromRgb(120, 255, 230)));
+        var body = cube.AddComponent<BoxCollider>();
+        body.Size = new Vector3(2.5f);
+        body.Center = new Vector3(0f, 1.25f, 0f);
+        cube.AddComponent<NavObstacle>().Radius = 1.6f;
+        return cube;
+    }
+
+    /// <summary>A burning patch of radius 3 at size 1: embers on the ground with flames rising.</summary>
+    static GameObject FlamePatch(float size)
     {
         var patch = new GameObject("FlamePatch");
-        patch.AddComponent<MeshRenderer>().AddPart(PrimitiveShape.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(6f, 0.03f, 6f), material: Paint("Embers", Color.FromRgb(150, 60, 25)));
+        patch.AddComponent<MeshRenderer>().AddPart(PrimitiveShape.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(6f * size, 0.03f, 6f * size), material: Paint("Embers", Color.FromRgb(150, 60, 25)));
         var up = Spray.Child(patch, "Flames");
         up.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        new Spray(0.7f, 3.5f, 40f, WeaponPalette.FireCore, WeaponPalette.FireEdge, 0.8f, 0.1f).StreamFrom(up, 26f);
+        new Spray(0.7f, 3.5f, 40f * size, WeaponPalette.FireCore, WeaponPalette.FireEdge, 0.8f, 0.1f).StreamFrom(up, 26f * size);
         patch.AddComponent<TrailDamageCheckCatch>();
         return patch;
     }
@@ -346,10 +414,20 @@ public static class BossTemplates
         return splash;
     }
 
-    static GameObject SummonMarker()
+    /// <summary>A downward cone floating over a called zombie's head.</summary>
+    static GameObject Marker(string name, Color color)
     {
-        var marker = new GameObject("SummonMarker");
-        marker.AddComponent<MeshRenderer>().AddPart(PrimitiveShape.Cone, new Vector3(0f, 2.4f, 0f), new Vector3(0.5f, 0.6f, 0.5f), new Vector3(180f, 0f, 0f), Paint("SummonMark", Color.FromRgb(200, 80, 255)));
+        var marker = new GameObject(name);
+        marker.AddComponent<MeshRenderer>().AddPart(PrimitiveShape.Cone, new Vector3(0f, 2.4f, 0f), new Vector3(0.5f, 0.6f, 0.5f), new Vector3(180f, 0f, 0f), Paint(name, color));
         return marker;
+    }
+
+    static GameObject HomingShell()
+    {
+        var shell = new GameObject("HomingShell");
+        var color = BossLook.AccentOf(BossKind.Copier, 0);
+        shell.AddComponent<MeshRenderer>().AddPart(PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.8f), material: Paint("HomingShell", color));
+        new Spray(0.5f, 0.6f, 180f, color.WithAlpha(0.8f), WeaponPalette.SmokeEdge, 0.45f, 0.1f).StreamFrom(shell, 50f);
+        return shell;
     }
 }

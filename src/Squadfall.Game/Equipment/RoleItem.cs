@@ -347,6 +347,8 @@ public sealed class RoleItem : Behaviour
         if (image is not null)
         {
             image.RectTransform.SizeDelta = new Vector2(width, image.RectTransform.SizeDelta.Y);
+            // An empty bar draws nothing rather than the rounded ends folded onto each other.
+            image.Color = width < 1f ? Color.Clear : Color.White;
         }
     }
 

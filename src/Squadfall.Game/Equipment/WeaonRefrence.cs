@@ -10,6 +10,7 @@ public sealed class WeaonRefrence : Behaviour
 {
     public const string WhiteProperty = "_White";
     public const string TranslucentProperty = "_Translucent";
+    const string BaseColorProperty = "_BaseColor";
 
     public GameObject? weaponRefrenceObject;
     public GameObject? rolemodelObject;
@@ -62,12 +63,17 @@ public sealed class WeaonRefrence : Behaviour
         }
     }
 
-    /// <summary>The game's fade values, and the renderer's flash and opacity that show them.</summary>
+    /// <summary>The game's fade values, shown as the part's own colour whitened and the renderer's opacity.</summary>
     static void Apply(Material material, float white, float translucent)
     {
+        if (!material.HasFloat(WhiteProperty))
+        {
+            material.SetColor(BaseColorProperty, material.Color);
+        }
+
         material.SetFloat(WhiteProperty, white);
         material.SetFloat(TranslucentProperty, translucent);
-        material.SetFloat("_Shine", white);
+        material.Color = Color.Lerp(material.GetColor(BaseColorProperty), Color.White, white);
         material.SetFloat("_Fade", translucent);
     }
 }

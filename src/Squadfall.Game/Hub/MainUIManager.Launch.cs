@@ -1,5 +1,6 @@
 using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
+using Squadfall.Game.Activities;
 using Squadfall.Game.BattleUi;
 using Squadfall.Game.Data;
 using Squadfall.Game.Data.Profile;
@@ -29,6 +30,13 @@ public sealed partial class MainUIManager
         UpDataDiamondsUI();
         UpDataGrade();
         SettlementUIControl._SettlementUIControl?.CloseSettlementWin_Aim();
+
+        // The tutorial's battle lends every soldier type top levels; back in the hub they are the player's own again.
+        if ((NavalGuideManager._inctence?.GetGuidStep() ?? 2) <= 1)
+        {
+            RolesDataManage._instance?.RemoveGuideData();
+        }
+
         GiveEntryGift();
     }
 

@@ -60,10 +60,10 @@ public class StagePlayabilityTests(ShippedTables tables) : IClassFixture<Shipped
 
         Assert.All(Enumerable.Range(1, pressure.Count - 1), i => Assert.True(pressure[i] > pressure[i - 1], $"stage {stages[i].ID} is no harder than the one before"));
         Assert.All(Enumerable.Range(1, stages.Count - 1), i => Assert.True(stages[i]._time_list.Count >= stages[i - 1]._time_list.Count, $"stage {stages[i].ID} has fewer waves"));
-        // The first stage is the tutorial's: the two weakest kinds, no boss, stranded soldiers to pick up.
+        // The first stage is the tutorial's: plain walkers only, no boss, stranded soldiers to pick up.
         var first = stages[0];
         Assert.Equal(0, first.BOSS);
-        Assert.All(first.GetAllEnemyID(), id => Assert.True(tables.Monsters.GetStaticDataByID(id).HP <= 120, $"zombie {id} in the first stage"));
+        Assert.All(first.GetAllEnemyID(), id => Assert.Equal(1, tables.Monsters.GetStaticDataByID(id).Type));
         Assert.True(first._time_list.Sum(w => w._salvation_number) >= 1);
     }
 

@@ -30,6 +30,13 @@ public class AnimatorTests
         public override void OnStateExit(Animator animator, AnimatorStateInfo state, int layer) => Log.Add($"exit {state.Name} {layer}");
     }
 
+    sealed class Progress : StateHook
+    {
+        public List<float> Times { get; } = [];
+
+        public override void OnStateUpdate(Animator animator, AnimatorStateInfo state, int layer) => Times.Add(state.NormalizedTime);
+    }
+
     static (Animator Animator, Relay Relay) Make(TestWorld t, AnimatorController controller)
     {
         var go = t.Create("model");
@@ -84,6 +91,22 @@ public class AnimatorTests
         t.StepSeconds(3.05f);
 
         Assert.Equal(3, relay.Calls.Count);
+    }
+
+    [Fact]
+    public void AStateHookHearsEveryFrameOfItsStateWithTheTimeReachedAndNothingAfter()
+    {
+        using var t = new TestWorld(frameDelta: 0.1f);
+        var progress = new Progress();
+        var controller = new AnimatorController("boss").AddTrigger("Go");
+        var layer = controller.Layer(0);
+        var strike = layer.AddState("Strike", 1f).AddHook(progress);
+        var idle = layer.AddState("Idle", 1f, loop: true);
+        layer.DefaultState = strike;
+        strike.AddTransition(idle).AfterExitTime(0.3f);
+        Make(t, controller);
+        t.Step(6);
+        Assert.Equal([0.1f, 0.2f, 0.3f], progress.Times.Select(v => MathF.Round(v, 3)));
     }
 
     [Fact]

@@ -15,13 +15,12 @@ public class BattlePlayTests
         var world = battle.World;
 
         Assert.True(world.StepUntil(() => SoldierMgr._Instance?._soldiers.Count > 0, 600), "the squad is built");
-        world.StepSeconds(25f);
-
-        var zombies = GameObject.FindObjectsOfType<EnemyControll>();
         var squad = SoldierMgr._Instance!._soldiers.Select(s => s.GetComponent<PlayerControll>()!).ToList();
+
+        // The opening crowd starts at the ground's edge, so the first bites come some way in.
+        Assert.True(world.StepUntil(() => squad.Any(s => s._hp < s.Max_HP), 60 * 60), "the zombies hurt the squad");
         Assert.All(squad, s => Assert.NotNull(s._soldier_base));
         Assert.True(StageDataManage._instance!.kill_enemy > 0, "the squad kills zombies");
-        Assert.Contains(squad, s => s._hp < s.Max_HP);
         Assert.Equal(0, world.World.ErrorCount);
     }
 }

@@ -103,6 +103,25 @@ public class NormalWaveTests
     const float FarX = SpawnerArena.FarRadius;
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void After_the_stages_boss_was_killed_the_victory_waits_for_the_closing_shot(int bossesKilled, bool waits)
+    {
+        using var arena = Begin("1|0|0|1|1");
+        SpawnerArena.Stage.kill_boss = bossesKilled;
+        Time.TimeScale = 0.25f;
+
+        arena.Spawner.GameComplete();
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(waits, arena.Spawner.IsInvoking(nameof(EnemySpwanManager.PlayCameraAnimEffect)));
+        arena.World.StepSeconds(5.1f);
+        Assert.Equal(waits, arena.Spawner.IsInvoking(nameof(EnemySpwanManager.PlayCameraAnimEffect)));
+        arena.World.StepSeconds(0.2f);
+        Assert.False(arena.Spawner.IsInvoking(nameof(EnemySpwanManager.PlayCameraAnimEffect)));
+    }
+
+    [Theory]
     [InlineData(0f)]
     [InlineData(-2f)]
     public void A_wave_whose_pause_is_zero_or_less_hands_over_at_once_so_the_stage_can_still_be_won(float wait)

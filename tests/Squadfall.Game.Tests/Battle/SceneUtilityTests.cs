@@ -135,3 +135,47 @@ public class SceneUtilityTests
         return house;
     }
 }
+
+public class BattleCameraTests
+{
+    static (BattleWorld Battle, Camera Camera) Playing()
+    {
+        var battle = BattleWorld.Start();
+        Assert.True(battle.World.StepUntil(() => Squadfall.Game.Battle.Squad.SoldierMgr._Instance?._captain is not null && Time.TimeScale == 1f, 600));
+        return (battle, Camera.Main!);
+    }
+
+    [Fact]
+    public void The_closing_shot_moves_the_camera_in_on_the_captain()
+    {
+        var (battle, camera) = Playing();
+        using (battle)
+        {
+            var follower = camera.GetComponent<FollowCamera>()!;
+            var normal = follower.Offset.Length();
+
+            CavasScalerContrller._instance!.PlayCameraAnim();
+            battle.World.StepSeconds(CameraCloseShot.Seconds + 0.2f);
+
+            Assert.True(camera.GetComponent<Squadfall.Engine.Animation.Animator>()!.GetCurrentStateInfo(0).IsName(BattleCamera.CloseState));
+            Assert.Equal(normal * CameraCloseShot.CloseShare, follower.Offset.Length(), 1);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 75f)]
+    [InlineData(false, 60f)]
+    public void Releasing_x_resets_the_field_of_view_only_under_dev(bool developer, float fieldOfView)
+    {
+        var (battle, camera) = Playing();
+        using (battle)
+        {
+            Squadfall.Game.Shell.DeveloperMode.IsOn = developer;
+            var input = ScriptedInput.For(battle.World);
+
+            input.HoldKey(Key.X, frames: 2);
+
+            Assert.Equal(fieldOfView, camera.FieldOfView);
+        }
+    }
+}

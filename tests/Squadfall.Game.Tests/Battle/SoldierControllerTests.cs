@@ -178,6 +178,7 @@ public class SoldierControllerTests
         });
 
         Assert.Equal(BattleTags.Untagged, stranded.Tag);
+        Assert.True(stranded._no_attack_effect!.ActiveSelf);
         Assert.Equal(SoldierState.LANDING, Model(stranded)._soldier_state);
         Assert.True(stranded._player!.Transform.Position.Y > 8f);
         Assert.True(world.World.StepUntil(() => !stranded.IsLanding, 200));
@@ -193,7 +194,23 @@ public class SoldierControllerTests
 
         Assert.True(stranded.is_join_team);
         Assert.Equal(BattleTags.Player, stranded.Tag);
+        Assert.False(stranded._no_attack_effect!.ActiveSelf || stranded._ws_effect!.ActiveSelf);
         Assert.False(Model(stranded)._help_effect!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_stranded_soldier_does_not_join_a_fallen_captain()
+    {
+        using var world = new SquadWorld();
+        var captain = world.AddSoldier(RoleType.RIFLEMAN, Vector3.Zero, captain: true);
+        var stranded = world.AddSoldier(RoleType.SGMAN, new Vector3(20f, 0f, 0f), before: s => s.is_join_team = false);
+        world.Squad._captain = captain._player_soldier;
+
+        captain.PlayerHit((int)captain._hp);
+        stranded.Transform.Position = new Vector3(2f, 0f, 0f);
+        world.World.Step(3);
+
+        Assert.False(stranded.is_join_team);
     }
 
     [Fact]
@@ -216,6 +233,7 @@ public class SoldierControllerTests
         Assert.Equal(scale * 1.2f, keeper.Transform.LocalScale.X, 4);
         Assert.Equal((long)(attack * 1.5f), keeper._weapon_data!.Attack);
         Assert.Equal(maximum * 1.35f, keeper.Max_HP, 2);
+        Assert.Equal("Star2", keeper._star_obj!.Name);
         Assert.False(joinerRoot.IsAlive());
 
         keeper.CurrentRoleStartLevel = 3;

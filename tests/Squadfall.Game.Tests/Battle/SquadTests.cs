@@ -214,4 +214,54 @@ public class SquadTests
             Assert.Equal(0.3f, squad.StrengthenPercent);
         }
     }
+
+    [Fact]
+    public void Every_member_carries_one_copy_of_each_members_type_buff()
+    {
+        var (battle, squad) = StartedSquad();
+        using (battle)
+        {
+            squad.AddPlayer(RoleType.MEDIC);
+            squad.AddPlayer(RoleType.MEDIC);
+
+            foreach (var soldier in squad._soldiers)
+            {
+                Assert.Equal(2, Controller(soldier)._buff_list.Count(b => b.ID == 201));
+            }
+
+            squad.DiePlayer(squad._soldiers[^1].GameObject);
+            Assert.All(squad._soldiers, s => Assert.Single(Controller(s)._buff_list, b => b.ID == 201));
+        }
+    }
+
+    [Fact]
+    public void The_nearest_stranded_soldier_gets_the_open_arrow_and_the_others_a_closed_one()
+    {
+        var (battle, squad) = StartedSquad();
+        using (battle)
+        {
+            var captain = squad._captain!.Transform.Position;
+            squad.AddLandingPlayer(RoleType.SGMAN, captain + new Vector3(30f, 0f, 0f), true);
+            squad.AddLandingPlayer(RoleType.MEDIC, captain + new Vector3(-12f, 0f, 0f), true);
+            var far = Controller(squad._soldiers[^2]);
+            var near = Controller(squad._soldiers[^1]);
+            battle.World.Step();
+            foreach (var stranded in new[] { far, near })
+            {
+                // The pointer the model carries, switched on when it touches down.
+                if (stranded.GetTip() is null)
+                {
+                    stranded._player!.AddComponent<EnemyDirectTip>().Enabled = false;
+                }
+            }
+
+            Assert.True(battle.World.StepUntil(() => far.GetTip()?.enemyDirectUI is not null && near.GetTip()?.enemyDirectUI is not null, 600), "both landed and point");
+            // The arrow is chosen on game time, which starts when the countdown ends.
+            Assert.True(battle.World.StepUntil(() => Time.TimeScale == 1f, 600));
+            battle.World.StepSeconds(0.3f);
+
+            Assert.Equal(1f, near.GetTip()!.enemyDirectUI!.GetComponent<Squadfall.Engine.UI.CanvasGroup>()!.Alpha);
+            Assert.Equal(0f, far.GetTip()!.enemyDirectUI!.GetComponent<Squadfall.Engine.UI.CanvasGroup>()!.Alpha);
+        }
+    }
 }

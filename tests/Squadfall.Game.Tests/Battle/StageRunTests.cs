@@ -66,7 +66,7 @@ public class StageRunTests
     /// Holds the joystick and leans it, frame by frame, the way a player kites a crowd: round the
     /// middle of the field, away from zombies that come close, toward stranded soldiers to pick up.
     /// </summary>
-    sealed class Pilot(ScriptedInput input, TestWorld world)
+    internal sealed class Pilot(ScriptedInput input, TestWorld world)
     {
         const float Orbit = 11f;
         const float Danger = 6f;

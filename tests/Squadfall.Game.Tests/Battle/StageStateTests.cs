@@ -113,6 +113,9 @@ public class StageStateTests
         Assert.False(stage.is_stage_over);
         Assert.Equal(0, stage._stage_level);
         Assert.Contains(battle.Shell.Analytics.Calls, c => c.Method == "startLevel" && c.Subject == "1001_0");
+        var stageEvents = ReadStageData._instance!.GetStructData(1001)._Event_list;
+        Assert.NotEmpty(stageEvents);
+        Assert.All(stageEvents, id => Assert.Contains(Squadfall.Game.Activities.EventDataManage._instance!._event_list, e => e.id == id && e.is_activation));
 
         stage._stage_now_id = 1002;
         stage.InitStage();

@@ -35,6 +35,24 @@ public class HudTests
         Assert.True(Time.GameTime > gameTime + 0.9f);
     }
 
+    [Fact]
+    public void Nothing_spawns_during_the_countdown_and_the_waves_start_at_its_end()
+    {
+        using var hud = HudWorld.Start();
+        SceneManager.LoadScene(Squadfall.Game.Scenes.BattleScene.NameOf(1));
+        Assert.True(hud.World.StepUntil(() => hud.Hud.beginTimeText!.GameObject.ActiveSelf, 300), "the countdown did not start");
+        var spawner = Squadfall.Game.Battle.Spawning.EnemySpwanManager._instance!;
+        var opening = spawner._life_number;
+
+        hud.World.StepSeconds(2.5f);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(opening, spawner._life_number);
+
+        Assert.True(hud.World.StepUntil(() => Time.TimeScale == 1f, 120));
+        hud.World.StepSeconds(2f);
+        Assert.True(spawner._life_number > opening, "the first wave did not start after the countdown");
+    }
+
     [Theory]
     [InlineData(0, 45, "Kill", "45")]
     [InlineData(0, -5, "Kill", "0")]
@@ -93,6 +111,12 @@ public class HudTests
         Assert.Equal(description + "\n(<color=red>3</color>/10)", RowText(hud.Hud.task_lists[0]));
         Assert.StartsWith("<color=#37E537>", RowText(hud.Hud.task_lists[1]), StringComparison.Ordinal);
         Assert.EndsWith("(" + Ui("ComPlete") + ")</color>", RowText(hud.Hud.task_lists[1]), StringComparison.Ordinal);
+
+        // Cancelling the quit pop-up over the pause panel leaves the game frozen.
+        var quit = Squadfall.Game.Shell.QuitGame._QuitGame!;
+        quit.OpenQuitPlane();
+        quit.CancelQuit();
+        Assert.Equal(0f, Time.TimeScale);
 
         hud.Click(hud.Hud.continue_text!.Transform.Parent!.GameObject);
         Assert.Equal(1f, Time.TimeScale);
@@ -189,6 +213,21 @@ public class HudTests
         Assert.Equal(2, hud.Hud.ahiveUnitList.Count);
         Assert.True(first.ActiveSelf);
         Assert.False(second.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_task_completed_in_battle_pops_its_banner()
+    {
+        using var hud = HudWorld.Start();
+        var tasks = TaskDataManage._instance!;
+        tasks._task_list = [new TaskData { id = 1001, type = DataStruct.TaskType.KILL_ENEMY, need_number = 2, icon = 1 }];
+
+        tasks.CompleteTask(DataStruct.TaskType.KILL_ENEMY, 1);
+        Assert.False(hud.Hud.achiveUnit!.ActiveSelf);
+        tasks.CompleteTask(DataStruct.TaskType.KILL_ENEMY, 1);
+
+        Assert.True(hud.Hud.achiveUnit.ActiveSelf);
+        Assert.Equal(ReadTextConfig.GetTextLanguage("任务名", "任务1001名称"), Text(hud.Hud.achiveUnit.Transform.GetChild(0).GetChild(3).GameObject));
     }
 
     [Fact]

@@ -1,9 +1,10 @@
-using System.Numerics;
 using Squadfall.Engine;
+using Squadfall.Game.Battle.Spawning;
 using Squadfall.Game.Battle.Squad;
 using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.BattleUi;
 using Squadfall.Game.Data.Profile;
+using Squadfall.Game.Scenes;
 using Squadfall.Game.Tests.Shell;
 
 namespace Squadfall.Game.Tests.BattleUi;
@@ -52,14 +53,22 @@ sealed class HudWorld : IDisposable
         }
     }
 
-    /// <summary>A captain standing at <paramref name="position"/>.</summary>
-    public GameObject Captain(Vector3 position)
+    /// <summary>
+    /// Loads the first stage's battle as the hub would and waits out the countdown; the spawner is
+    /// then held and the opening zombies taken away, so only what a test drops lies on the field.
+    /// </summary>
+    public GameObject EnterBattle()
     {
-        var squad = SoldierMgr._Instance ?? World.Create("Player").AddComponent<SoldierMgr>();
-        var captain = World.Create("Captain");
-        captain.Transform.Position = position;
-        squad._captain = captain.AddComponent<Soldier>();
-        return captain;
+        SceneManager.LoadScene(BattleScene.NameOf(1));
+        Assert.True(World.StepUntil(() => SoldierMgr._Instance?._captain is not null && Time.TimeScale == 1f, 600), "the battle did not start");
+        EnemySpwanManager._instance!.StopAllRoutines();
+        foreach (var enemy in GameObject.Find("Enemy")!.Transform.Children.ToArray())
+        {
+            GameObject.Destroy(enemy.GameObject);
+        }
+
+        World.Step();
+        return SoldierMgr._Instance!._captain!.GameObject;
     }
 
     /// <summary>Presses and releases the left button over the middle of <paramref name="target"/>.</summary>

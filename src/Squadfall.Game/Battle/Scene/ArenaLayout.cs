@@ -59,8 +59,8 @@ public sealed record ArenaLayout(Color Ground, Color Walls, Color Roof, Color Tr
         [
             new(PropKind.Tree, -6f, 21f), new(PropKind.Tree, 7f, 24f), new(PropKind.Tree, -23f, 7f), new(PropKind.Tree, 24f, -7f),
             new(PropKind.Tree, -8f, -24f), new(PropKind.Tree, 22f, 22f), new(PropKind.Tree, -22f, -22f), new(PropKind.Pine, 42f, 14f),
-            new(PropKind.Pine, -42f, -14f), new(PropKind.Car, -6f, -8f, 20f), new(PropKind.Car, 7f, 9f, 95f), new(PropKind.Car, 22f, -24f, 160f),
-            new(PropKind.Fence, -7f, 8f), new(PropKind.Fence, 7f, -9f, 90f), new(PropKind.Barrel, 5f, -5f), new(PropKind.Crate, -4f, 6f, 15f),
+            new(PropKind.Pine, -42f, -14f), new(PropKind.Car, -3f, -17f, 20f), new(PropKind.Car, 5f, 7f, 95f), new(PropKind.Car, 22f, -24f, 160f),
+            new(PropKind.Barrel, 6f, -11f), new(PropKind.Crate, -3f, 9f, 15f),
             new(PropKind.Crate, 20f, 6f, 40f), new(PropKind.Barrel, -20f, -6f), new(PropKind.Tree, 40f, 40f), new(PropKind.Tree, -40f, 40f),
         ]);
 
@@ -75,11 +75,11 @@ public sealed record ArenaLayout(Color Ground, Color Walls, Color Roof, Color Tr
             new(-44f, 44f, 9f, 8f, 5f), new(44f, -44f, 9f, 8f, 5f),
         ],
         [
-            new(PropKind.Hay, -6f, 10f), new(PropKind.Hay, -8f, 12f, 40f), new(PropKind.Hay, 8f, -9f), new(PropKind.Hay, 26f, 4f, 60f),
-            new(PropKind.Hay, -26f, -6f), new(PropKind.Fence, 6f, 12f), new(PropKind.Fence, 10f, 12f), new(PropKind.Fence, -8f, -11f, 90f),
+            new(PropKind.Hay, -4f, 10f), new(PropKind.Hay, 5f, -10f), new(PropKind.Hay, 26f, 4f, 60f),
+            new(PropKind.Hay, -26f, -6f), new(PropKind.Fence, 2f, 20f), new(PropKind.Fence, -4f, -12f, 90f),
             new(PropKind.Pine, -28f, 26f), new(PropKind.Pine, -31f, 22f), new(PropKind.Pine, 29f, -27f), new(PropKind.Pine, 33f, 25f),
             new(PropKind.Tree, 7f, 26f), new(PropKind.Tree, -9f, -27f), new(PropKind.Tree, 24f, 30f), new(PropKind.Tree, -24f, -31f),
-            new(PropKind.Crate, 4f, -4f, 25f), new(PropKind.Barrel, -4f, 4f), new(PropKind.Car, 24f, -8f, 70f), new(PropKind.Pine, 46f, 10f),
+            new(PropKind.Crate, 6f, 9f, 25f), new(PropKind.Barrel, -8f, 6f), new(PropKind.Car, 24f, -8f, 70f), new(PropKind.Pine, 46f, 10f),
         ]);
 
     static readonly ArenaLayout Depot = new(
@@ -93,10 +93,10 @@ public sealed record ArenaLayout(Color Ground, Color Walls, Color Roof, Color Tr
             new(38f, 0f, 10f, 18f, 7f, Pitched: false), new(0f, -37f, 18f, 10f, 7f, Pitched: false),
         ],
         [
-            new(PropKind.Container, -7f, 9f, 90f), new(PropKind.Container, 8f, -9f), new(PropKind.Container, 26f, 6f, 90f), new(PropKind.Container, -26f, -7f),
-            new(PropKind.Container, 30f, 30f, 30f), new(PropKind.Container, -31f, -30f, 120f), new(PropKind.Sandbags, 5f, 6f), new(PropKind.Sandbags, -6f, -6f, 90f),
-            new(PropKind.Barrel, 3f, -6f), new(PropKind.Barrel, 4f, -7f), new(PropKind.Barrel, -4f, 8f), new(PropKind.Crate, 9f, 4f, 30f),
-            new(PropKind.Crate, -9f, -3f, 10f), new(PropKind.Barrel, 22f, -25f), new(PropKind.Crate, -22f, 26f, 45f), new(PropKind.Sandbags, 12f, 28f),
+            new(PropKind.Container, -4f, 9f, 90f), new(PropKind.Container, 5f, -9f), new(PropKind.Container, 25f, 8f, 90f),
+            new(PropKind.Container, 30f, 30f, 30f), new(PropKind.Container, -31f, -30f, 120f), new(PropKind.Sandbags, 7f, 9f), new(PropKind.Sandbags, -6f, -7f, 90f),
+            new(PropKind.Barrel, 0f, -14f), new(PropKind.Crate, 11f, 3f, 30f),
+            new(PropKind.Crate, -11f, 2f, 10f), new(PropKind.Crate, -26f, 28f, 45f),
             new(PropKind.Sandbags, -14f, -28f, 90f), new(PropKind.Container, 44f, -40f, 90f), new(PropKind.Container, -44f, 40f, 90f),
         ]);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Squadfall.Engine;
 using Squadfall.Engine.Navigation;
@@ -19,8 +18,11 @@ public sealed class BattleArena : Behaviour
     /// <summary>How see-through a building in the way becomes.</summary>
     public const float FadedAlpha = 0.3f;
 
-    /// <summary>The spacing of the spawn-point grid.</summary>
-    public const float PointSpacing = 8f;
+    /// <summary>The spacing of the landing-point grid.</summary>
+    public const float PointSpacing = 10f;
+
+    /// <summary>The spawn points round the edge of the ground.</summary>
+    public const int RingPoints = 96;
 
     readonly List<Material> _scenery = [];
     readonly List<(Vector2 Min, Vector2 Max)> _footprints = [];
@@ -86,10 +88,26 @@ public sealed class BattleArena : Behaviour
         return true;
     }
 
-    /// <summary>The spawn and landing points: a grid over the open ground, so some always lie near the squad and some far.</summary>
+    /// <summary>
+    /// The spawn and landing points: a ring of many points near the ground's edge, where the crowd
+    /// comes from (the opening zombies are placed at random points, so most of them start far out and
+    /// close in together), and a sparse grid over the open ground, so some point always lies 10 to 15
+    /// from the squad for soldiers to land on.
+    /// </summary>
     public IEnumerable<Vector3> SpawnPoints()
     {
-        var half = (ArenaLayout.GroundSize / 2f) - ArenaLayout.EdgeMargin - 2f;
+        var ring = (ArenaLayout.GroundSize / 2f) - ArenaLayout.EdgeMargin - 4f;
+        for (var i = 0; i < RingPoints; i++)
+        {
+            var angle = i * 2f * MathF.PI / RingPoints;
+            var point = new Vector3(MathF.Cos(angle) * ring, 0f, MathF.Sin(angle) * ring);
+            if (IsOpen(point, 2f))
+            {
+                yield return point;
+            }
+        }
+
+        var half = ring - PointSpacing;
         for (var x = -half; x <= half + 0.01f; x += PointSpacing)
         {
             for (var z = -half; z <= half + 0.01f; z += PointSpacing)
@@ -233,21 +251,12 @@ public sealed class BattleArena : Behaviour
         Block(house, b.Width, b.Depth);
     }
 
-    /// <summary>Obstacles along a footprint's long side, so walkers go round it.</summary>
-    public static void Block(GameObject owner, float width, float depth)
-    {
-        var across = MathF.Min(width, depth);
-        var along = MathF.Max(width, depth);
-        var count = Math.Max(1, (int)MathF.Ceiling(along / across));
-        for (var i = 0; i < count; i++)
-        {
-            var t = count == 1 ? 0f : ((i / (float)(count - 1)) - 0.5f) * (along - across);
-            var spot = new GameObject("Obstacle" + i.ToString(CultureInfo.InvariantCulture));
-            spot.Transform.SetParent(owner.Transform, worldPositionStays: false);
-            spot.Transform.LocalPosition = width >= depth ? new Vector3(t, 0f, 0f) : new Vector3(0f, 0f, t);
-            spot.AddComponent<NavObstacle>().Radius = (across / 2f) + 0.4f;
-        }
-    }
+    /// <summary>
+    /// One round obstacle over a footprint, so walkers go round it. One, not a row of them: where
+    /// two round obstacles meet they leave a notch that a walker coming from behind gets caught in.
+    /// </summary>
+    public static void Block(GameObject owner, float width, float depth) =>
+        owner.AddComponent<NavObstacle>().Radius = (MathF.Max(width, depth) / 2f) + 0.3f;
 
     static MeshRenderer Part(GameObject house, string name, Material material)
     {

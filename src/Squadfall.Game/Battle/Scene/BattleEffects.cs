@@ -26,14 +26,21 @@ public static class BattleEffects
         });
     }
 
-    /// <summary>Snow falling round the camera's view, switched by the stage state.</summary>
+    /// <summary>Snow falling over the whole view, switched by the stage state: flakes drift from a grid of points in front of the camera.</summary>
     public static GameObject Snow(Transform camera)
     {
         var snow = Spray.Child(camera.GameObject, "SnowFX");
-        snow.Transform.LocalPosition = new Vector3(0f, 6f, 26f);
-        snow.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(-90f, 0f, 0f));
-        var flakes = new Spray(2.6f, 7f, 85f, Color.White, Color.White.WithAlpha(0.2f), 0.18f, 0.12f, 2.5f).StreamFrom(snow, 90f);
-        flakes.MaxParticles = 400;
+        var flake = new Spray(3.2f, 0.8f, 180f, Color.White, Color.White.WithAlpha(0.15f), 0.14f, 0.1f, 1.6f);
+        for (var x = -2; x <= 2; x++)
+        {
+            for (var y = -2; y <= 2; y++)
+            {
+                var spot = Spray.Child(snow, "Flakes");
+                spot.Transform.LocalPosition = new Vector3(x * 4.5f, (y * 6f) + 3f, 22f);
+                flake.StreamFrom(spot, 5f);
+            }
+        }
+
         snow.SetActive(false);
         return snow;
     }

@@ -221,7 +221,9 @@ public sealed partial class PlayerControll
             return false;
         }
 
-        if (!is_join_team && IsLandingOver && Squad?._captain is { } captain && !ModelDead && _player is not null
+        // A lost squad's fallen captain still lies there for a while; nobody joins it.
+        if (!is_join_team && IsLandingOver && Squad is { is_game_fail: false, _captain: { } captain } && captain.IsAlive()
+            && captain.GetComponent<PlayerControll>() is { ModelDead: false } && !ModelDead && _player is not null
             && Vector3.DistanceSquared(_player.Transform.Position, captain.Transform.Position) < MeetDistance * MeetDistance)
         {
             Join();

@@ -295,7 +295,7 @@ public sealed partial class PlayerControll : Behaviour
     /// <summary>The model's screen-edge pointer.</summary>
     public EnemyDirectTip? GetTip() => _player?.GetComponent<EnemyDirectTip>();
 
-    /// <summary>The holder's body, which zombies and bosses find the soldier by.</summary>
+    /// <summary>The holder's body, which zombies and bosses find the soldier by, and the marks a holder template may leave out.</summary>
     protected override void Awake()
     {
         if (GetComponent<CapsuleCollider>() is null)
@@ -305,6 +305,11 @@ public sealed partial class PlayerControll : Behaviour
             body.Height = 1.8f;
             body.Center = new Vector3(0f, 0.9f, 0f);
         }
+
+        _star_two ??= Art.SoldierMarks.Badge(2);
+        _star_three ??= Art.SoldierMarks.Badge(3);
+        _no_attack_effect ??= Art.SoldierMarks.Bubble(GameObject);
+        _ws_effect ??= Art.SoldierMarks.WaitRing(GameObject);
     }
 
     protected override void Start()
@@ -341,6 +346,12 @@ public sealed partial class PlayerControll : Behaviour
         }
 
         _soldier_base.SetWeaponData(_weapon_data!);
+        if (_role_type != RoleType.DOGROBBER && _soldier_base._weapon_obj is { } weapon
+            && RolesDataManage._instance!._rolesList.TryGetValue(_role_type, out var record) && record.weaponIndex >= 0)
+        {
+            Equipment.WeaponMeshConfig._Instance?.GetWeaponMesh(GetWeaponMeshName(_role_type), weapon);
+        }
+
         _blood = _player!.GetComponent<RoleBlood>() ?? _player.AddComponent<RoleBlood>();
         _blood.InitBlood(Max_HP, false);
         if (IsCaptain)
@@ -348,14 +359,11 @@ public sealed partial class PlayerControll : Behaviour
             ShowMoveTip();
         }
 
+        // The rifleman is a size smaller; its shield keeps its own size, which already fits round a soldier.
         if (_role_type == RoleType.RIFLEMAN)
         {
             Transform.LocalScale = new Vector3(0.8f);
             _player.Transform.LocalScale = new Vector3(0.8f);
-            if (_no_attack_effect is not null)
-            {
-                _no_attack_effect.Transform.LocalScale = new Vector3(2f);
-            }
         }
 
         // Level buffs, team buffs and star level count from the first frame, not from the first recompute.

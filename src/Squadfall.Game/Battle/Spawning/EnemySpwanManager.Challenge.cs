@@ -71,8 +71,8 @@ public sealed partial class EnemySpwanManager
 
     public IEnumerator InitChallengeMonster() => PacedWave(SpawnChallengeStep);
 
-    /// <summary>One zombie and one boss while the wave still has them; the wave's pause once it has neither.</summary>
-    void SpawnChallengeStep(Vector3 point)
+    /// <summary>One zombie and one boss while the wave still has them; the wave's pause once it has neither (true).</summary>
+    bool SpawnChallengeStep(Vector3 point)
     {
         var row = ChallengeRow;
         if (_challenge_monster_number > 0)
@@ -93,11 +93,14 @@ public sealed partial class EnemySpwanManager
             }
         }
 
-        if (_challenge_monster_number <= 0 && _challenge_boss_number <= 0)
+        if (_challenge_monster_number > 0 || _challenge_boss_number > 0)
         {
-            _used_boss_id.Clear();
-            EndWave(nameof(InitChallengeMonster), _stage_time_list[_wave_number]._wait_time);
+            return false;
         }
+
+        _used_boss_id.Clear();
+        EndWave(nameof(InitChallengeMonster), _stage_time_list[_wave_number]._wait_time);
+        return true;
     }
 
     public void NextChallengeTime()

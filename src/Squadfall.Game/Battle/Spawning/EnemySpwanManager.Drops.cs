@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
+using Squadfall.Game.Battle.Soldiers;
 using Squadfall.Game.Battle.Squad;
 using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.BattleUi;
@@ -93,8 +95,10 @@ public sealed partial class EnemySpwanManager
         }
     }
 
+    /// <summary>A squad member stands there, or a stranded soldier is coming down or waiting there.</summary>
     static bool SquadMemberAt(Vector3 point) =>
-        SoldierMgr._Instance?._soldiers.Exists(s => s is { IsDestroyed: false } && Same(s.Transform.Position, point)) == true;
+        SoldierMgr._Instance?._soldiers.Exists(s => s is { IsDestroyed: false } && (Same(s.Transform.Position, point)
+            || (s.GetComponent<PlayerControll>() is { is_join_team: false } stranded && Same(stranded.LandingTargetPos, point)))) == true;
 
     static bool ItemBoxAt(Vector3 point) =>
         ItemBoxManager._instance?._item_box_list.Exists(b => b is { IsDestroyed: false } && Same(b.Transform.Position, point)) == true;
@@ -110,7 +114,21 @@ public sealed partial class EnemySpwanManager
             yield break;
         }
 
-        ItemBoxManager._instance?.AddBoxByList(ItemBoxType.ADD_ATTACK_RATE, RandomChildPosition(), WaveBoxSeconds);
+        DropBox(RandomChildPosition(), WaveBoxSeconds);
+    }
+
+    /// <summary>An attack-rate box at the point for that long, unless a box stands there already.</summary>
+    static void DropBox(Vector3 point, float seconds)
+    {
+        if (ItemBoxManager._instance is not { } boxes)
+        {
+            return;
+        }
+
+        var taken = boxes.AddBoxByList(ItemBoxType.ADD_ATTACK_RATE, point, seconds);
+        Log.Info(taken
+            ? $"item box: one already stands at {point}; the {seconds} s box is not added"
+            : $"item box: attack rate for {seconds} s at {point}");
     }
 
     /// <summary>The airdrop's box at a spawn point near the flare; none when no point is near enough.</summary>
@@ -132,7 +150,7 @@ public sealed partial class EnemySpwanManager
 
         if (near.Count > 0)
         {
-            boxes.AddBoxByList(ItemBoxType.ADD_ATTACK_RATE, near[GameRandom.Range(0, near.Count)], AirdropBoxSeconds);
+            DropBox(near[GameRandom.Range(0, near.Count)], AirdropBoxSeconds);
         }
     }
 }

@@ -65,8 +65,8 @@ public sealed partial class EnemySpwanManager
 
     public IEnumerator InitEndLessEnemy() => PacedWave(SpawnSpecialStep);
 
-    /// <summary>One zombie of the wave's level, and the boss-mode boss when none is on the field.</summary>
-    void SpawnSpecialStep(Vector3 point)
+    /// <summary>One zombie of the wave's level, and the boss-mode boss when none is on the field; true once the wave is spawned.</summary>
+    bool SpawnSpecialStep(Vector3 point)
     {
         var level = SpecialLevel;
         _life_number++;
@@ -78,10 +78,13 @@ public sealed partial class EnemySpwanManager
             PlaceBossModeBoss(point, level);
         }
 
-        if (_people_number <= 0)
+        if (_people_number > 0)
         {
-            EndWave(nameof(InitEndLessEnemy), SpecialRow._delayTime[SpecialEntry]);
+            return false;
         }
+
+        EndWave(nameof(InitEndLessEnemy), SpecialRow._delayTime[SpecialEntry]);
+        return true;
     }
 
     void PlaceBossModeBoss(Vector3 point, int level)

@@ -35,6 +35,17 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
     /// <summary>Zombies this far or farther from the captain are brought back to a spawn point.</summary>
     public const float FarDistance = 80f;
 
+    /// <summary>A zombie standing this long (in once-a-second checks) this far from the captain is caught somewhere.</summary>
+    const int StuckChecks = 5;
+    const float StuckMove = 0.5f;
+    const float StuckReach = 10f;
+
+    /// <summary>Where each zombie stood at the last checks, and for how many checks it has stayed there.</summary>
+    readonly Dictionary<GameObject, (Vector3 At, int Checks)> _standing = [];
+
+    /// <summary>The look the first zombie kind takes in the stages the profile picks for it.</summary>
+    const int VariantKey = 38;
+
     /// <summary>The opening zombies wait this long before their first attack.</summary>
     const float OpeningAttackDelay = 2f;
 
@@ -112,7 +123,7 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
         RoleStarPosList = [];
         _enemy_create_obj = GameObject.Find(EnemyParentName);
         ParentTrans ??= _enemy_create_obj?.Transform;
-        _ = Captain;
+        PlayerCaptain = EnemyManager._Instance?.PlayerCaptain;
         RefreshSpawnPoints();
     }
 
@@ -154,7 +165,11 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
         }
     }
 
-    /// <summary>Ends the spawning of a wave: its pause starts (the next wave at once when the row gives none).</summary>
+    /// <summary>
+    /// Ends the spawning of a wave: its pause starts (the next wave at once when the row gives none)
+    /// and every other routine of the wave stops. The calling routine ends itself: a routine still in
+    /// its first step is not yet among those a stop by name reaches.
+    /// </summary>
     void EndWave(string routine, float waitSeconds)
     {
         StopRoutine(routine);
@@ -171,6 +186,11 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
         }
     }
 
+    /// <summary>
+    /// Enemies 80 or more from the captain, and zombies that have stood in one place for five
+    /// seconds away from the squad (caught behind a house), walk on from a far spawn point: a stage
+    /// is won only once every enemy is gone, so none may be left where it can never come.
+    /// </summary>
     void BringBackFarZombies()
     {
         if (Captain is not { } captain || SpwanPosList.Count == 0)
@@ -181,22 +201,41 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
         var centre = captain.Transform.Position;
         foreach (var enemy in CurrentSceneEnemy)
         {
-            if (enemy.IsDestroyed || Vector3.Distance(enemy.Transform.Position, centre) < FarDistance)
+            if (!enemy.IsDestroyed && (Vector3.Distance(enemy.Transform.Position, centre) >= FarDistance || Stuck(enemy, centre)))
             {
-                continue;
+                MoveToSpawnPoint(enemy);
             }
+        }
+    }
 
-            var agent = enemy.GetComponent<NavAgent>();
-            if (agent is not null)
-            {
-                agent.Enabled = false;
-            }
+    /// <summary>True once a living zombie away from the captain has moved less than half a unit for five checks in a row.</summary>
+    bool Stuck(GameObject enemy, Vector3 captain)
+    {
+        var here = enemy.Transform.Position;
+        if (enemy.GetComponent<EnemyControll>() is not { is_death: false } || Vector3.Distance(here, captain) <= StuckReach
+            || !_standing.TryGetValue(enemy, out var standing) || Vector3.Distance(standing.At, here) > StuckMove)
+        {
+            _standing[enemy] = (here, 0);
+            return false;
+        }
 
-            enemy.Transform.Position = RandomSpawnPoint();
-            if (agent is not null)
-            {
-                agent.Enabled = true;
-            }
+        _standing[enemy] = (here, standing.Checks + 1);
+        return standing.Checks + 1 >= StuckChecks;
+    }
+
+    void MoveToSpawnPoint(GameObject enemy)
+    {
+        _standing.Remove(enemy);
+        var agent = enemy.GetComponent<NavAgent>();
+        if (agent is not null)
+        {
+            agent.Enabled = false;
+        }
+
+        enemy.Transform.Position = RandomSpawnPoint();
+        if (agent is not null)
+        {
+            agent.Enabled = true;
         }
     }
 
@@ -219,8 +258,6 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
         _stage_enemy_list.Add(loaded);
         return loaded;
     }
-
-    const int VariantKey = 38;
 
     static bool UsesVariant(int key) => key == 1 && PlayerDataManage._instance?.GetSpawnChinaZombie() == true;
 
@@ -380,6 +417,7 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
             if (_people_number <= 0)
             {
                 EndWave(nameof(InitEnemy), wave._wait_time);
+                yield break;
             }
 
             yield return new WaitForSeconds(_people_cd);
@@ -388,9 +426,9 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
 
     /// <summary>
     /// The special and challenge wave routines: a first interval, then one step per interval at a far
-    /// spawn point while the live cap allows; with no far point, half a second more.
+    /// spawn point while the live cap allows (with no far point, half a second more), until a step ends the wave.
     /// </summary>
-    IEnumerator PacedWave(Action<Vector3> step)
+    IEnumerator PacedWave(Func<Vector3, bool> step)
     {
         yield return new WaitForSeconds(_people_cd);
         while (true)
@@ -404,7 +442,10 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
                     continue;
                 }
 
-                step(RandomSpawnPoint());
+                if (step(RandomSpawnPoint()))
+                {
+                    yield break;
+                }
             }
 
             yield return new WaitForSeconds(_people_cd);
@@ -508,6 +549,7 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
     public void InitOneEnemy(GameObject Enemy)
     {
         CurrentSceneEnemy.Remove(Enemy);
+        _standing.Remove(Enemy);
         _life_number--;
     }
 

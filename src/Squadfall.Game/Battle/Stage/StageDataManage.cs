@@ -117,6 +117,10 @@ public sealed partial class StageDataManage : Singleton<StageDataManage>
         GamingUIControl._GamingUIControl?.OpenGameingUI(_stage_type);
         EventDataManage._instance?.CompleteEvent(EventStrType.ONE_DAY_PLAY_TIME, 1);
         SDKFuc.instance.StartLevel(LevelText);
+        if (NavalGuideManager._inctence?.Is_Guide() ?? false)
+        {
+            LogTutorial("GuidBegin");
+        }
     }
 
     /// <summary>The start of a challenge battle: the scene of the saved difficulty and level, handed to the spawner.</summary>
@@ -189,6 +193,11 @@ public sealed partial class StageDataManage : Singleton<StageDataManage>
     public void RescueNumber()
     {
         rescue_number++;
+        if (rescue_number == 2 && (NavalGuideManager._inctence?.Is_Guide() ?? false))
+        {
+            LogTutorial("GuidIning");
+        }
+
         TaskDataManage._instance?.CompleteTask(TaskType.SAVE_PEOPLE, 1);
         AchievementDataManage._instance?.CompleteAchievement(AchievementType.SAVE_PEOPLE, 1);
     }
@@ -249,6 +258,8 @@ public sealed partial class StageDataManage : Singleton<StageDataManage>
         <= 100 => 1083.6564f * MathF.Pow(1.1f, level - 50),
         _ => 127211.484f * MathF.Pow(1.05f, level - 100),
     };
+
+    static void LogTutorial(string eventId) => SDKFuc.instance.LogEvent(eventId, new Dictionary<string, string> { [eventId] = eventId });
 
     static int ProfileStageLevel => PlayerDataManage._instance?._save_data.stage_level ?? 0;
 
@@ -311,6 +322,7 @@ public sealed partial class StageDataManage : Singleton<StageDataManage>
         _stage_level = _stage_now_id - FirstStageId;
         SetSceneState(row.Brightness, row.Degrees);
         EnemySpwanManager._instance?.SetEnemyDataByOrdinary(_stage_now_id);
+        EventDataManage._instance?.ActivationEventByStage(_stage_now_id);
         GameProgress._GameProgress?.CalculationProgress(row._time_list);
         AudioManager._instance?.InitBGMusic((BackGroundMusicType)row.BGMIndex);
         SDKFuc.instance.LogEvent("Play_Common", new Dictionary<string, string> { ["Play_Common"] = "1" });

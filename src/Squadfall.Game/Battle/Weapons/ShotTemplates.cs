@@ -39,7 +39,7 @@ public static class ShotTemplates
             Resources.RegisterTemplate(PathOf(1, m), () => Bullet<ARweapon>(PathOf(1, m), WeaponPalette.RifleTracer, heat, 0.7f, 0.2f, 16f));
             Resources.RegisterTemplate(PathOf(2, m), () => Pellet(PathOf(2, m), heat));
             Resources.RegisterTemplate(PathOf(8, m), () => Bullet<CommanderWeapon>(PathOf(8, m), WeaponPalette.PistolTracer, heat, 0.5f, 0.22f, 14f));
-            Resources.RegisterTemplate(PathOf(9, m), () => Bullet<SniperWeapon>(PathOf(9, m), WeaponPalette.SniperTracer, heat, 1.2f, 0.18f, 30f));
+            Resources.RegisterTemplate(PathOf(9, m), () => Bullet<SniperWeapon>(PathOf(9, m), WeaponPalette.SniperTracer, heat, 1.2f, 0.18f, 22f));
         }
 
         for (var tier = 1; tier <= MaxTier; tier++)
@@ -51,7 +51,7 @@ public static class ShotTemplates
 
         Resources.RegisterTemplate(PlainGrenade, () => Grenade(PlainGrenade, advanced: false));
         Resources.RegisterTemplate(AdvancedGrenade, () => Grenade(AdvancedGrenade, advanced: true));
-        Resources.RegisterTemplate(Rocket, () => RocketShot(Rocket, speed: 16f));
+        Resources.RegisterTemplate(Rocket, () => RocketShot(Rocket, speed: 12f));
         Resources.RegisterTemplate(DogRocket, () => RocketShot(DogRocket, speed: 35f));
         Resources.RegisterTemplate(GrenadeBlast, () => Blast(GrenadeBlast, 1f));
         Resources.RegisterTemplate(RocketBlast, () => Blast(RocketBlast, 1.2f));

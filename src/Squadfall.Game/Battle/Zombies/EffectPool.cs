@@ -4,51 +4,54 @@ using Squadfall.Engine;
 namespace Squadfall.Game.Battle.Zombies;
 
 /// <summary>
-/// Short-lived effect copies (blood splashes, death blasts) of one world, reused instead of made and
-/// destroyed for every hit, so a battle in full swing allocates nothing for them.
+/// Short-lived effect copies (blood splashes, death blasts) of one world, reused in turn instead of
+/// made and destroyed for every hit. At most <see cref="Slots"/> copies of one effect exist: in a
+/// crowd under heavy fire the oldest one starts over at the new spot, so the battle allocates nothing
+/// for them once the crowd is hit everywhere.
 /// </summary>
 public sealed class EffectPool
 {
-    readonly Dictionary<string, Stack<PooledEffect>> _idle = [];
+    public const int Slots = 96;
+
+    readonly Dictionary<string, (PooledEffect?[] Copies, int Next)> _rings = [];
 
     public static EffectPool For(World world) => world.Service(static _ => new EffectPool());
 
     /// <summary>A copy of <paramref name="template"/> at <paramref name="at"/>, with no rotation, gone again after <paramref name="seconds"/>.</summary>
     public GameObject Spawn(ObjectTemplate template, Vector3 at, float seconds)
     {
-        if (!_idle.TryGetValue(template.Path, out var idle))
+        if (!_rings.TryGetValue(template.Path, out var ring))
         {
-            _idle[template.Path] = idle = new Stack<PooledEffect>();
+            ring = (new PooledEffect?[Slots], 0);
         }
 
-        // A copy destroyed from outside (a scene change, the stage's cap on shown effects) is skipped.
-        while (idle.TryPop(out var reused))
+        var slot = ring.Copies[ring.Next];
+
+        // A copy destroyed from outside (a scene change, the stage's cap on shown effects) is made again.
+        if (!slot.IsAlive())
         {
-            if (reused.IsAlive())
-            {
-                return reused.Show(at, seconds);
-            }
+            slot = template.Instantiate(at, Quaternion.Identity).AddComponent<PooledEffect>();
+            ring.Copies[ring.Next] = slot;
         }
 
-        var made = template.Instantiate(at, Quaternion.Identity);
-        var effect = made.AddComponent<PooledEffect>();
-        effect.Home = idle;
-        return effect.Show(at, seconds);
+        _rings[template.Path] = (ring.Copies, (ring.Next + 1) % Slots);
+        return slot!.Show(at, seconds);
     }
 }
 
-/// <summary>An effect copy that hides itself and goes back to its pool when its time is up.</summary>
+/// <summary>An effect copy that hides itself when its time is up, until its pool shows it again.</summary>
 public sealed class PooledEffect : Behaviour
 {
     float _left;
-
-    internal Stack<PooledEffect>? Home { get; set; }
 
     internal GameObject Show(Vector3 at, float seconds)
     {
         _left = seconds;
         Transform.Position = at;
         Transform.Rotation = Quaternion.Identity;
+
+        // Switching it on again replays the effect from its start.
+        GameObject.SetActive(false);
         GameObject.SetActive(true);
         return GameObject;
     }
@@ -59,7 +62,6 @@ public sealed class PooledEffect : Behaviour
         if (_left <= 0f)
         {
             GameObject.SetActive(false);
-            Home?.Push(this);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
 using Squadfall.Game.Activities;
@@ -35,15 +36,30 @@ public static class HudDevScenes
 
     static void Build(Action<GamingUIControl> show)
     {
+        if (StageDataManage._instance is { } stage)
+        {
+            stage._stage_type = 0;
+            stage._stage_now_id = 1001;
+        }
+
+        // Shown as after the tutorial (pause button on, countdown played); the step is not saved.
+        if (Data.Profile.PlayerDataManage._instance is { } profile && profile._save_data.guideSetp < 2)
+        {
+            profile._save_data.guideSetp = 2;
+        }
+
         BattleScene.Build(BattleScene.Numbers[0]);
         new GameObject("HudDevStage").AddComponent<HudDevStage>().Show = show;
     }
 
+    /// <summary>A coin picked up at the captain's feet and an achievement banner.</summary>
     static void ShowRunning(GamingUIControl hud)
     {
-        hud.UpFrag(37, 0);
-        UIDataManger._UIDataManger?.AddGameingCoin(1250, default);
-        hud.ChangeRole_Open();
+        if (Battle.Squad.SoldierMgr._Instance?._captain is { } captain)
+        {
+            Goldcoin.SpawnCoin(BattleHud.Coin, captain.Transform.Position, 1f, 1250, 1, false);
+        }
+
         hud.PopAhivelLayer(101, 1);
     }
 
@@ -54,6 +70,7 @@ public static class HudDevScenes
         var stage = StageDataManage._instance!;
         var screen = SettlementUIControl._SettlementUIControl!;
         UIDataManger._UIDataManger?.AddGameingCoin(860, default);
+        Battle.Spawning.EnemySpwanManager._instance?.StopAllRoutines();
         if (victory)
         {
             screen.VictoryInterface();
@@ -79,26 +96,19 @@ public static class HudDevScenes
     {
         public Action<GamingUIControl>? Show;
 
-        protected override void Start()
+        protected override void Start() => StartRoutine(nameof(ShowOnceRunning), ShowOnceRunning());
+
+        /// <summary>The stage starts as the hub would start it; the state is shown once its countdown has ended.</summary>
+        IEnumerator ShowOnceRunning()
         {
-            if (GamingUIControl._GamingUIControl is not { } hud || StageDataManage._instance is not { } stage)
+            if (GamingUIControl._GamingUIControl is not { } hud || StageDataManage._instance is null)
             {
                 Log.Error("HudDev: the HUD or the stage state is missing; open these scenes after the boot scene (--dev --scene)");
-                return;
-            }
-
-            stage._stage_type = 0;
-            stage._stage_now_id = 1001;
-            UIDataManger._UIDataManger!.gameState = GameState.Gaming;
-
-            // Shown as after the tutorial (pause button on); the step is not saved.
-            if (Data.Profile.PlayerDataManage._instance is { } profile && profile._save_data.guideSetp < 2)
-            {
-                profile._save_data.guideSetp = 2;
+                yield break;
             }
 
             TaskDataManage._instance?.UpdataTask();
-            hud.OpenGameingUI(0);
+            yield return new WaitUntil(() => Battle.Squad.SoldierMgr._Instance?._captain is not null && Time.TimeScale == 1f);
             Show?.Invoke(hud);
         }
     }

@@ -16,11 +16,20 @@ public static class BossPreviewModel
 
     static readonly Vector3 BaseScale = new(0.06f, 0.04f, 0.06f);
 
+    /// <summary>Model units the node's anchor is sized for; taller bosses are shrunk to it, so every preview stands on its node.</summary>
+    const float FitHeight = 3f;
+
     public static GameObject Create(int key, Transform anchor)
     {
         var path = BossTemplate + key;
         var model = Resources.HasTemplate(path) ? Resources.Instantiate(path) : Figure(key, anchor.GameObject.World);
         Strip(model);
+        var height = Height(model);
+        if (height > FitHeight)
+        {
+            anchor.LocalScale *= FitHeight / height;
+        }
+
         model.Transform.SetParent(anchor, worldPositionStays: false);
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;
@@ -60,17 +69,39 @@ public static class BossPreviewModel
         model.Transform.LocalScale = scale;
     }
 
-    /// <summary>Everything on the model's root but its placement, animator and look goes, so nothing of the battle runs in the hub.</summary>
+    /// <summary>
+    /// Only placement, looks and animator stay, on the root and below it: no battle behaviour, health
+    /// bar, collider or effect of the boss runs or shows in the hub.
+    /// </summary>
     static void Strip(GameObject model)
     {
         UILevelControl.BossEffectControl(model, 0);
-        foreach (var component in model.Components.ToArray())
+        foreach (var part in model.GetComponentsInChildren<Component>(includeInactive: true))
         {
-            if (component is not Animator and not MeshRenderer)
+            // A health bar is a model too, told by its fill.
+            if (part is not Animator and not MeshRenderer || part is MeshRenderer bar && bar.Material.HasFloat("_BloodValue"))
             {
-                GameObject.Destroy(component);
+                GameObject.Destroy(part);
             }
         }
+    }
+
+    /// <summary>The model's height from its lowest to its highest part, in its own units.</summary>
+    static float Height(GameObject model)
+    {
+        var low = float.MaxValue;
+        var high = float.MinValue;
+        foreach (var mesh in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            foreach (var part in mesh.Parts)
+            {
+                var half = new Vector3(0f, part.Size.Y / 2f, 0f);
+                low = MathF.Min(low, mesh.Transform.TransformPoint(part.Offset - half).Y);
+                high = MathF.Max(high, mesh.Transform.TransformPoint(part.Offset + half).Y);
+            }
+        }
+
+        return high > low ? high - low : 0f;
     }
 
     /// <summary>A hulking stooped brute in the boss's accent colour, about three units tall.</summary>

@@ -425,6 +425,12 @@ public sealed class Boss119 : BossBaseClass
     {
         is_used_skill_2 = false;
         SetStarAI();
+        HideStrikeMarks();
+    }
+
+    /// <summary>The mark over the captain and the strike's fans; also when the boss falls or is replaced, so none lingers on the field.</summary>
+    void HideStrikeMarks()
+    {
         _skill_2_bs?.SetActive(false);
         _skill_2_range_effect_10?.SetActive(false);
         _skill_2_range_effect_60?.SetActive(false);
@@ -469,6 +475,7 @@ public sealed class Boss119 : BossBaseClass
         // Replaced, not killed: no coins, no kill, the two copies count for it.
         is_death = true;
         _used_skill_3 = false;
+        HideStrikeMarks();
         CreateNewSelf(_skill_3_1_point);
         CreateNewSelf(_skill_3_2_point);
         var spawner = EnemySpwanManager._instance;
@@ -531,6 +538,7 @@ public sealed class Boss119 : BossBaseClass
         }
 
         BossOwnStep.Fall(this);
+        HideStrikeMarks();
         if (Stage?._stage_type != 2 || EnemySpwanManager._instance?.ClearBossID() == true)
         {
             Stage?.Kill_BOSS(_enemy_id);

@@ -201,6 +201,21 @@ public sealed class PhantomBossTests
     }
 
     [Fact]
+    public void A_boss_that_turns_invisible_while_winding_up_its_split_leaves_no_mark_over_the_captain()
+    {
+        using var arena = BossArenaWorld.Start();
+        var boss = Phantom(arena, new Vector3(0f, 0f, -60f));
+        boss._used_skill_1 = true;
+        boss.EnemyHit(5001);
+        EnemyManager._Instance!.PlayerCaptain!.Transform.Position = new Vector3(0f, 0f, 15f);
+        Assert.True(arena.World.StepUntil(() => boss._used_invisible, 200));
+        Assert.True(boss._skill_2_bs!.ActiveSelf);
+
+        Assert.True(arena.World.StepUntil(() => boss.is_death, 400));
+        Assert.False(boss._skill_2_bs.ActiveSelf);
+    }
+
+    [Fact]
     public void In_boss_mode_the_second_copy_reports_the_one_kill_and_clears_the_slot()
     {
         using var shell = BossBattle.Start();

@@ -134,7 +134,7 @@ public sealed class Boss117 : BossBaseClass
         }
 
         _buff_effect?.SetActive(false);
-        BossOwnStep.Fall(this);
+        BossQuietDeath.Fall(this);
         if (_boss_brother is not { is_death: false })
         {
             if (Stage?._stage_type == 2)

@@ -75,11 +75,11 @@ public sealed class Boss118 : BossBaseClass
             }
             else
             {
-                BossOwnStep.Chase(this);
+                Chase();
             }
         }
 
-        BossOwnStep.EndHitFlash(this);
+        EndHitFlash();
         if (_boss_brother is { } partner && !partner.GameObject.IsDestroyed && partner.is_hit && !is_used_skill)
         {
             UpBossAttackSpeed();
@@ -273,7 +273,7 @@ public sealed class Boss118 : BossBaseClass
             return;
         }
 
-        BossOwnStep.Fall(this);
+        BossQuietDeath.Fall(this);
         Stage?.Kill_BOSS(_enemy_id);
         if (_boss_brother is { is_death: true } partner)
         {

@@ -100,10 +100,10 @@ public sealed class Boss119 : BossBaseClass
         UpdateSlow();
         if (!is_used_skill_1)
         {
-            BossOwnStep.Chase(this);
+            Chase();
         }
 
-        BossOwnStep.EndHitFlash(this);
+        EndHitFlash();
         if (_used_skill_1)
         {
             BossCooldown.Run(ref _used_skill_1, ref _skill_1_time, _skill_1_cd, dt);
@@ -537,7 +537,7 @@ public sealed class Boss119 : BossBaseClass
             return;
         }
 
-        BossOwnStep.Fall(this);
+        BossQuietDeath.Fall(this);
         HideStrikeMarks();
         if (Stage?._stage_type != 2 || EnemySpwanManager._instance?.ClearBossID() == true)
         {

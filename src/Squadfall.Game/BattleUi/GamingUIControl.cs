@@ -163,6 +163,8 @@ public sealed partial class GamingUIControl : Behaviour
         coin_display?.SetActive(true);
         dropitem_tip_palne?.SetActive(true);
         HudAnimator?.Play("None", OpenLayer, 0f);
+        GamingPropControl._imstance?.StopAllRoutines();
+        GamingPropControl._imstance?.SetData();
 
         var guide = NavalGuideManager._inctence;
         if (guide?.GameInit(true) ?? false)

@@ -1,0 +1,65 @@
+using System.Collections;
+using System.Numerics;
+using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
+using Squadfall.Game.Battle.Squad;
+using Squadfall.Game.Battle.Stage;
+using Squadfall.Game.Data.Profile;
+using Squadfall.Game.Scenes;
+
+namespace Squadfall.Game.BattleUi;
+
+/// <summary>
+/// Developer scene: a normal battle with the items in play, so their screens can be looked at:
+/// a box opening beside the captain, another further off, a slow-down counting down and the supply plane.
+/// </summary>
+public static class ItemsDevScene
+{
+    public const string Name = "ItemsDev";
+    const int Stage = 1005;
+
+    public static void Register(World world) => world.Scenes.Register(Name, Build);
+
+    static void Build()
+    {
+        if (StageDataManage._instance is { } stage)
+        {
+            stage._stage_type = 0;
+            stage._stage_now_id = Stage;
+        }
+
+        // Shown as after the tutorial, with a few of each item.
+        if (PlayerDataManage._instance is { } profile)
+        {
+            profile._save_data.guideSetp = Math.Max(profile._save_data.guideSetp, 2);
+            foreach (var type in new[] { PropData.Bomb, PropData.SlowDown, PropData.Airdrop })
+            {
+                profile.ChangePropNumber(type, Math.Max(0, 3 - profile.GetPropNumber(type)));
+            }
+        }
+
+        BattleScene.Build(BattleScene.Numbers[0]);
+        new GameObject("ItemsDevStage").AddComponent<ItemsDevStage>();
+    }
+
+    sealed class ItemsDevStage : Behaviour
+    {
+        protected override void Start() => StartRoutine(nameof(ShowItems), ShowItems());
+
+        IEnumerator ShowItems()
+        {
+            yield return new WaitUntil(() => SoldierMgr._Instance?._captain is not null && Time.TimeScale == 1f);
+            if (ItemBoxManager._instance is not { } boxes || GamingPropControl._imstance is not { } items)
+            {
+                Log.Error("ItemsDev: the item boxes or the item buttons are missing; open this scene after the boot scene (--dev --scene)");
+                yield break;
+            }
+
+            var captain = SoldierMgr._Instance!._captain!.Transform.Position;
+            boxes.AddBoxByList(ItemBoxType.ADD_ATTACK, captain + new Vector3(2.5f, 0f, 1f), 60f);
+            boxes.AddBoxByList(ItemBoxType.ADD_SPEED, captain + new Vector3(-6f, 0f, 9f), 60f);
+            items.SlowDownProp();
+            UIAirDropControl._intance?.AirPlaneAnimal();
+        }
+    }
+}

@@ -145,7 +145,7 @@ public sealed class UIAirDropControl : Behaviour
         plane.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0f, 0f, turn));
         plane.SetActive(true);
         airplane_animal_list.Add(plane);
-        plane.Transform.LocalMoveTo(new Vector3(end, 0f), FlightSeconds);
+        plane.Transform.LocalMoveTo(new Vector3(end, 0f), FlightSeconds).SetEase(Ease.Linear);
         StopRoutine(nameof(DropItemTipAnimal));
         StartRoutine(nameof(DropItemTipAnimal), DropItemTipAnimal());
     }

@@ -52,6 +52,10 @@ public class ItemBoxTests
         Assert.InRange(Boxes.GetItemDataByType(ItemBoxType.ADD_ATTACK_RANGE), 59f, 60f);
         var icon = Assert.Single(UIAirDropControl._intance!.airdrop_list);
         Assert.Equal(ItemBoxType.ADD_ATTACK_RANGE, icon.GetComponent<UIAirDropItem>()!.itemBoxType);
+        hud.World.StepSeconds(5f);
+        Assert.False(icon.IsDestroyed);
+        Assert.Equal(Vector3.One, icon.Transform.LocalScale);
+        Assert.Equal("00:54", icon.GetComponent<UIAirDropItem>()!.timer_text!.Value);
     }
 
     [Fact]
@@ -155,5 +159,8 @@ public class ItemBoxTests
         Assert.False(UIAirDropControl._intance.airplane_tip_obj!.ActiveSelf);
         hud.World.StepSeconds(0.4f);
         Assert.True(UIAirDropControl._intance.airplane_tip_obj.ActiveSelf);
+        hud.World.StepSeconds(1.8f);
+        var plane = UIAirDropControl._intance.airplane_animal_list[0].Transform.LocalPosition;
+        Assert.True(plane.Length() < 50f, $"the plane is at {plane} halfway through its flight");
     }
 }

@@ -48,7 +48,9 @@ public static class ItemsDevScene
 
         IEnumerator ShowItems()
         {
-            yield return new WaitUntil(() => SoldierMgr._Instance?._captain is not null && Time.TimeScale == 1f);
+            // The squad stands before the countdown freezes the game; the items come once it has run.
+            yield return new WaitUntil(() => SoldierMgr._Instance?._captain is not null && Time.TimeScale == 0f);
+            yield return new WaitUntil(() => Time.TimeScale == 1f);
             if (ItemBoxManager._instance is not { } boxes || GamingPropControl._imstance is not { } items)
             {
                 Log.Error("ItemsDev: the item boxes or the item buttons are missing; open this scene after the boot scene (--dev --scene)");
@@ -56,10 +58,12 @@ public static class ItemsDevScene
             }
 
             var captain = SoldierMgr._Instance!._captain!.Transform.Position;
-            boxes.AddBoxByList(ItemBoxType.ADD_ATTACK, captain + new Vector3(2.5f, 0f, 1f), 60f);
+            boxes.AddBoxByList(ItemBoxType.ADD_ATTACK, captain + new Vector3(2.5f, 0f, 0f), 60f);
             boxes.AddBoxByList(ItemBoxType.ADD_SPEED, captain + new Vector3(-6f, 0f, 9f), 60f);
             items.SlowDownProp();
             UIAirDropControl._intance?.AirPlaneAnimal();
+            yield return new WaitForSeconds(3.5f);
+            boxes.AddBoxByList(ItemBoxType.ADD_DEFENSE, SoldierMgr._Instance!._captain!.Transform.Position + new Vector3(-2.5f, 0f, 0f), 60f);
         }
     }
 }

@@ -5,7 +5,7 @@ using Squadfall.Game.Shell;
 
 namespace Squadfall.Game.BattleUi;
 
-/// <summary>Builds the airdrop HUD: the row of buff icons under the coin counter, the plane layer and the drop tip.</summary>
+/// <summary>Builds the airdrop HUD: the row of buff icons under the wave bar, the plane layer and the drop tip.</summary>
 public static class AirDropView
 {
     const string IconTemplate = "Prefab/UI/Hud/AirDropItem";
@@ -19,12 +19,13 @@ public static class AirDropView
         control.airplane_animal_parent = ShellUi.Layer("airplane_animal_parent", holder);
 
         var row = UiObject.Create("airdropitem_parent", holder).Rect;
-        row.AnchorAt(new Vector2(0f, 1f), new Vector2(0f, 1f));
-        row.SizeDelta = new Vector2(700, 130);
-        row.AnchoredPosition = new Vector2(30, -280);
+        // Under the wave bar, centred.
+        row.AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        row.SizeDelta = new Vector2(760, 130);
+        row.AnchoredPosition = new Vector2(0, -360);
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 16;
-        layout.ChildAlignment = TextAnchor.UpperLeft;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
         control.airdropitem_parent = row;
 
         Resources.RegisterTemplate(IconTemplate, Icon);
@@ -74,12 +75,12 @@ public static class AirDropView
 
     static GameObject Tip(RectTransform parent)
     {
-        var tip = ShellUi.Panel("airplane_tip_obj", parent, new Vector2(760, 110), new Vector2(0, 260), Glass);
+        var tip = ShellUi.Panel("airplane_tip_obj", parent, new Vector2(640, 110), new Vector2(-60, 260), Glass);
         tip.CornerRadius = 55;
         tip.BorderWidth = 4;
         tip.BorderColor = ShellPalette.Gold;
         tip.RaycastTarget = false;
-        var text = ShellUi.Label("文本", tip.Transform, new Vector2(720, 100), Vector2.Zero, 52);
+        var text = ShellUi.Label("文本", tip.Transform, new Vector2(600, 100), Vector2.Zero, 52);
         text.Color = ShellPalette.Gold;
         tip.GameObject.SetActive(false);
         return tip.GameObject;

@@ -60,7 +60,7 @@ public static class ItemBoxTemplates
 
         var range = new GameObject("Range");
         range.Transform.SetParent(root.Transform, false);
-        range.AddComponent<MeshRenderer>().AddPart(PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(box._box_range * 2f, 0.02f, box._box_range * 2f), default, new Material("Range", colour.WithAlpha(0.25f)));
+        range.AddComponent<MeshRenderer>().AddPart(PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(box._box_range * 2f, 0.02f, box._box_range * 2f), default, new Material("Range", colour.WithAlpha(0.18f)));
         range.SetActive(false);
         box._range_obj = range;
 

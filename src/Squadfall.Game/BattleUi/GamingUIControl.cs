@@ -350,6 +350,7 @@ public sealed partial class GamingUIControl : Behaviour
     public void GameOver()
     {
         GameProgress._GameProgress?.StopAllRoutines();
+        GameProgress._GameProgress?.DestroyGameProgress();
 
         HudAnimator?.Play("None", BaseLayer, 0f);
         foreach (var part in new[] { boss_Image_1, boss_Image_2, Kill_plane, gameProgress, PauseButton, attributeandskill_palne, dropitem_tip_palne, switchrole })

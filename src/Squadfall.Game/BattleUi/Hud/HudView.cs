@@ -36,6 +36,7 @@ public static class HudView
         BuildRoleSwitch(hud, ui.Transform);
         PropView.Build(hud.attributeandskill_palne.Transform);
         AirDropView.Build(hud.dropitem_tip_palne.Transform);
+        GameProgressView.Build(hud.gameProgress!);
         BuildBanners(hud, ui.Transform);
         BuildGameOverBar(hud, ui.Transform);
         hud.getcoin_parent = ShellUi.Layer("getcoin_parent", ui.Transform);

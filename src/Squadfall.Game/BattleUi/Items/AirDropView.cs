@@ -16,6 +16,7 @@ public static class AirDropView
     {
         var holder = ShellUi.Layer("UIAirDropControl", hud);
         var control = holder.GameObject.AddComponent<UIAirDropControl>();
+        UIAirDropControl._intance = control;
         control.airplane_animal_parent = ShellUi.Layer("airplane_animal_parent", holder);
 
         var row = UiObject.Create("airdropitem_parent", holder).Rect;

@@ -10,6 +10,8 @@ namespace Squadfall.Game.BattleUi;
 public static class ItemSprites
 {
     public const string PlanePath = "UI/Battle/SupplyPlane";
+    const string CrateWaiting = "UI/GameProgress/AirdropWaiting";
+    const string CrateReady = "UI/GameProgress/AirdropReady";
 
     /// <summary>Each buff's colour, by type 1 to 5 (index 0 unused); the boxes and their content wear it too.</summary>
     public static readonly Color[] BuffColours =
@@ -26,13 +28,21 @@ public static class ItemSprites
 
     public static Sprite? Plane() => Load(PlanePath);
 
+    /// <summary>The wave bar's supply crate: grey while its wave waits, coloured once it runs.</summary>
+    public static Sprite? Crate(bool ready) => Load(ready ? CrateReady : CrateWaiting);
+
     static Sprite? Load(string path) => Resources.GetOrRegister(path, () => Paint(path));
 
     static Sprite? Paint(string path)
     {
-        if (path == PlanePath)
+        switch (path)
         {
-            return Sprite.Paint(path, 256, 256, PaintPlane);
+            case PlanePath:
+                return Sprite.Paint(path, 256, 256, PaintPlane);
+            case CrateWaiting:
+                return Sprite.Paint(path, 128, 128, p => PaintCrate(p, Color.FromRgb(120, 124, 130), Color.FromRgb(80, 84, 90)));
+            case CrateReady:
+                return Sprite.Paint(path, 128, 128, p => PaintCrate(p, Color.FromRgb(176, 128, 70), ShellPalette.Gold));
         }
 
         var number = path.StartsWith(UIAirDropItem.IconPath, StringComparison.Ordinal)
@@ -84,6 +94,16 @@ public static class ItemSprites
                 p.Line(64, 88, 64, 106, 5, ink);
                 break;
         }
+    }
+
+    static void PaintCrate(Painter p, Color wood, Color band)
+    {
+        p.Circle(64, 64, 60, ShellPalette.Ink.WithAlpha(0.7f));
+        p.RoundedRect(28, 34, 72, 64, 8, wood);
+        p.Rect(28, 58, 72, 14, band);
+        p.RoundedFrame(28, 34, 72, 64, 8, 4, Color.Lerp(wood, ShellPalette.Ink, 0.5f));
+        p.Line(64, 14, 64, 34, 3, Color.White.WithAlpha(0.8f));
+        p.Circle(64, 16, 8, Color.White.WithAlpha(0.8f));
     }
 
     /// <summary>A cargo plane seen from above, nose up.</summary>

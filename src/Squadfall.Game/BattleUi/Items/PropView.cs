@@ -20,6 +20,7 @@ public static class PropView
         column.SizeDelta = new Vector2(Size, Gap * 3);
         column.AnchoredPosition = new Vector2(-40 - Size / 2, Bottom + Gap);
         var control = column.GameObject.AddComponent<GamingPropControl>();
+        GamingPropControl._imstance = control;
         (int Type, string Icon, Action Use)[] buttons =
         [
             (PropData.Bomb, "UI/公用/轰炸道具", control.BombProp),

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Squadfall.Engine;
+using Squadfall.Engine.UI;
+using Squadfall.Game.Shell;
+
+namespace Squadfall.Game.BattleUi;
+
+/// <summary>Builds the wave bar into the HUD's progress strip: the segment templates with their icons, and the sprites.</summary>
+public static class GameProgressView
+{
+    const string WaveTemplate = "Prefab/UI/Hud/WaveSegment";
+    const string BossTemplate = "Prefab/UI/Hud/BossSegment";
+    const float WaveIcon = 56f;
+    const float BossIcon = 84f;
+    static readonly Color Track = Color.FromRgb(20, 26, 36).WithAlpha(0.8f);
+
+    public static GameProgress Build(GameObject strip)
+    {
+        var root = (RectTransform)strip.Transform;
+        var progress = strip.AddComponent<GameProgress>();
+
+        // The stage start lays the bar out before the HUD opens, and so before the component wakes.
+        GameProgress._GameProgress = progress;
+        progress.progress_root = strip;
+        var parent = UiObject.Create("progress_parent", root).Rect;
+        parent.AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
+        parent.SizeDelta = new Vector2(0, 0);
+        parent.AnchoredPosition = new Vector2(20, 0);
+        progress.progress_parent = parent;
+
+        Resources.RegisterTemplate(WaveTemplate, () => Segment("public_progress", boss: false));
+        Resources.RegisterTemplate(BossTemplate, () => Segment("boss_progress", boss: true));
+        progress.public_progress = new ObjectTemplate(WaveTemplate);
+        progress.boss_progress = new ObjectTemplate(BossTemplate);
+        progress.public_image_w = WaveIcon;
+        progress.boss_image_w = BossIcon;
+        progress.public_sprite = BattleUiSprites.Load(BattleUiSprites.SkullIcon);
+        progress.boss_sprite = BattleUiSprites.Load(BattleUiSprites.BossAchievement);
+        progress.airdrop_primary_sprite = ItemSprites.Crate(ready: false);
+        progress.airdrop_replace_sprite = ItemSprites.Crate(ready: true);
+        return progress;
+    }
+
+    /// <summary>A track with its gold fill growing from the left, and the wave's icon just before it.</summary>
+    static GameObject Segment(string name, bool boss)
+    {
+        var segment = UiObject.Create<Image>(name);
+        var rect = segment.RectTransform;
+        rect.AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
+        rect.SizeDelta = new Vector2(100, 24);
+        segment.Color = Track;
+        segment.CornerRadius = 10;
+        segment.BorderWidth = 3;
+        segment.BorderColor = boss ? ShellPalette.Danger : ShellPalette.Border;
+        segment.RaycastTarget = false;
+
+        var fill = UiObject.Create<Image>(GameProgress.FillName, rect);
+        fill.RectTransform.AnchorMin = Vector2.Zero;
+        fill.RectTransform.AnchorMax = Vector2.One;
+        fill.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        fill.RectTransform.OffsetMin = new Vector2(3, 3);
+        fill.RectTransform.OffsetMax = new Vector2(-3, -3);
+        fill.Color = boss ? ShellPalette.Danger : ShellPalette.Gold;
+        fill.CornerRadius = 7;
+        fill.RaycastTarget = false;
+
+        var size = boss ? BossIcon : WaveIcon;
+        var icon = ShellUi.Icon(boss ? GameProgress.BossIconName : GameProgress.WaveIconName, rect, new Vector2(size, size), default,
+            boss ? BattleUiSprites.Load(BattleUiSprites.BossAchievement) : BattleUiSprites.Load(BattleUiSprites.SkullIcon));
+        icon.RectTransform.AnchorAt(new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f));
+        icon.RectTransform.AnchoredPosition = new Vector2(-size / 2f, 0);
+        icon.RaycastTarget = false;
+        if (boss)
+        {
+            var airdrop = ShellUi.Icon(GameProgress.AirdropIconName, rect, new Vector2(44, 44), default, ItemSprites.Crate(ready: false));
+            airdrop.RectTransform.AnchorAt(new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f));
+            airdrop.RectTransform.AnchoredPosition = new Vector2(-size / 2f + 30f, -30f);
+            airdrop.RaycastTarget = false;
+        }
+
+        return segment.GameObject;
+    }
+}

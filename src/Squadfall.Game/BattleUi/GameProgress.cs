@@ -13,7 +13,7 @@ namespace Squadfall.Game.BattleUi;
 /// The HUD's wave bar of normal stages: one segment per wave, as long as the wave lasts, boss
 /// waves marked, the current wave's segment filling as its zombies come; and the boss warning.
 /// </summary>
-public sealed class GameProgress : Behaviour
+public sealed partial class GameProgress : Behaviour
 {
     public const string FillName = "黄图";
     public const string WaveIconName = "波次怪物图标";
@@ -78,12 +78,19 @@ public sealed class GameProgress : Behaviour
         {
             var boss = times[i]._is_boss == 1;
             var width = game_Alltime > 0f ? times[i]._time / game_Alltime * alllength : 0f;
-            if ((boss ? boss_progress : public_progress)?.Instantiate(progress_parent) is not { } segment)
+            var special = StageType is 1 or 2;
+            var template = special ? (boss ? diam_Big_progress : diam_small_progress) : (boss ? boss_progress : public_progress);
+            if (template?.Instantiate(progress_parent) is not { } segment)
             {
                 continue;
             }
 
-            if (i == 0 && boss)
+            if (special)
+            {
+                segment.Transform.SetAsFirstSibling();
+                SetSprite(segment, boss ? BossIconName : WaveIconName, MilestoneSprite(i, reached: false));
+            }
+            else if (i == 0 && boss)
             {
                 Child(segment, BossIconName)?.SetActive(false);
             }
@@ -99,7 +106,11 @@ public sealed class GameProgress : Behaviour
             }
 
             float x;
-            if (i == 0)
+            if (special)
+            {
+                x = i == 0 ? width : progress_list[^1].obj.Transform.LocalPosition.X + (progress_list[^1].is_boss ? boss_image_w / 1.2f : public_image_w / 1.35f) + width;
+            }
+            else if (i == 0)
             {
                 x = boss ? 110f : 88f;
                 sum = width + (boss ? 100f : 76f);
@@ -117,6 +128,13 @@ public sealed class GameProgress : Behaviour
             progress_list.Add(new ProgressStruct(segment, boss, times[i]._time));
         }
 
+        Arrow?.SetActive(StageType is 1 or 2);
+        if (StageType is 1 or 2)
+        {
+            is_superGameProgress = true;
+            return;
+        }
+
         ProgressCount = 0;
         PlayProgress();
     }
@@ -124,6 +142,7 @@ public sealed class GameProgress : Behaviour
     /// <summary>The current wave's segment fills as its zombies are spawned, until the last has come.</summary>
     protected override void Update()
     {
+        UpdateSpecial();
         if (!_filling || ProgressCount >= progress_list.Count)
         {
             return;
@@ -174,12 +193,6 @@ public sealed class GameProgress : Behaviour
         warning?.Play("None", 0, 0f);
     }
 
-    /// <summary>Lays the milestone bar of a special stage out; its score ring is not drawn, so the strip stays empty.</summary>
-    public void InitSuperProgress(List<int> pro_list)
-    {
-        DestroyGameProgress();
-    }
-
     public void DestroyGameProgress()
     {
         _filling = false;
@@ -196,6 +209,10 @@ public sealed class GameProgress : Behaviour
 
     /// <summary>The share of a segment filled (its fill's x scale).</summary>
     public static float FillOf(GameObject segment) => Child(segment, FillName)?.Transform.LocalScale.X ?? 0f;
+
+    static int StageType => Battle.Stage.StageDataManage._instance?._stage_type ?? 0;
+
+    GameObject? Arrow => progress_parent?.Find("箭头")?.GameObject;
 
     static void SetFill(GameObject segment, float share)
     {

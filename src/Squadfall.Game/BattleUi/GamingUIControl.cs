@@ -351,6 +351,7 @@ public sealed partial class GamingUIControl : Behaviour
     {
         GameProgress._GameProgress?.StopAllRoutines();
         GameProgress._GameProgress?.DestroyGameProgress();
+        GameProgress._GameProgress?.CloseScore();
 
         HudAnimator?.Play("None", BaseLayer, 0f);
         foreach (var part in new[] { boss_Image_1, boss_Image_2, Kill_plane, gameProgress, PauseButton, attributeandskill_palne, dropitem_tip_palne, switchrole })

@@ -10,6 +10,8 @@ public static class GameProgressView
 {
     const string WaveTemplate = "Prefab/UI/Hud/WaveSegment";
     const string BossTemplate = "Prefab/UI/Hud/BossSegment";
+    const string MilestoneTemplate = "Prefab/UI/Hud/MilestoneSegment";
+    const string BigMilestoneTemplate = "Prefab/UI/Hud/BigMilestoneSegment";
     const float WaveIcon = 56f;
     const float BossIcon = 84f;
     static readonly Color Track = Color.FromRgb(20, 26, 36).WithAlpha(0.8f);
@@ -28,8 +30,18 @@ public static class GameProgressView
         parent.AnchoredPosition = new Vector2(20, 0);
         progress.progress_parent = parent;
 
-        Resources.RegisterTemplate(WaveTemplate, () => Segment("public_progress", boss: false));
-        Resources.RegisterTemplate(BossTemplate, () => Segment("boss_progress", boss: true));
+        Resources.RegisterTemplate(WaveTemplate, () => Segment("public_progress", boss: false, ShellPalette.Gold));
+        Resources.RegisterTemplate(BossTemplate, () => Segment("boss_progress", boss: true, ShellPalette.Danger));
+        Resources.RegisterTemplate(MilestoneTemplate, () => Segment("diam_small_progress", boss: false, ShellPalette.Diamond));
+        Resources.RegisterTemplate(BigMilestoneTemplate, () => Segment("diam_Big_progress", boss: true, ShellPalette.Diamond));
+        progress.diam_small_progress = new ObjectTemplate(MilestoneTemplate);
+        progress.diam_Big_progress = new ObjectTemplate(BigMilestoneTemplate);
+        var arrow = ShellUi.Icon("箭头", parent, new Vector2(40, 40), default, BattleUiSprites.Load(BattleUiSprites.PointerIcon));
+        arrow.RectTransform.AnchoredPosition = new Vector2(-20, 0);
+        arrow.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0f, 0f, 90f));
+        arrow.RaycastTarget = false;
+        arrow.GameObject.SetActive(false);
+        Ring(progress, root);
         progress.public_progress = new ObjectTemplate(WaveTemplate);
         progress.boss_progress = new ObjectTemplate(BossTemplate);
         progress.public_image_w = WaveIcon;
@@ -42,7 +54,7 @@ public static class GameProgressView
     }
 
     /// <summary>A track with its gold fill growing from the left, and the wave's icon just before it.</summary>
-    static GameObject Segment(string name, bool boss)
+    static GameObject Segment(string name, bool boss, Color colour)
     {
         var segment = UiObject.Create<Image>(name);
         var rect = segment.RectTransform;
@@ -60,7 +72,7 @@ public static class GameProgressView
         fill.RectTransform.Pivot = new Vector2(0f, 0.5f);
         fill.RectTransform.OffsetMin = new Vector2(3, 3);
         fill.RectTransform.OffsetMax = new Vector2(-3, -3);
-        fill.Color = boss ? ShellPalette.Danger : ShellPalette.Gold;
+        fill.Color = colour;
         fill.CornerRadius = 7;
         fill.RaycastTarget = false;
 
@@ -70,7 +82,7 @@ public static class GameProgressView
         icon.RectTransform.AnchorAt(new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f));
         icon.RectTransform.AnchoredPosition = new Vector2(-size / 2f, 0);
         icon.RaycastTarget = false;
-        if (boss)
+        if (name == "boss_progress")
         {
             var airdrop = ShellUi.Icon(GameProgress.AirdropIconName, rect, new Vector2(44, 44), default, ItemSprites.Crate(ready: false));
             airdrop.RectTransform.AnchorAt(new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f));
@@ -79,5 +91,35 @@ public static class GameProgressView
         }
 
         return segment.GameObject;
+    }
+
+    /// <summary>The score ring: a 544-long track filled by the score, a marker at the record (with the player's picture) and one at the score it opened with.</summary>
+    static void Ring(GameProgress progress, RectTransform strip)
+    {
+        var panel = UiObject.Create<Image>("super_scoreProgress", strip);
+        ShellUi.Place(panel.RectTransform, new Vector2(GameProgress.RingLength + 40, 40), Vector2.Zero);
+        panel.Color = Track;
+        panel.CornerRadius = 20;
+        panel.RaycastTarget = false;
+        var start = UiObject.Create("Start", panel.Transform).Rect;
+        start.AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
+        start.AnchoredPosition = new Vector2(20, 0);
+        var fill = UiObject.Create<Image>("super_ProgressFill", start);
+        fill.RectTransform.AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
+        fill.RectTransform.SizeDelta = new Vector2(GameProgress.RingLength, 26);
+        fill.Color = ShellPalette.Diamond;
+        fill.CornerRadius = 12;
+        fill.RaycastTarget = false;
+        fill.Transform.LocalScale = new Vector3(0f, 1f, 1f);
+        progress.super_ProgressFill = fill.GameObject;
+        var rank = ShellUi.Icon("rank_iamge", start, new Vector2(30, 56), default, null);
+        rank.Color = Color.White;
+        rank.CornerRadius = 6;
+        progress.rank_iamge = rank.GameObject;
+        var record = ShellUi.Icon("icon_image", start, new Vector2(80, 80), default, ItemSprites.Milestone(GameProgress.BelowRecord));
+        ShellUi.Icon("头像", record.Transform, new Vector2(58, 58), Vector2.Zero, BattleUiSprites.Load(BattleUiSprites.TaskPortrait + "1"));
+        progress.icon_image = record.GameObject;
+        panel.GameObject.SetActive(false);
+        progress.super_scoreProgress = panel.GameObject;
     }
 }

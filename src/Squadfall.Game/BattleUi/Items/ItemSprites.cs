@@ -28,6 +28,34 @@ public static class ItemSprites
 
     public static Sprite? Plane() => Load(PlanePath);
 
+    /// <summary>A milestone icon ("UI/GameProgress/" + index, "_1" while ahead) or a record marker; painted on first use.</summary>
+    public static Sprite? Milestone(string path) => Resources.GetOrRegister(path, () => PaintMilestone(path));
+
+    static Sprite? PaintMilestone(string path)
+    {
+        if (path == GameProgress.AboveRecord || path == GameProgress.BelowRecord)
+        {
+            var rim = path == GameProgress.AboveRecord ? ShellPalette.Gold : ShellPalette.Diamond;
+            return Sprite.Paint(path, 128, 128, p => p.Circle(64, 64, 60, rim).Circle(64, 64, 50, ShellPalette.Ink));
+        }
+
+        var name = path[GameProgress.SpritePath.Length..];
+        var ahead = name.EndsWith("_1", StringComparison.Ordinal);
+        return int.TryParse(ahead ? name[..^2] : name, NumberStyles.None, CultureInfo.InvariantCulture, out _)
+            ? Sprite.Paint(path, 128, 128, p => PaintDiamondDisc(p, ahead))
+            : null;
+    }
+
+    static void PaintDiamondDisc(Painter p, bool ahead)
+    {
+        var face = ahead ? Color.FromRgb(90, 100, 116) : ShellPalette.Diamond;
+        p.Circle(64, 68, 56, ShellPalette.Ink.WithAlpha(0.6f));
+        p.Circle(64, 64, 56, Color.Lerp(face, ShellPalette.Ink, 0.4f));
+        p.Circle(64, 64, 46, face);
+        Vector2[] gem = [new(64, 30), new(92, 56), new(64, 98), new(36, 56)];
+        p.Polygon(gem, ahead ? Color.FromRgb(150, 158, 170) : Color.White);
+    }
+
     /// <summary>The wave bar's supply crate: grey while its wave waits, coloured once it runs.</summary>
     public static Sprite? Crate(bool ready) => Load(ready ? CrateReady : CrateWaiting);
 

@@ -16,16 +16,24 @@ namespace Squadfall.Game.BattleUi;
 public static class ItemsDevScene
 {
     public const string Name = "ItemsDev";
-    const int Stage = 1005;
 
-    public static void Register(World world) => world.Scenes.Register(Name, Build);
+    /// <summary>The endless stage with its milestone bar part filled; "ItemsDevRing": past its last milestone.</summary>
+    public const string Endless = "ItemsDevEndless";
+    public const string Ring = "ItemsDevRing";
 
-    static void Build()
+    public static void Register(World world)
+    {
+        world.Scenes.Register(Name, () => Build(0, 1005, 0));
+        world.Scenes.Register(Endless, () => Build(1, 1001, 250));
+        world.Scenes.Register(Ring, () => Build(1, 1001, 1500));
+    }
+
+    static void Build(int stageType, int id, int kills)
     {
         if (StageDataManage._instance is { } stage)
         {
-            stage._stage_type = 0;
-            stage._stage_now_id = Stage;
+            stage._stage_type = stageType;
+            stage._stage_now_id = id;
         }
 
         // Shown as after the tutorial, with a few of each item.
@@ -39,11 +47,13 @@ public static class ItemsDevScene
         }
 
         BattleScene.Build(BattleScene.Numbers[0]);
-        new GameObject("ItemsDevStage").AddComponent<ItemsDevStage>();
+        new GameObject("ItemsDevStage").AddComponent<ItemsDevStage>().Kills = kills;
     }
 
     sealed class ItemsDevStage : Behaviour
     {
+        public int Kills;
+
         protected override void Start() => StartRoutine(nameof(ShowItems), ShowItems());
 
         IEnumerator ShowItems()
@@ -55,6 +65,11 @@ public static class ItemsDevScene
             {
                 Log.Error("ItemsDev: the item boxes or the item buttons are missing; open this scene after the boot scene (--dev --scene)");
                 yield break;
+            }
+
+            if (StageDataManage._instance is { } running)
+            {
+                running.kill_enemy += Kills;
             }
 
             var captain = SoldierMgr._Instance!._captain!.Transform.Position;

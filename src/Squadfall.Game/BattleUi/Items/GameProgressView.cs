@@ -58,7 +58,10 @@ public static class GameProgressView
     {
         var segment = UiObject.Create<Image>(name);
         var rect = segment.RectTransform;
-        rect.AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
+
+        // A milestone sits at the end of its segment, a wave's icon before it.
+        var milestone = colour == ShellPalette.Diamond;
+        rect.AnchorAt(new Vector2(0f, 0.5f), new Vector2(milestone ? 1f : 0f, 0.5f));
         rect.SizeDelta = new Vector2(100, 24);
         segment.Color = Track;
         segment.CornerRadius = 10;
@@ -79,8 +82,8 @@ public static class GameProgressView
         var size = boss ? BossIcon : WaveIcon;
         var icon = ShellUi.Icon(boss ? GameProgress.BossIconName : GameProgress.WaveIconName, rect, new Vector2(size, size), default,
             boss ? BattleUiSprites.Load(BattleUiSprites.BossAchievement) : BattleUiSprites.Load(BattleUiSprites.SkullIcon));
-        icon.RectTransform.AnchorAt(new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f));
-        icon.RectTransform.AnchoredPosition = new Vector2(-size / 2f, 0);
+        icon.RectTransform.AnchorAt(new Vector2(milestone ? 1f : 0f, 0.5f), new Vector2(0.5f, 0.5f));
+        icon.RectTransform.AnchoredPosition = new Vector2(milestone ? size / 2f : -size / 2f, 0);
         icon.RaycastTarget = false;
         if (name == "boss_progress")
         {

@@ -21,6 +21,7 @@ public static class GameScenes
         if (Shell.DeveloperMode.IsOn)
         {
             BattleUi.HudDevScenes.Register(world);
+            BattleUi.ItemsDevScene.Register(world);
         }
     }
 }

@@ -14,9 +14,11 @@ public static class GameScenes
         world.Scenes.Register(HubScene.Name, HubScene.Build);
         BattleScene.Register(world);
         Equipment.RolesPage.RegisterWithHub();
+        Equipment.ArmoryPage.RegisterWithHub();
         BossArenaScene.Register(world);
         world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         world.Scenes.Register(DevEquipmentScene.Name, DevEquipmentScene.Build);
+        DevArmoryScene.Register(world);
         if (Shell.DeveloperMode.IsOn)
         {
             BattleUi.HudDevScenes.Register(world);

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Squadfall.Engine;
+using Squadfall.Engine.Tweens;
+using Squadfall.Engine.UI;
+using Squadfall.Game.Shell;
+
+namespace Squadfall.Game.Equipment;
+
+/// <summary>Makes the armory's large weapon detail and the side-by-side comparison.</summary>
+public static class ArmoryPanels
+{
+    const float RowHeight = 68f;
+
+    public static EquipmentWeaponDetail_Big BigDetail(Transform parent)
+    {
+        var (holder, states) = PopupLayer("WeaponDetail_Big", parent);
+        var detail = holder.GameObject.AddComponent<EquipmentWeaponDetail_Big>();
+        detail.panelAnimator = states;
+        detail.maskButton = ShellUi.Mask("Mask", holder, 0.7f).GameObject.AddComponent<Button>();
+        var panel = ShellUi.Panel("Panel", holder, new Vector2(960f, 1240f), new Vector2(0f, 20f));
+        Body(detail, panel.Transform, 920f, 560f);
+        detail.closeButton = CloseButton(panel.Transform, new Vector2(430f, 570f));
+        var (promotion, caption) = ShellUi.Button("Promotion", panel.Transform, new Vector2(380f, 120f), new Vector2(0f, -540f), ShellPalette.Accent, 48f);
+        detail.promotionButton = promotion;
+        detail.promotionText = caption;
+        detail.promotionButtonWarning = Warning(panel.Transform, new Vector2(0f, -430f));
+        return detail;
+    }
+
+    public static EquipmentCompareWeapon Compare(Transform parent)
+    {
+        var (holder, states) = PopupLayer("CompareWeapon", parent);
+        var compare = holder.GameObject.AddComponent<EquipmentCompareWeapon>();
+        compare.animator = states;
+        compare.maskButton = ShellUi.Mask("Mask", holder, 0.7f).GameObject.AddComponent<Button>();
+        compare.leftDetail = Half(holder, "Left", -262f);
+        compare.rightDetail = Half(holder, "Right", 262f);
+        var (change, caption) = ShellUi.Button("Change", holder, new Vector2(360f, 120f), new Vector2(0f, -650f), ShellPalette.Accent, 48f);
+        compare.changeButton = change;
+        compare.changeText = caption;
+        compare.closeButton = CloseButton(holder, new Vector2(470f, 650f));
+        return compare;
+    }
+
+    static EquipmentWeaponDetail_Small Half(Transform parent, string name, float x)
+    {
+        var panel = ShellUi.Panel(name, parent, new Vector2(510f, 1180f), new Vector2(x, 20f));
+        var half = panel.GameObject.AddComponent<EquipmentWeaponDetail_Small>();
+        Body(half, panel.Transform, 470f, 500f);
+        return half;
+    }
+
+    /// <summary>The parts every detail shares: cell, portrait with its armed caption, and one row per property.</summary>
+    static void Body(EquipmentWeaponDetail detail, Transform panel, float width, float top)
+    {
+        var cellSize = ArmoryCells.CellSize * 0.9f;
+        var wide = width > 600f;
+        var cellPlace = wide ? new Vector2(-200f, top - (cellSize.Y / 2f)) : new Vector2(0f, top - (cellSize.Y / 2f));
+        var cell = ArmoryCells.Weapon(panel, cellSize);
+        cell.Transform.Rect().AnchoredPosition = cellPlace;
+        cell.button!.Interactable = false;
+        detail.weaponItem = cell;
+        if (wide)
+        {
+            detail.iconImage = ShellUi.Icon("Portrait", panel, new Vector2(300f, 300f), new Vector2(220f, top - 160f), null);
+            var tag = ArmoryCells.Panel("IconTag", panel, new Vector2(260f, 56f), new Vector2(220f, top - 330f), Color.FromRgb(70, 230, 90), 24f);
+            tag.BorderWidth = 0f;
+            detail.iconText = ShellUi.Label("IconText", tag.Transform, new Vector2(260f, 56f), Vector2.Zero, 30f);
+        }
+
+        var firstRow = top - cellSize.Y - 60f;
+        foreach (var type in Enum.GetValues<EquipmentWeaponPropertyType>())
+        {
+            detail.propertyItems.Add(PropertyRow(panel, type, width - 40f, new Vector2(0f, firstRow - ((int)type * RowHeight))));
+        }
+    }
+
+    static EquipmentWeaponPropertyItem PropertyRow(Transform parent, EquipmentWeaponPropertyType type, float width, Vector2 place)
+    {
+        var back = ArmoryCells.Panel("Property" + type, parent, new Vector2(width, RowHeight - 8f), place, ShellPalette.PanelLight.WithAlpha(0.6f), 16f);
+        back.BorderWidth = 0f;
+        var row = back.GameObject.AddComponent<EquipmentWeaponPropertyItem>();
+        row.type = type;
+        ShellUi.Icon("Icon", back.Transform, new Vector2(48f, 48f), new Vector2((-width / 2f) + 34f, 0f), EquipmentSprites.Load(EquipmentSprites.PropertyFolder + type));
+        row.nameText = ShellUi.Label("Name", back.Transform, new Vector2(width * 0.55f, RowHeight - 8f), new Vector2((-width / 2f) + 70f + (width * 0.275f), 0f), 30f, TextAnchor.MiddleLeft);
+        row.valueText = ShellUi.Label("Value", back.Transform, new Vector2(width * 0.3f, RowHeight - 8f), new Vector2((width / 2f) - 70f - (width * 0.15f), 0f), 32f, TextAnchor.MiddleRight);
+        row.valueText.Color = ShellPalette.Gold;
+        row.upImage = ShellUi.Icon("Up", back.Transform, new Vector2(40f, 40f), new Vector2((width / 2f) - 34f, 0f), EquipmentSprites.Load(EquipmentSprites.ArmoryFolder + "ArrowUp"));
+        row.downImage = ShellUi.Icon("Down", back.Transform, new Vector2(40f, 40f), new Vector2((width / 2f) - 34f, 0f), EquipmentSprites.Load(EquipmentSprites.ArmoryFolder + "ArrowDown"));
+        return row;
+    }
+
+    /// <summary>A full-area layer that pops up over the page and fades away, taking no taps while gone.</summary>
+    static (RectTransform Holder, UiStatePlayer States) PopupLayer(string name, Transform parent)
+    {
+        var holder = ShellUi.Layer(name, parent);
+        var group = holder.GameObject.AddComponent<CanvasGroup>();
+        var states = holder.GameObject.AddComponent<UiStatePlayer>();
+        states.Define("Popup", () =>
+            {
+                RolesPage.Fade(group, 1f, 0.15f);
+                holder.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+                holder.ScaleTo(1f, 0.25f).SetEase(Ease.OutBack);
+            })
+            .Define("Popdown", () => RolesPage.Fade(group, 0f, 0.15f));
+        RolesPage.Fade(group, 0f, 0f);
+        return (holder, states);
+    }
+
+    static Button CloseButton(Transform parent, Vector2 place)
+    {
+        var (button, caption) = ShellUi.Button("Close", parent, new Vector2(90f, 90f), place, ShellPalette.Danger, 50f);
+        caption.Value = "X";
+        return button;
+    }
+
+    static EquipmentButtonWarning Warning(Transform parent, Vector2 place)
+    {
+        var bubble = ShellUi.Panel("Warning", parent, new Vector2(720f, 90f), place, ShellPalette.Ink.WithAlpha(0.92f));
+        bubble.RaycastTarget = false;
+        var group = bubble.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        var warning = bubble.GameObject.AddComponent<EquipmentButtonWarning>();
+        warning.text = ShellUi.Label("Text", bubble.Transform, new Vector2(700f, 90f), Vector2.Zero, 34f);
+        var states = bubble.GameObject.AddComponent<UiStatePlayer>();
+        states.Define("Show", () =>
+        {
+            bubble.GameObject.KillTweens();
+            group.Alpha = 1f;
+            Tween.Sequence(bubble.GameObject).AppendInterval(1.2f).Append(group.FadeTo(0f, 0.3f));
+        });
+        warning.animator = states;
+        return warning;
+    }
+}

@@ -18,7 +18,7 @@ public static class ArmoryPanels
         detail.panelAnimator = states;
         detail.maskButton = ShellUi.Mask("Mask", holder, 0.7f).GameObject.AddComponent<Button>();
         var panel = ShellUi.Panel("Panel", holder, new Vector2(960f, 1240f), new Vector2(0f, 20f));
-        Body(detail, panel.Transform, 920f, 560f);
+        Body(detail, panel.Transform, 920f, 560f, arrows: false);
         detail.closeButton = CloseButton(panel.Transform, new Vector2(430f, 570f));
         var (promotion, caption) = ShellUi.Button("Promotion", panel.Transform, new Vector2(380f, 120f), new Vector2(0f, -540f), ShellPalette.Accent, 48f);
         detail.promotionButton = promotion;
@@ -33,8 +33,9 @@ public static class ArmoryPanels
         var compare = holder.GameObject.AddComponent<EquipmentCompareWeapon>();
         compare.animator = states;
         compare.maskButton = ShellUi.Mask("Mask", holder, 0.7f).GameObject.AddComponent<Button>();
-        compare.leftDetail = Half(holder, "Left", -262f);
-        compare.rightDetail = Half(holder, "Right", 262f);
+        // Only the candidate's rows carry arrows: the armed weapon is the measure.
+        compare.leftDetail = Half(holder, "Left", -262f, arrows: false);
+        compare.rightDetail = Half(holder, "Right", 262f, arrows: true);
         var (change, caption) = ShellUi.Button("Change", holder, new Vector2(360f, 120f), new Vector2(0f, -650f), ShellPalette.Accent, 48f);
         compare.changeButton = change;
         compare.changeText = caption;
@@ -42,16 +43,16 @@ public static class ArmoryPanels
         return compare;
     }
 
-    static EquipmentWeaponDetail_Small Half(Transform parent, string name, float x)
+    static EquipmentWeaponDetail_Small Half(Transform parent, string name, float x, bool arrows)
     {
         var panel = ShellUi.Panel(name, parent, new Vector2(510f, 1180f), new Vector2(x, 20f));
         var half = panel.GameObject.AddComponent<EquipmentWeaponDetail_Small>();
-        Body(half, panel.Transform, 470f, 500f);
+        Body(half, panel.Transform, 470f, 500f, arrows);
         return half;
     }
 
     /// <summary>The parts every detail shares: cell, portrait with its armed caption, and one row per property.</summary>
-    static void Body(EquipmentWeaponDetail detail, Transform panel, float width, float top)
+    static void Body(EquipmentWeaponDetail detail, Transform panel, float width, float top, bool arrows)
     {
         var cellSize = ArmoryCells.CellSize * 0.9f;
         var wide = width > 600f;
@@ -68,26 +69,37 @@ public static class ArmoryPanels
             detail.iconText = ShellUi.Label("IconText", tag.Transform, new Vector2(260f, 56f), Vector2.Zero, 30f);
         }
 
-        var firstRow = top - cellSize.Y - 60f;
-        foreach (var type in Enum.GetValues<EquipmentWeaponPropertyType>())
+        // The rows a weapon has stack from the top, in its own order.
+        var types = Enum.GetValues<EquipmentWeaponPropertyType>();
+        var rows = UiObject.Create("Properties", panel).Rect;
+        ShellUi.Place(rows, new Vector2(width - 40f, types.Length * RowHeight), new Vector2(0f, top - cellSize.Y - 30f - (types.Length * RowHeight / 2f)));
+        var stack = rows.GameObject.AddComponent<VerticalLayoutGroup>();
+        stack.Spacing = 0f;
+        foreach (var type in types)
         {
-            detail.propertyItems.Add(PropertyRow(panel, type, width - 40f, new Vector2(0f, firstRow - ((int)type * RowHeight))));
+            detail.propertyItems.Add(PropertyRow(rows, type, width - 40f, arrows));
         }
     }
 
-    static EquipmentWeaponPropertyItem PropertyRow(Transform parent, EquipmentWeaponPropertyType type, float width, Vector2 place)
+    static EquipmentWeaponPropertyItem PropertyRow(Transform parent, EquipmentWeaponPropertyType type, float width, bool arrows)
     {
-        var back = ArmoryCells.Panel("Property" + type, parent, new Vector2(width, RowHeight - 8f), place, ShellPalette.PanelLight.WithAlpha(0.6f), 16f);
+        var row = UiObject.Create("Property" + type, parent).Rect;
+        ShellUi.Place(row, new Vector2(width, RowHeight), Vector2.Zero);
+        var back = ArmoryCells.Panel("Back", row, new Vector2(width, RowHeight - 8f), Vector2.Zero, ShellPalette.PanelLight.WithAlpha(0.6f), 16f);
         back.BorderWidth = 0f;
-        var row = back.GameObject.AddComponent<EquipmentWeaponPropertyItem>();
-        row.type = type;
+        var item = row.GameObject.AddComponent<EquipmentWeaponPropertyItem>();
+        item.type = type;
         ShellUi.Icon("Icon", back.Transform, new Vector2(48f, 48f), new Vector2((-width / 2f) + 34f, 0f), EquipmentSprites.Load(EquipmentSprites.PropertyFolder + type));
-        row.nameText = ShellUi.Label("Name", back.Transform, new Vector2(width * 0.55f, RowHeight - 8f), new Vector2((-width / 2f) + 70f + (width * 0.275f), 0f), 30f, TextAnchor.MiddleLeft);
-        row.valueText = ShellUi.Label("Value", back.Transform, new Vector2(width * 0.3f, RowHeight - 8f), new Vector2((width / 2f) - 70f - (width * 0.15f), 0f), 32f, TextAnchor.MiddleRight);
-        row.valueText.Color = ShellPalette.Gold;
-        row.upImage = ShellUi.Icon("Up", back.Transform, new Vector2(40f, 40f), new Vector2((width / 2f) - 34f, 0f), EquipmentSprites.Load(EquipmentSprites.ArmoryFolder + "ArrowUp"));
-        row.downImage = ShellUi.Icon("Down", back.Transform, new Vector2(40f, 40f), new Vector2((width / 2f) - 34f, 0f), EquipmentSprites.Load(EquipmentSprites.ArmoryFolder + "ArrowDown"));
-        return row;
+        item.nameText = ShellUi.Label("Name", back.Transform, new Vector2(width * 0.55f, RowHeight - 8f), new Vector2((-width / 2f) + 70f + (width * 0.275f), 0f), 30f, TextAnchor.MiddleLeft);
+        item.valueText = ShellUi.Label("Value", back.Transform, new Vector2(width * 0.3f, RowHeight - 8f), new Vector2((width / 2f) - 70f - (width * 0.15f), 0f), 32f, TextAnchor.MiddleRight);
+        item.valueText.Color = ShellPalette.Gold;
+        if (arrows)
+        {
+            item.upImage = ShellUi.Icon("Up", back.Transform, new Vector2(40f, 40f), new Vector2((width / 2f) - 34f, 0f), EquipmentSprites.Load(EquipmentSprites.ArmoryFolder + "ArrowUp"));
+            item.downImage = ShellUi.Icon("Down", back.Transform, new Vector2(40f, 40f), new Vector2((width / 2f) - 34f, 0f), EquipmentSprites.Load(EquipmentSprites.ArmoryFolder + "ArrowDown"));
+        }
+
+        return item;
     }
 
     /// <summary>A full-area layer that pops up over the page and fades away, taking no taps while gone.</summary>

@@ -9,7 +9,7 @@ namespace Squadfall.Game.Equipment;
 
 /// <summary>
 /// Builds the armory page into the hub's page area (1080 × 1480 units): the quality tabs and
-/// soldier filter, the weapon grid, the large detail and the comparison.
+/// soldier filter, the weapon grid, the large detail, the comparison and the enchanting window.
 /// </summary>
 public static class ArmoryPage
 {
@@ -42,6 +42,7 @@ public static class ArmoryPage
         layer.weaponView = WeaponView(root);
         layer.weaponDetail = ArmoryPanels.BigDetail(root);
         layer.compareDetail = ArmoryPanels.Compare(root);
+        layer.weaponPromotion = ArmoryPanels.Promotion(root);
         layer.Wire();
         return layer;
     }

@@ -41,6 +41,7 @@ public sealed class EquipmentCompareWeapon : Behaviour
         MarkArrows(usingData, targetData);
         leftDetail?.Open(usingData);
         rightDetail?.Open(targetData);
+        leftDetail?.RefreshLockedTip();
         changeButton?.OnClick.AddListener(OnClickChange);
         closeButton?.OnClick.AddListener(OnClickClose);
         maskButton?.OnClick.AddListener(OnClickClose);

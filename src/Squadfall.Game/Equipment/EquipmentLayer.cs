@@ -13,6 +13,7 @@ public sealed class EquipmentLayer : Behaviour
     public EquipmentWeaponView? weaponView;
     public EquipmentWeaponDetail? weaponDetail;
     public EquipmentCompareWeapon? compareDetail;
+    public EquipmentWeaponPromotion? weaponPromotion;
 
     static EquipmentLayer() => StaticResets.Register(() => instance = null);
 
@@ -25,6 +26,7 @@ public sealed class EquipmentLayer : Behaviour
         weaponView?.OnAwake();
         weaponDetail?.OnAwake();
         compareDetail?.OnAwake();
+        EquipmentWeaponPromotion.instance = weaponPromotion;
     }
 
     public void Open()

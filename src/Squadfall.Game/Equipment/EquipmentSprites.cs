@@ -48,6 +48,7 @@ public static class EquipmentSprites
             "FillReady" => Sprite.Paint(path, 64, 32, p => PaintBar(p, Ready), new Vector4(14)),
             "FillShort" => Sprite.Paint(path, 64, 32, p => PaintBar(p, Color.FromRgb(250, 190, 60)), new Vector4(14)),
             "Tick" => Sprite.Paint(path, 64, 64, PaintTick),
+            "Star" => Sprite.Paint(path, 64, 64, PaintStar),
             "Lock" => Sprite.Paint(path, 96, 96, PaintLock),
             "ArrowUp" => Sprite.Paint(path, 64, 64, p => PaintArrow(p, up: true)),
             "ArrowDown" => Sprite.Paint(path, 64, 64, p => PaintArrow(p, up: false)),
@@ -62,6 +63,12 @@ public static class EquipmentSprites
         p.Polygon(shield, colours.GetUpperColor(quality));
         Vector2[] face = [new(48, 14), new(78, 28), new(75, 58), new(48, 82), new(21, 58), new(18, 28)];
         p.Polygon(face, Color.Lerp(ShellPalette.Ink, colours.GetLowerColor(quality), 0.35f));
+    }
+
+    static void PaintStar(Painter p)
+    {
+        Vector2[] star = [new(32, 2), new(40, 24), new(62, 24), new(44, 38), new(51, 61), new(32, 47), new(13, 61), new(20, 38), new(2, 24), new(24, 24)];
+        p.Polygon(star, ShellPalette.Gold);
     }
 
     static void PaintTick(Painter p)

@@ -21,6 +21,7 @@ public class EquipmentWeaponDetail : Behaviour
     public Button? closeButton;
     public EquipmentWeaponItem? weaponItem;
     public List<EquipmentWeaponPropertyItem> propertyItems = [];
+    public List<EquipmentWeaponPromotionItemSimple> promotionItems = [];
 
     public virtual void OnAwake()
     {
@@ -48,6 +49,13 @@ public class EquipmentWeaponDetail : Behaviour
             }
         }
 
+        foreach (var slot in promotionItems)
+        {
+            slot.unlockCallback.AddListener(OnUnlockPromotionItem);
+            slot.GameObject.SetActive(false);
+        }
+
+        InitPromotionItems();
         weaponItem?.Init(data);
         weaponItem?.RefreshUsingStatus();
         closeButton?.OnClick.AddListener(OnClickClose);
@@ -59,6 +67,16 @@ public class EquipmentWeaponDetail : Behaviour
 
     public virtual void Close()
     {
+        foreach (var slot in promotionItems)
+        {
+            slot.unlockCallback.RemoveListener(OnUnlockPromotionItem);
+        }
+
+        for (var i = 0; data is not null && i < data.promotionDatas.Count && i < promotionItems.Count; i++)
+        {
+            promotionItems[i].Close();
+        }
+
         if (data is not null)
         {
             foreach (var property in data.propertyDatas)
@@ -77,6 +95,39 @@ public class EquipmentWeaponDetail : Behaviour
 
     public virtual void OnClickPromotion()
     {
+    }
+
+    public void InitPromotionItems()
+    {
+        var open = PromotionOpen(data!);
+        for (var i = 0; i < data!.promotionDatas.Count && i < promotionItems.Count; i++)
+        {
+            promotionItems[i].UnlockAllowed = open;
+            promotionItems[i].Init(data, data.promotionDatas[i]);
+        }
+    }
+
+    public void RefreshLockedTip()
+    {
+        var position = PromotionLockTip.Position(data!.promotionDatas);
+        if (position >= promotionItems.Count)
+        {
+            return;
+        }
+
+        var tipped = promotionItems[position];
+        tipped.GameObject.SetActive(true);
+        tipped.ShowLockedTip(PromotionLockTip.Text(position, data));
+        for (var i = position + 1; i < promotionItems.Count; i++)
+        {
+            promotionItems[i].GameObject.SetActive(false);
+        }
+    }
+
+    public void OnUnlockPromotionItem(EquipmentWeaponPromotionItemSimple item)
+    {
+        InitPromotionItems();
+        RefreshLockedTip();
     }
 
     /// <summary>The role level that gates enchanting: the plain level, or 50 more once the type is advanced.</summary>

@@ -11,18 +11,25 @@ namespace Squadfall.Game.Scenes;
 
 /// <summary>
 /// Developer scenes with the armory page open over the booted data: "Dev_Armory" shows the grid,
-/// "Dev_Armory_Compare" opens the comparison of the first weapon that is not armed. A store with
+/// "Dev_Armory_Compare" opens the comparison of the first weapon that is not armed,
+/// "Dev_Armory_Promotion" re-rolls a slot of the best weapon in the enchanting window. A store with
 /// few rifleman weapons gets one of every quality first, so the grid has something to show.
 /// </summary>
 public static class DevArmoryScene
 {
     public const string Name = "Dev_Armory";
     public const string CompareName = "Dev_Armory_Compare";
+    public const string PromotionName = "Dev_Armory_Promotion";
 
     public static void Register(World world)
     {
         world.Scenes.Register(Name, () => Build(compare: false));
         world.Scenes.Register(CompareName, () => Build(compare: true));
+        world.Scenes.Register(PromotionName, () =>
+        {
+            Build(compare: false);
+            DelayCall.Call(OpenPromotion, 3);
+        });
     }
 
     static void Build(bool compare)
@@ -54,6 +61,22 @@ public static class DevArmoryScene
             // The grid fills a frame after opening; compare once it has.
             DelayCall.Call(() => OpenComparison(), 3);
         }
+    }
+
+    // The best weapon's enchanting window with a second slot opened, and a re-roll a second later.
+    static void OpenPromotion()
+    {
+        var grid = EquipmentSelectWeaponView.instance!;
+        if (grid.weaponItems.Find(cell => cell.data?.weaponQuality == EquipmentWeaponQuality.S) is not { data: { } weapon })
+        {
+            return;
+        }
+
+        PlayerDataManage._instance!.ChangeGoldNumber(1_000_000, false);
+        PlayerDataManage._instance.ChangeDiamondNumber(1_000);
+        EquipmentDataAdapter.instance!.UnlockPromotion(weapon, weapon.promotionDatas[1]);
+        EquipmentWeaponPromotion.instance!.Open(weapon);
+        DelayCall.Call(() => EquipmentWeaponPromotion.instance.OnClickPromotion(), 60);
     }
 
     static void OpenComparison()

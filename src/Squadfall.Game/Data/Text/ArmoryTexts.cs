@@ -11,6 +11,10 @@ public static class ArmoryTexts
     public static readonly TextKey Change = new("UI", "Change");
     public static readonly TextKey UnlockCondition = new("UI", "Unlockcondition");
     public static readonly TextKey PromotionLevelGate = new("UI", "xianzhi");
+    public static readonly TextKey Locked = new("UI", "Locked");
+    public static readonly TextKey PromotionTitle = new("UI", "WeaponPromotion");
+    public static readonly TextKey PromotionDescription = new("UI", "WeaponPromotionDescription");
+    public static readonly TextKey UnlockFirst = new("UI", "UnlockFirst");
 
     /// <summary>The slot-count tip of each quality, D first.</summary>
     public static readonly TextKey[] QualitySlots =

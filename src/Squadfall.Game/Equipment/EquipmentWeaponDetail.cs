@@ -107,22 +107,7 @@ public class EquipmentWeaponDetail : Behaviour
         }
     }
 
-    public void RefreshLockedTip()
-    {
-        var position = PromotionLockTip.Position(data!.promotionDatas);
-        if (position >= promotionItems.Count)
-        {
-            return;
-        }
-
-        var tipped = promotionItems[position];
-        tipped.GameObject.SetActive(true);
-        tipped.ShowLockedTip(PromotionLockTip.Text(position, data));
-        for (var i = position + 1; i < promotionItems.Count; i++)
-        {
-            promotionItems[i].GameObject.SetActive(false);
-        }
-    }
+    public void RefreshLockedTip() => PromotionLockTip.Apply(promotionItems, data!);
 
     public void OnUnlockPromotionItem(EquipmentWeaponPromotionItemSimple item)
     {

@@ -80,22 +80,7 @@ public sealed class EquipmentWeaponPromotion : Behaviour
         }
     }
 
-    public void ShowLockTip()
-    {
-        var position = PromotionLockTip.Position(data!.promotionDatas);
-        if (position >= promotionItems.Count)
-        {
-            return;
-        }
-
-        var tipped = promotionItems[position];
-        tipped.GameObject.SetActive(true);
-        tipped.ShowLockedTip(PromotionLockTip.Text(position, data));
-        for (var i = position + 1; i < promotionItems.Count; i++)
-        {
-            promotionItems[i].GameObject.SetActive(false);
-        }
-    }
+    public void ShowLockTip() => PromotionLockTip.Apply(promotionItems, data!);
 
     public void DelayOpen()
     {

@@ -17,4 +17,22 @@ public static class PromotionLockTip
         position == weapon.promotionDatas.Count
             ? ArmoryTexts.QualitySlots[(int)weapon.weaponQuality].Text
             : ArmoryTexts.UnlockCondition.Text;
+
+    /// <summary>Shows the tip on its view and hides every view after it; without a view there, nothing changes.</summary>
+    public static void Apply<TView>(List<TView> views, EquipmentWeaponData weapon)
+        where TView : EquipmentWeaponPromotionItem
+    {
+        var position = Position(weapon.promotionDatas);
+        if (position >= views.Count)
+        {
+            return;
+        }
+
+        views[position].GameObject.SetActive(true);
+        views[position].ShowLockedTip(Text(position, weapon));
+        for (var i = position + 1; i < views.Count; i++)
+        {
+            views[i].GameObject.SetActive(false);
+        }
+    }
 }

@@ -26,6 +26,8 @@ public class ArmoryWindowTests
         var folder = Environment.GetEnvironmentVariable("SQUADFALL_SHOT_DIR") is { Length: > 0 } kept ? kept : test.Data.Path;
         var gridShot = Path.Combine(folder, "armory-grid.png");
         var compareShot = Path.Combine(folder, "armory-compare.png");
+        var detailShot = Path.Combine(folder, "armory-detail.png");
+        var filterShot = Path.Combine(folder, "armory-filter.png");
         Application.SystemLanguage = "en-US";
         GameScenes.Register(test.World);
 
@@ -54,6 +56,20 @@ public class ArmoryWindowTests
         RunFrames(host, 40);
         host.Frame(compareShot);
         Assert.NotNull(EquipmentCompareWeapon.instance!.targetData);
+
+        pointer.Click(EquipmentCompareWeapon.instance.closeButton);
+        RunFrames(host, 20);
+        pointer.Click(grid.weaponItems.Single(c => c.data!.isUsing));
+        RunFrames(host, 40);
+        host.Frame(detailShot);
+        Assert.Same(EquipmentWeaponDetail_Big.instance!.data, grid.weaponItems.Single(c => c.data!.isUsing).data);
+
+        pointer.Click(EquipmentWeaponDetail_Big.instance.closeButton);
+        RunFrames(host, 20);
+        pointer.Click(EquipmentOperateWeaponView.instance!.roleUnfoldButton);
+        RunFrames(host, 30);
+        host.Frame(filterShot);
+        Assert.True(EquipmentOperateWeaponView.instance.roleFoldButton!.GameObject.ActiveSelf);
     }
 
     static bool RunUntil(RaylibHost host, Func<bool> done, int frames = 900)

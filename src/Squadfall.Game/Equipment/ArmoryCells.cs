@@ -43,13 +43,7 @@ public static class ArmoryCells
         item.levelText.Color = ShellPalette.Gold;
         item.attributeText = ShellUi.Label("Perfection", lower.Transform, new Vector2(size.X - 40f * scale, 40f * scale), new Vector2(0f, -150f * scale), 24f * scale, TextAnchor.MiddleLeft);
 
-        var armed = UiObject.Create<Image>("Using", lower.Transform);
-        ShellUi.Place(armed.RectTransform, size, Vector2.Zero);
-        armed.Color = Color.Clear;
-        armed.CornerRadius = 26f * scale;
-        armed.BorderWidth = 8f * scale;
-        armed.BorderColor = ArmedGreen;
-        armed.RaycastTarget = false;
+        var armed = Outline("Using", lower.Transform, size, ArmedGreen);
         item.usingSliceImage = armed;
         // The tag belongs to the armed frame: both show exactly while the weapon is armed.
         var armedTag = Panel("UsingTag", armed.Transform, new Vector2(170f, 44f) * scale, new Vector2((size.X / 2f) - 95f * scale, -114f * scale), ArmedGreen, 20f * scale);
@@ -93,6 +87,16 @@ public static class ArmoryCells
         {
             body.ScaleTo(new Vector3(to, to, 1f), seconds).SetEase(Ease.OutBack);
         }
+    }
+
+    /// <summary>A rounded frame with nothing inside, tinted <paramref name="colour"/>.</summary>
+    internal static Image Outline(string name, Transform parent, Vector2 size, Color colour)
+    {
+        var outline = ShellUi.Icon(name, parent, size, Vector2.Zero, EquipmentSprites.Load(EquipmentSprites.ArmoryFolder + "Outline"));
+        outline.PreserveAspect = false;
+        outline.Type = ImageType.Sliced;
+        outline.Color = colour;
+        return outline;
     }
 
     internal static Image Panel(string name, Transform parent, Vector2 size, Vector2 position, Color colour, float corner)

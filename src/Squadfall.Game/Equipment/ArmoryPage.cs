@@ -94,7 +94,7 @@ public static class ArmoryPage
             tab.button = button;
             tab.quality = quality;
             tab.buttonNormal = caption.GameObject;
-            tab.buttonHighlight = Outline(button.Transform, new Vector2(136f, 116f), 44f, Color.White).GameObject;
+            tab.buttonHighlight = ArmoryCells.Outline("Highlight", button.Transform, new Vector2(136f, 116f), Color.White).GameObject;
             var tick = ShellUi.Icon("Tick", button.Transform, new Vector2(44f, 44f), new Vector2(38f, -30f), EquipmentSprites.Load(EquipmentSprites.ArmoryFolder + "Tick"));
                         tab.buttonTick = tick;
             var badge = ArmoryCells.Panel("New", button.Transform, new Vector2(34f, 34f), new Vector2(52f, 42f), ShellPalette.Danger, 17f);
@@ -191,7 +191,7 @@ public static class ArmoryPage
 
     static EquipmentRoleItem RoleEntry(Transform parent, EquipmentRoleType type, Vector2 position, EquipmentSelectRoleView selector)
     {
-        var (button, caption) = ShellUi.Button("Role" + type, parent, new Vector2(180f, 220f), position, ShellPalette.PanelLight, 26f);
+        var (button, caption) = ShellUi.Button("Role" + type, parent, new Vector2(180f, 220f), position, ShellPalette.PanelLight, 22f);
         var item = button.GameObject.AddComponent<EquipmentRoleItem>();
         item.roleType = type;
         item.button = button;
@@ -208,23 +208,14 @@ public static class ArmoryPage
             item.iconImage = ShellUi.Icon("Icon", button.Transform, new Vector2(130f, 130f), new Vector2(0f, 25f), RoleIcon(type));
         }
 
-        item.highlightImage = Outline(button.Transform, new Vector2(194f, 234f), 80f, ShellPalette.Gold);
-        var lockBack = ArmoryCells.Panel("LockBack", button.Transform, new Vector2(180f, 220f), Vector2.Zero, ShellPalette.Backdrop.WithAlpha(0.75f), 70f);
-        item.unlockBackgroundImage = lockBack;
+        item.highlightImage = ArmoryCells.Outline("Highlight", button.Transform, new Vector2(194f, 234f), ShellPalette.Gold);
+        if (type == EquipmentRoleType.All)
+        {
+            return item;
+        }
+
+        item.unlockBackgroundImage = ArmoryCells.Panel("LockBack", button.Transform, new Vector2(180f, 220f), Vector2.Zero, ShellPalette.Backdrop.WithAlpha(0.75f), 70f);
         item.unlockIconImage = ShellUi.Icon("Lock", button.Transform, new Vector2(80f, 80f), new Vector2(0f, 25f), EquipmentSprites.Load(EquipmentSprites.ArmoryFolder + "Lock"));
         return item;
-    }
-
-    /// <summary>A rounded frame drawn around a button while it is the chosen one.</summary>
-    static Image Outline(Transform button, Vector2 size, float corner, Color colour)
-    {
-        var outline = UiObject.Create<Image>("Highlight", button);
-        ShellUi.Place(outline.RectTransform, size, Vector2.Zero);
-        outline.Color = Color.Clear;
-        outline.CornerRadius = corner;
-        outline.BorderWidth = 7f;
-        outline.BorderColor = colour;
-        outline.RaycastTarget = false;
-        return outline;
     }
 }

@@ -48,6 +48,7 @@ public static class EquipmentSprites
             "FillReady" => Sprite.Paint(path, 64, 32, p => PaintBar(p, Ready), new Vector4(14)),
             "FillShort" => Sprite.Paint(path, 64, 32, p => PaintBar(p, Color.FromRgb(250, 190, 60)), new Vector4(14)),
             "Tick" => Sprite.Paint(path, 64, 64, PaintTick),
+            "Outline" => Sprite.Paint(path, 128, 128, p => p.RoundedFrame(0, 0, 128, 128, 40, 8, Color.White), new Vector4(44)),
             "Star" => Sprite.Paint(path, 64, 64, PaintStar),
             "Lock" => Sprite.Paint(path, 96, 96, PaintLock),
             "ArrowUp" => Sprite.Paint(path, 64, 64, p => PaintArrow(p, up: true)),

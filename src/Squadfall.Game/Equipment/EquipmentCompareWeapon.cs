@@ -1,5 +1,6 @@
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
+using Squadfall.Game.Data;
 using Squadfall.Game.Data.Text;
 using Squadfall.Game.Shell;
 
@@ -33,6 +34,9 @@ public sealed class EquipmentCompareWeapon : Behaviour
         leftDetail?.OnAwake();
         rightDetail?.OnAwake();
     }
+
+    public void Open(WeaponSaveData usingSaveData, WeaponSaveData targetSaveData) =>
+        Open(EquipmentWeaponData.Fresh(usingSaveData), EquipmentWeaponData.Fresh(targetSaveData));
 
     public void Open(EquipmentWeaponData usingData, EquipmentWeaponData targetData)
     {

@@ -32,6 +32,9 @@ public class EquipmentWeaponDetail : Behaviour
         }
     }
 
+    /// <summary>Opens on a stored weapon: a record built anew after the adapter re-reads the stores.</summary>
+    public void Open(WeaponSaveData weaponSaveData) => Open(EquipmentWeaponData.Fresh(weaponSaveData));
+
     public virtual void Open(EquipmentWeaponData data)
     {
         this.data = data;

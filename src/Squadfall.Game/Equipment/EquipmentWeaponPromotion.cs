@@ -1,5 +1,6 @@
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
+using Squadfall.Game.Data;
 using Squadfall.Game.Data.Text;
 using Squadfall.Game.Shell;
 
@@ -43,6 +44,8 @@ public sealed class EquipmentWeaponPromotion : Behaviour
     public static EquipmentWeaponPromotion? GetInstance() => instance;
 
     public void OnAwake() => instance = this;
+
+    public void Open(WeaponSaveData weaponSaveData) => Open(EquipmentWeaponData.Fresh(weaponSaveData));
 
     public void Open(EquipmentWeaponData data)
     {

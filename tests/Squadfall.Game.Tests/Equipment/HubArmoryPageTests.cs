@@ -148,4 +148,55 @@ public class HubArmoryPageTests
         shell.World.Step(20);
         Assert.Same(spare.data, EquipmentWeaponDetail_Big.instance!.data);
     }
+
+    [Fact]
+    public void A_soldier_choice_filters_the_grid_and_shows_its_icon_and_the_mask_folds_the_selector_again()
+    {
+        using var shell = HubWithWeapons();
+        OpenArmory(shell);
+        shell.World.Step(30);
+        var operation = EquipmentOperateWeaponView.instance!;
+        var selector = EquipmentSelectRoleView.instance!;
+        Assert.True(operation.roleText!.GameObject.ActiveSelf);
+
+        shell.Input.Click(operation.roleUnfoldButton);
+        shell.World.Step(20);
+        shell.Input.Click(selector.itemDict[EquipmentRoleType.Rifleman]);
+        Assert.Equal("Hide", Grid.weaponItems[^1].animator!.Current(1));
+        shell.World.Step(20);
+        Assert.Equal(EquipmentRoleType.Rifleman, operation.selectedRoleType);
+        Assert.False(operation.roleText.GameObject.ActiveSelf);
+        Assert.True(operation.roleIconDict[EquipmentRoleType.Rifleman].GameObject.ActiveSelf);
+        Assert.True(operation.roleUnfoldButton!.GameObject.ActiveSelf);
+        Assert.False(selector.itemDict[EquipmentRoleType.Sniper].button!.Interactable);
+
+        shell.Input.Click(operation.roleUnfoldButton);
+        shell.World.Step(20);
+        shell.Input.ClickAt(selector.maskButton!, new System.Numerics.Vector2(0.5f, 0.1f));
+        shell.World.Step(20);
+        Assert.True(operation.roleUnfoldButton.GameObject.ActiveSelf);
+        Assert.Equal(EquipmentRoleType.Rifleman, operation.selectedRoleType);
+    }
+
+    [Fact]
+    public void A_tab_badge_shows_new_weapons_of_its_quality_and_the_tab_clears_them_whatever_the_filter()
+    {
+        using var shell = HubWithWeapons();
+        var marks = EquipmentPlayerPref.GetInstance();
+        OpenArmory(shell);
+        shell.World.Step(30);
+        var operation = EquipmentOperateWeaponView.instance!;
+        var bWeapons = Grid.weaponItems.Where(c => c.data!.weaponQuality == EquipmentWeaponQuality.B).Select(c => c.data!.weaponIndex).ToList();
+        foreach (var index in bWeapons)
+        {
+            marks.AddNewWeaponIndex(index);
+        }
+
+        Assert.True(operation.tabButtonB!.newWeaponImage!.ActiveSelf);
+        Assert.False(operation.tabButtonA!.newWeaponImage!.ActiveSelf);
+        shell.Input.Click(operation.tabButtonA.button);
+        shell.Input.Click(operation.tabButtonB.button);
+        Assert.All(bWeapons, i => Assert.False(marks.IsNewWeapon(i)));
+        Assert.False(operation.tabButtonB.newWeaponImage.ActiveSelf);
+    }
 }

@@ -1,5 +1,6 @@
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
+using Squadfall.Game.Data.Text;
 
 namespace Squadfall.Game.Equipment;
 
@@ -31,6 +32,8 @@ public sealed class EquipmentLayer : Behaviour
 
     public void Open()
     {
+        // The language may have changed since the page was built.
+        titleText?.Value = HubTexts.EquipmentPage.Text;
         Init();
         weaponView?.Init();
     }

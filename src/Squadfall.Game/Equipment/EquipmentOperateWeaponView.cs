@@ -1,5 +1,6 @@
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
+using Squadfall.Game.Data.Text;
 
 namespace Squadfall.Game.Equipment;
 
@@ -57,6 +58,7 @@ public sealed class EquipmentOperateWeaponView : Behaviour
     public void Init()
     {
         selectedQualitys = [];
+        roleText?.Value = ArmoryTexts.AllSoldier.Text;
         roleFoldButton?.GameObject.SetActive(false);
         roleUnfoldButton?.GameObject.SetActive(true);
         selectRoleView?.Init();

@@ -44,6 +44,8 @@ public class HubArmoryPageTests
         var tab = bar.Buttons[(int)MenubuttonType.Men_mail].GetComponent<Button>()!;
         shell.Input.Press(Squadfall.Testing.ScriptedInput.CentreOf(tab));
         shell.Input.Release();
+        Assert.Equal("LeftSlideIn", EquipmentWeaponView.instance!.animator!.Current());
+        Assert.True(EquipmentWeaponView.instance.SlideAtOnce);
         Assert.Empty(Grid.weaponItems);
         shell.World.Step(2);
 

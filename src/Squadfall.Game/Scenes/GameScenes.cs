@@ -15,9 +15,11 @@ public static class GameScenes
         BattleScene.Register(world);
         Equipment.RolesPage.RegisterWithHub();
         Shop.ChestPageView.RegisterWithHub();
+        Equipment.ArmoryPage.RegisterWithHub();
         BossArenaScene.Register(world);
         world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         world.Scenes.Register(DevEquipmentScene.Name, DevEquipmentScene.Build);
+        DevArmoryScene.Register(world);
         if (Shell.DeveloperMode.IsOn)
         {
             BattleUi.HudDevScenes.Register(world);

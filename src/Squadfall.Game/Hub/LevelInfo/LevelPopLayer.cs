@@ -187,12 +187,8 @@ public sealed class LevelPopLayer : Behaviour
     }
 
     /// <summary>The squad's whole bonus of one kind, from the product of its buffs: 1.21 reads "+21%".</summary>
-    public static string AmountText(float product)
-    {
-        // Float noise is rounded off first, or a 2 % buff (1.02f) would truncate to "+1%".
-        var percent = (int)Math.Truncate(Math.Round((product - 1f) * 100f, 3));
-        return "+" + percent.ToString(CultureInfo.InvariantCulture) + "%";
-    }
+    public static string AmountText(float product) =>
+        "+" + BonusPercent.Whole((product - 1f) * 100f).ToString(CultureInfo.InvariantCulture) + "%";
 
     public void FontLaugSize()
     {

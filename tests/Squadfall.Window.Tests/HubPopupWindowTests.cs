@@ -17,7 +17,7 @@ public class HubPopupWindowTests
 {
     /// <summary>
     /// A player who climbed to level 3 enters the hub: the level pop-up, then (confirmed) the
-    /// player information from the avatar. Set SQUADFALL_SHOT_DIR to keep the pictures.
+    /// player information from the avatar, then the purchase help. Set SQUADFALL_SHOT_DIR to keep the pictures.
     /// </summary>
     [DisplayTheory]
     [InlineData("en-US", "en")]
@@ -28,6 +28,7 @@ public class HubPopupWindowTests
         var folder = Environment.GetEnvironmentVariable("SQUADFALL_SHOT_DIR") is { Length: > 0 } kept ? kept : test.Data.Path;
         var popShot = Path.Combine(folder, $"level-pop-{code}.png");
         var infoShot = Path.Combine(folder, $"player-info-{code}.png");
+        var helpShot = Path.Combine(folder, $"help-{code}.png");
         Application.SystemLanguage = culture;
         GameScenes.Register(test.World);
 
@@ -54,7 +55,12 @@ public class HubPopupWindowTests
         host.Frame(infoShot);
         Assert.NotNull(LevelInformation._instence);
 
-        foreach (var shot in new[] { popShot, infoShot })
+        LevelInformation._instence!.Close();
+        UIHelpControl._instance!.OpenHelpPlane();
+        RunFrames(host, 30);
+        host.Frame(helpShot);
+
+        foreach (var shot in new[] { popShot, infoShot, helpShot })
         {
             var image = Rl.LoadImage(shot);
             Assert.Equal(540, image.Width);

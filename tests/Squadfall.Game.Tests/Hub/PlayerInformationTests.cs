@@ -81,6 +81,19 @@ public sealed class PlayerInformationTests
         }
     }
 
+    [Fact]
+    public void A_soldier_still_ahead_wears_the_lock_and_an_attained_one_does_not()
+    {
+        using var hub = HubWorld.Start(() => PlayerDataManage._instance!.ChangeExpNumber(240));
+        var screen = Open(hub);
+        var attained = screen._rewardUnits[1]._unitBuff!.GetComponent<UnLookPeople>()!;
+        var ahead = screen._rewardUnits[3]._unitBuff!.GetComponent<UnLookPeople>()!;
+        Assert.False(attained._lookImage!.GameObject.ActiveSelf);
+        Assert.False(attained._lookText!.GameObject.ActiveSelf);
+        Assert.True(ahead._lookImage!.GameObject.ActiveSelf);
+        Assert.Equal(LevelInformationTexts.Unlock.Text, ahead._lookText!.Value);
+    }
+
     static LevelInformation Open(HubWorld hub)
     {
         if (LevelPopLayer._instence is { GameObject.ActiveSelf: true } pop)

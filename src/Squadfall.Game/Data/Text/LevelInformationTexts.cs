@@ -7,5 +7,6 @@ public static class LevelInformationTexts
     public static readonly TextKey ConnectAccount = new("UI", "ConnectFacebook");
     public static readonly TextKey ConnectBonus = new("UI", "FacebookButtonDes");
     public static readonly TextKey LoginButton = new("UI", "SocialLoginButton");
+    public static readonly TextKey Unlock = new("UI", "Unlock");
     public static readonly TextKey LoginUnavailable = new("UI", "SocialLoginUnavailable");
 }

@@ -8,6 +8,7 @@ using Squadfall.Game.Scenes;
 using Squadfall.Game.Shell;
 using Squadfall.Testing;
 using Rl = Raylib_cs.Raylib;
+using static Squadfall.Window.Tests.HostFrames;
 
 namespace Squadfall.Window.Tests;
 
@@ -68,24 +69,6 @@ public class HubWindowTests
             Assert.Equal(540, image.Width);
             Assert.Equal(960, image.Height);
             Rl.UnloadImage(image);
-        }
-    }
-
-    static bool RunUntil(RaylibHost host, Func<bool> done, int frames = 900)
-    {
-        for (var i = 0; i < frames && !done(); i++)
-        {
-            host.Frame();
-        }
-
-        return done();
-    }
-
-    static void RunFrames(RaylibHost host, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            host.Frame();
         }
     }
 }

@@ -39,6 +39,8 @@ public static class HubView
         var pages = BuildPages(move, lobby);
         TopBar.Build(hub, main);
         BottomBar.Build(hub, bar, pages, lobby);
+        LevelInfo.UIHelpControl.Create(canvas);
+        LevelInfo.LevelPopLayer.Create(canvas);
     }
 
     /// <summary>A slate bar across the screen's top or bottom edge.</summary>

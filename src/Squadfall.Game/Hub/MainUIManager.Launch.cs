@@ -4,6 +4,7 @@ using Squadfall.Game.Activities;
 using Squadfall.Game.BattleUi;
 using Squadfall.Game.Data;
 using Squadfall.Game.Data.Profile;
+using Squadfall.Game.Hub.LevelInfo;
 using Squadfall.Game.Scenes;
 using Squadfall.Game.Shell;
 using Squadfall.Game.Shell.Audio;
@@ -38,6 +39,7 @@ public sealed partial class MainUIManager
         }
 
         GiveEntryGift();
+        LevelPopLayer._instence?.ShowThisLayer();
     }
 
     /// <summary>The fight button (and the random level): hands the selection to the battle and loads its scene, once.</summary>

@@ -75,16 +75,18 @@ public class FacadeTests
         Assert.Equal([true, false], scope.Analytics.Calls.Where(c => c.Method == "onPause").Select(c => c.Flag));
     }
 
-    [Fact]
-    public void Device_answers_login_at_once_and_never_answers_a_purchase()
+    [Theory]
+    [InlineData("false", 0)]
+    [InlineData("true", 1)]
+    public void Device_answers_login_at_once_and_never_answers_a_purchase(string standIn, int login)
     {
-        using var scope = new ServiceScope();
+        using var scope = new ServiceScope(("SocialLoginStandIn", standIn));
         var answers = new List<int>();
         SDKFuc.instance.ClickFBLogin((code, _) => answers.Add(code));
         SDKFuc.instance.BuyProductID("gift_1", (code, _) => answers.Add(-code));
         SDKFuc.instance.ClickFBLogin(null);
 
-        Assert.Equal([1], answers);
+        Assert.Equal([login], answers);
         Assert.Equal("nick", SDKFuc.instance.GetFbUserData().nickname);
     }
 }

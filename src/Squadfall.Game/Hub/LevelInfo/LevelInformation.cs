@@ -12,7 +12,7 @@ namespace Squadfall.Game.Hub.LevelInfo;
 /// The level information screen: every player level in table order with the buff or soldier it
 /// grants. Its two templates make the reward cells of the rows.
 /// </summary>
-public sealed class LevelInformation : Behaviour
+public sealed partial class LevelInformation : Behaviour
 {
     static LevelInformation? _screen;
 
@@ -43,6 +43,7 @@ public sealed class LevelInformation : Behaviour
             return;
         }
 
+        SetHeader();
         var index = 0;
         foreach (var userData in levels.Values)
         {
@@ -61,6 +62,7 @@ public sealed class LevelInformation : Behaviour
         SetText(_title, "LeveInforTitle");
         SetText(_des, "LeveInforDes");
         SetText(_backText, "Back");
+        HeaderTexts();
         SetData();
     }
 
@@ -73,9 +75,10 @@ public sealed class LevelInformation : Behaviour
         ShellUi.Mask("mask", root);
         var panel = ShellUi.Panel("panel", root, new Vector2(1040, 1760));
         screen._title = ShellUi.Label("title", panel.Transform, new Vector2(900, 100), new Vector2(0, 810), 64f);
-        screen._des = ShellUi.Label("des", panel.Transform, new Vector2(940, 80), new Vector2(0, 720), 34f);
+        screen._des = ShellUi.Label("des", panel.Transform, new Vector2(940, 60), new Vector2(0, 745), 32f);
 
-        var viewport = ShellUi.Panel("Scroll View", panel.Transform, new Vector2(1010, 1380), new Vector2(0, -10), ShellPalette.Backdrop);
+        BuildHeader(screen, panel.Transform);
+        var viewport = ShellUi.Panel("Scroll View", panel.Transform, new Vector2(1010, 960), new Vector2(0, -220), ShellPalette.Backdrop);
         viewport.GameObject.AddComponent<Mask>();
         var scroll = viewport.GameObject.AddComponent<ScrollView>();
         scroll.Horizontal = false;

@@ -21,6 +21,8 @@ public sealed class UnLookPeople : CountBase
     public Image? _roleIcon;
     public Text? _roleName;
     public Text? _des;
+    public Image? _lookImage;
+    public Text? _lookText;
 
     public override void SetData(int idOrType, int _id)
     {
@@ -30,6 +32,12 @@ public sealed class UnLookPeople : CountBase
             _backGround.Color = is_finish ? Finished : Unfinished;
             _backGround.BorderColor = Color.Lerp(_backGround.Color, Color.White, 0.45f);
         }
+
+        // A soldier still ahead wears a lock.
+        _lookImage?.GameObject.SetActive(!is_finish);
+        _lookText?.GameObject.SetActive(!is_finish);
+        LevelInformationTexts.Unlock.SetText(_lookText);
+        _lookText?.FontSize = ReadTextConfig.SystemLanguage == SystemLanguage.German ? 26f : 30f;
 
         var roles = ReadRolesData._instance?.RolesDataList;
         if (roles is null || !roles.TryGetValue(id, out var role))
@@ -80,6 +88,20 @@ public sealed class UnLookPeople : CountBase
         cell._des = ShellUi.Label("des", root.Transform, new Vector2(500, 56), new Vector2(80, 38), 30f, TextAnchor.MiddleLeft);
         cell._roleName = ShellUi.Label("roleName", root.Transform, new Vector2(500, 76), new Vector2(80, -30), 48f, TextAnchor.MiddleLeft);
         cell._roleName.Wrap = false;
+        cell._lookImage = ShellUi.Icon("lookImage", root.Transform, new Vector2(64, 64), new Vector2(290, 22), Lock());
+        cell._lookText = ShellUi.Label("lookText", root.Transform, new Vector2(150, 44), new Vector2(290, -40), 30f);
         return root;
     }
+
+    const string LockPath = "UI/LevelInfo/SoldierLock";
+
+    static Sprite Lock() =>
+        Resources.GetOrRegister(LockPath, () => Sprite.Paint(LockPath, 64, 64, p =>
+        {
+            p.Fill(Color.Clear);
+            p.Ring(32, 24, 14, 6, Color.FromRgb(235, 225, 245));
+            p.RoundedRect(12, 26, 40, 32, 6, Color.FromRgb(255, 200, 40));
+            p.Circle(32, 40, 5, Color.FromRgb(90, 40, 110));
+            p.Rect(30, 40, 4, 10, Color.FromRgb(90, 40, 110));
+        })) ?? throw new ResourceNotFoundException(LockPath, "the soldier-unlock cell paints its lock under this name");
 }

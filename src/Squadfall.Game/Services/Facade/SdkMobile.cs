@@ -71,7 +71,9 @@ public class SdkMobile : SdkBase
         LogEvent("AdClick", label);
     }
 
-    public override void ClickFBLogin(Action<int, string>? action) => action?.Invoke(1, string.Empty);
+    /// <summary>There is no social network on the desktop: the login answers 0, "not available", unless the setting stands in for one.</summary>
+    public override void ClickFBLogin(Action<int, string>? action) =>
+        action?.Invoke(GameSettings.Current.GetBool("SocialLoginStandIn") ? 1 : 0, string.Empty);
 
     public override UserDataStruct GetFbUserData() => new();
 

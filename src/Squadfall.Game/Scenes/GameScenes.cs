@@ -14,6 +14,8 @@ public static class GameScenes
         world.Scenes.Register(HubScene.Name, HubScene.Build);
         BattleScene.Register(world);
         Equipment.RolesPage.RegisterWithHub();
+        Activities.TasksPageView.RegisterWithHub();
+        Activities.MailLayer.RegisterWithHub();
         BossArenaScene.Register(world);
         world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         world.Scenes.Register(DevEquipmentScene.Name, DevEquipmentScene.Build);

@@ -16,7 +16,7 @@ public class ActivityWindowTests
 {
     /// <summary>
     /// In the real window, in English and in Korean: the tasks page with claimable, open and claimed
-    /// rows, its achievements tab, and the mail box with a mail opened. Set SQUADFALL_SHOT_DIR to
+    /// rows, its achievements tab, the mail box with a mail opened, and the sign-in window on its fourth day. Set SQUADFALL_SHOT_DIR to
     /// keep the pictures.
     /// </summary>
     [DisplayFact]
@@ -80,6 +80,17 @@ public class ActivityWindowTests
         Run(host, () => false, 50);
         host.Frame(Path.Combine(folder, $"mail-open-{language}.png"));
         Assert.Equal(1002, box._cont!.eventData!.ID);
+
+        pointer.Click(box.closeButton!);
+        Run(host, () => false, 40);
+        var sign = SevenDayDataManager._instence!;
+        sign.NowDay = 3;
+        sign.GetReward(1, false);
+        // A new player's hub hides the sign-in button until a later stage: open it as the button would.
+        SevenDay.Open();
+        Run(host, () => false, 40);
+        host.Frame(Path.Combine(folder, $"signin-{language}.png"));
+        Assert.Equal(SevenDayLook.Today, SevenDay._instence!.sevenDataUnit[3].Look);
     }
 
     static bool Run(RaylibHost host, Func<bool> done, int frames = 900)

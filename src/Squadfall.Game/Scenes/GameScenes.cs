@@ -16,6 +16,7 @@ public static class GameScenes
         Equipment.RolesPage.RegisterWithHub();
         Activities.TasksPageView.RegisterWithHub();
         Activities.MailLayer.RegisterWithHub();
+        Activities.SevenDay.RegisterWithHub();
         BossArenaScene.Register(world);
         world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         world.Scenes.Register(DevEquipmentScene.Name, DevEquipmentScene.Build);

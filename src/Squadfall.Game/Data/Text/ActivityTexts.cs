@@ -21,4 +21,9 @@ public static class ActivityTexts
     public static readonly TextKey Confirm = new("UI", "Confirm");
     public static readonly TextKey Discard = new("UI", "Discard");
     public static readonly TextKey UnknownMail = new("UI", "MailUnknown");
+
+    public static readonly TextKey SignIn = new("UI", "LandingAward");
+    public static readonly TextKey SignedCount = new("UI", "SignInNumber");
+    public static readonly TextKey ClaimToday = new("UI", "ReceiveReward");
+    public static readonly TextKey CatchUp = new("UI", "Supplement");
 }

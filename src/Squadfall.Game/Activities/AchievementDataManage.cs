@@ -3,6 +3,8 @@ using Squadfall.Engine;
 using Squadfall.Game.Data;
 using Squadfall.Game.Data.Save;
 
+using static Squadfall.Game.Activities.TableRequirement;
+
 namespace Squadfall.Game.Activities;
 
 /// <summary>One achievement ladder: its current tier and counter.</summary>
@@ -69,6 +71,44 @@ public sealed class AchievementDataManage : Singleton<AchievementDataManage>
             }
         }
     }
+
+    /// <summary>Claims the entry standing at row <paramref name="ach_id"/>: pays the row and moves the entry up its ladder, keeping its counter.</summary>
+    public void ReceiveAchievement(int ach_id)
+    {
+        var entry = _data_list.Find(item => item.ID == ach_id && !item.Is_Receive);
+        if (entry is not null)
+        {
+            var table = Table(ReadAchievementData._instance, "achievementData");
+            foreach (var reward in table.GetStructData(ach_id).RewardList)
+            {
+                reward.ReceiveReward();
+            }
+
+            if (table.GetStructData(entry.Type, entry.Level + 1) is { } next)
+            {
+                entry.Level = next.Level;
+                entry.ID = next.ID;
+                entry.NeedNumber = next.Number;
+                entry.Is_Complete = entry.Number >= next.Number;
+            }
+            else
+            {
+                entry.Is_Receive = true;
+            }
+        }
+
+        SaveEventData();
+    }
+
+    /// <summary>Claimable entries first, then those in progress, then the finished ladders, each in list order.</summary>
+    public List<AchievementData> GetAchiveAllData() =>
+    [
+        .. _data_list.Where(item => item.Is_Complete && !item.Is_Receive),
+        .. _data_list.Where(item => !item.Is_Complete && !item.Is_Receive),
+        .. _data_list.Where(item => item.Is_Receive),
+    ];
+
+    public AchievementData? GetAchivementByID(int id) => _data_list.Find(item => item.ID == id);
 
     void AddAchievement(ReadAchievementData table, AchievementType type)
     {

@@ -1,4 +1,7 @@
+using DataStruct;
 using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
+using Squadfall.Game.Data;
 using Squadfall.Game.Data.Save;
 
 namespace Squadfall.Game.Activities;
@@ -43,5 +46,53 @@ public sealed class MailDataManage : Singleton<MailDataManage>
 
         _save_data.Add(new MailSave { _once_id = onceId, _id = _mail_id });
         SaveData();
+    }
+
+    /// <summary>Claims a mail: pays its row and removes it. A mail no longer in the box pays nothing.</summary>
+    public void ReceiveMail(long _once_id)
+    {
+        var mail = _save_data.Find(item => item._once_id == _once_id);
+        if (mail is not null && !mail.is_receive && GetMailData(_once_id) is { } row)
+        {
+            mail.is_receive = true;
+            foreach (var reward in row.Reward_list)
+            {
+                reward.ReceiveReward();
+            }
+
+            DeleMail(_once_id);
+            return;
+        }
+
+        SaveData();
+    }
+
+    public void DeleMail(long _once_id)
+    {
+        var index = _save_data.FindIndex(item => item._once_id == _once_id);
+        if (index >= 0)
+        {
+            _save_data.RemoveAt(index);
+        }
+
+        SaveData();
+    }
+
+    /// <summary>The table row of a mail; null for a mail not in the box or one whose row left the table.</summary>
+    public MailStruct? GetMailData(long _once_id)
+    {
+        var mail = _save_data.Find(item => item._once_id == _once_id);
+        if (mail is null)
+        {
+            return null;
+        }
+
+        if (ReadMailData._instance?.MailDataList.TryGetValue(mail._id, out var row) == true)
+        {
+            return row;
+        }
+
+        Log.Error($"mail: mail {mail._once_id} names mail row {mail._id}, which the mail table lacks; it is shown as unknown and can only be deleted");
+        return null;
     }
 }

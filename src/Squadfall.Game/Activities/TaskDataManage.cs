@@ -83,6 +83,41 @@ public sealed class TaskDataManage : Singleton<TaskDataManage>
         }
     }
 
+    /// <summary>Claims a task: pays its row, adds its follow-up task and counts a completed task towards the achievements.</summary>
+    public void ReceiveAwards(int task_id)
+    {
+        var task = _task_list.Find(item => item.id == task_id && !item.is_receive);
+        if (task is null)
+        {
+            return;
+        }
+
+        var row = Table(ReadTaskData._instance, "taskData").GetStructData(task_id);
+        foreach (var reward in row.RewardList)
+        {
+            reward.ReceiveReward();
+        }
+
+        task.is_receive = true;
+        if (row.TaskID > 0)
+        {
+            AddTask(row.TaskID);
+        }
+
+        AchievementDataManage._instance?.CompleteAchievement(AchievementType.TASK_COMPLETE, 1);
+        SaveData();
+    }
+
+    /// <summary>Claimable tasks first, then those not complete, then the claimed ones, each in list order.</summary>
+    public List<TaskData> GetTaskList() =>
+    [
+        .. _task_list.Where(task => task.is_complete && !task.is_receive),
+        .. _task_list.Where(task => !task.is_complete),
+        .. _task_list.Where(task => task.is_complete && task.is_receive),
+    ];
+
+    public TaskData? GetDataById(int task_id) => _task_list.Find(task => task.id == task_id);
+
     void AddTask(int taskId)
     {
         var row = Table(ReadTaskData._instance, "taskData").GetStructData(taskId);

@@ -16,6 +16,9 @@ public static class GameScenes
         Equipment.RolesPage.RegisterWithHub();
         Shop.ChestPageView.RegisterWithHub();
         Equipment.ArmoryPage.RegisterWithHub();
+        Activities.TasksPageView.RegisterWithHub();
+        Activities.MailLayer.RegisterWithHub();
+        Activities.SevenDay.RegisterWithHub();
         BossArenaScene.Register(world);
         world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         world.Scenes.Register(DevEquipmentScene.Name, DevEquipmentScene.Build);

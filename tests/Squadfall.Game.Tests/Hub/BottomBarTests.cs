@@ -85,7 +85,8 @@ public sealed class BottomBarTests
         var page = Button(MenubuttonType.Men_mail).plane!;
         Assert.NotNull(page.Transform.Find("Armory"));
         Assert.Null(page.Transform.Find("Frame"));
-        Assert.NotNull(Button(MenubuttonType.Men_task).plane!.Transform.Find("Frame/Title"));
+        var unregistered = Enum.GetValues<MenubuttonType>().First(type => type != MenubuttonType.Men_map && HubPages.Get(type) is null);
+        Assert.NotNull(Button(unregistered).plane!.Transform.Find("Frame/Title"));
         Assert.True(HubWorld.Hub.weaponPoint!.ActiveSelf);
         Assert.Equal("3", HubWorld.Hub.weqponNumber!.Value);
 

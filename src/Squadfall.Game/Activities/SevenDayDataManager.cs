@@ -1,0 +1,251 @@
+using System.Globalization;
+using DataStruct;
+using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
+using Squadfall.Game.Data;
+using Squadfall.Game.Data.Profile;
+using Squadfall.Game.Data.Save;
+using Squadfall.Game.Shop;
+
+namespace Squadfall.Game.Activities;
+
+/// <summary>The sign-in cycle's saved state: when it started, the eight drawn rewards and which slots are claimed.</summary>
+public sealed class SevenDaySaveData
+{
+    public string _startDay = string.Empty;
+    public List<SevenDayReward> _sevendayRewardList = [];
+    public Dictionary<int, bool> _signedList = [];
+    public long goldNumber;
+    public int signedTime;
+}
+
+/// <summary>
+/// The seven-day sign-in: cycles of seven local days and a bonus slot, each slot's reward drawn by
+/// weight at the cycle's start; it owns "SevenDaySigned.json".
+/// </summary>
+public sealed class SevenDayDataManager : Singleton<SevenDayDataManager>
+{
+    public const string FileName = "SevenDaySigned.json";
+    public const int SlotCount = 8;
+    public const int BonusDay = 8;
+    const int GoldSlot = 2;
+
+    static readonly SaveFile<SevenDaySaveData> Stored = new(FileName);
+
+    public SevenDaySaveData _save_data = new();
+
+    /// <summary>Whole local days since the cycle started, as of this manager's start (0: the first day).</summary>
+    public int NowDay;
+
+    public static SevenDayDataManager? _instence => Peek?.EnsureCycle();
+
+    /// <summary>The manager without beginning a due cycle: the hub's dot asks every frame and must not draw.</summary>
+    public static SevenDayDataManager? Peek => _instance ?? Create();
+
+    /// <summary>No cycle runs yet, or the last one is over: the next reader begins one.</summary>
+    public bool CycleDue => _cycleDue;
+
+    static SevenDayDataManager? Create()
+    {
+        if (PlayerDataManage._instance is null)
+        {
+            return null;
+        }
+
+        var holder = new GameObject("SevenDayDataManager");
+        GameObject.DontDestroyOnLoad(holder);
+        return holder.AddComponent<SevenDayDataManager>();
+    }
+
+    bool _cycleDue;
+
+    /// <summary>
+    /// Reads the cycle; a new one (no save, or the last one over) is drawn when the sign-in is first
+    /// used. The manager is made by its first reader (the hub's sign-in button), after the profile has loaded.
+    /// </summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        LoadData();
+        _cycleDue = _cycleDue || IsNeedRefresh();
+    }
+
+    public void LoadData()
+    {
+        if (Stored.Load() is not { } stored)
+        {
+            _cycleDue = true;
+            return;
+        }
+
+        _save_data = stored;
+    }
+
+    /// <summary>Begins the due cycle, if one is due; every reader of the cycle calls it first.</summary>
+    public SevenDayDataManager EnsureCycle()
+    {
+        if (_cycleDue)
+        {
+            _cycleDue = false;
+            InitData();
+        }
+
+        return this;
+    }
+
+    /// <summary>Sets the day of the cycle; true when the cycle is over (or its start cannot be read) and a new one must begin.</summary>
+    public bool IsNeedRefresh()
+    {
+        if (!TryReadStart(_save_data._startDay, out var start))
+        {
+            Log.Error($"sign-in: the cycle start \"{_save_data._startDay}\" in {FileName} cannot be read; a new cycle starts");
+            return true;
+        }
+
+        NowDay = DayNumber(GameClock.Now) - DayNumber(start);
+        return NowDay > 6;
+    }
+
+    /// <summary>A new cycle: counted in the profile, eight slots drawn, the cycle's gold amount fixed now.</summary>
+    public void InitData()
+    {
+        if (PlayerDataManage._instance is { } profile)
+        {
+            profile.SevenDayTime = 1;
+        }
+
+        var rewards = GetRewardList();
+        var gold = rewards.Find(reward => reward.type == GoldSlot);
+        _save_data = new SevenDaySaveData
+        {
+            _startDay = GameClock.Now.ToString("o", CultureInfo.InvariantCulture),
+            _sevendayRewardList = rewards,
+            goldNumber = gold is null ? 0 : RewardLibrary.GetRewardData(gold.level, gold.type).number,
+        };
+        for (var day = 1; day <= SlotCount; day++)
+        {
+            _save_data._signedList[day] = false;
+        }
+
+        NowDay = 0;
+        SavaData();
+    }
+
+    public void SavaData() => Stored.Save(_save_data);
+
+    /// <summary>One weighted draw per table row, in slot order.</summary>
+    public List<SevenDayReward> GetRewardList()
+    {
+        var drawn = new List<SevenDayReward>();
+        foreach (var row in (IEnumerable<SevenDayStruct>?)SevenDayReadData._instence?.SevenDataList.Values ?? [])
+        {
+            var sum = row._sevenDataRewardList.Sum(item => item.weight);
+            var r = sum > 0 ? GameRandom.Range(0, sum) : 0;
+            foreach (var item in row._sevenDataRewardList)
+            {
+                r -= item.weight;
+                if (r < 0)
+                {
+                    drawn.Add(item);
+                    break;
+                }
+            }
+        }
+
+        return drawn;
+    }
+
+    /// <summary>The reward a slot (1 to 8) pays, resolved now; nothing for a slot that drew nothing.</summary>
+    public RewardDataStruct RewardOf(int day)
+    {
+        if (day < 1 || day > _save_data._sevendayRewardList.Count)
+        {
+            return default;
+        }
+
+        var slot = _save_data._sevendayRewardList[day - 1];
+        return RewardLibrary.GetRewardData(slot.level, slot.type);
+    }
+
+    public bool IsSigned(int day) => _save_data._signedList.GetValueOrDefault(day);
+
+    public int SignedCount()
+    {
+        var count = 0;
+        for (var day = 1; day <= SlotCount; day++)
+        {
+            count += IsSigned(day) ? 1 : 0;
+        }
+
+        return count;
+    }
+
+    /// <summary>Claims a slot and pays it; false, changing nothing, for a slot already claimed.</summary>
+    public bool GetReward(int day, bool is_singendTime)
+    {
+        if (IsSigned(day))
+        {
+            return false;
+        }
+
+        Grant(RewardOf(day));
+        _save_data._signedList[day] = true;
+        if (is_singendTime)
+        {
+            _save_data.signedTime += 1;
+        }
+
+        SavaData();
+        return true;
+    }
+
+    void Grant(RewardDataStruct reward)
+    {
+        var profile = PlayerDataManage._instance;
+        switch (reward.type)
+        {
+            case 1:
+                profile?.ChangeDiamondNumber(reward.number);
+                break;
+            case 2:
+                profile?.ChangeGoldNumber(_save_data.goldNumber, false);
+                break;
+            case 3:
+                profile?.ChangePropNumber(1, reward.number);
+                break;
+            case 4:
+                profile?.ChangePropNumber(2, reward.number);
+                break;
+            case 6:
+                profile?.ChangePropNumber(3, reward.number);
+                break;
+            case 5:
+                ChestDataManage._instance?.AddChest((int)reward.number);
+                break;
+            case 10:
+                GrantWeapon((int)reward.number);
+                break;
+        }
+    }
+
+    static void GrantWeapon(int weaponId)
+    {
+        var weapon = ReadWeaponData._instance?.GetStaticData(weaponId);
+        if (weapon is null || WeaponDataManager._instance is not { } weapons)
+        {
+            Log.Error($"sign-in: weapon {weaponId} could not be granted: the weapon table or the weapon store is missing");
+            return;
+        }
+
+        var role = ReadRolesData._instance?.GetStaticData((RoleType)weapon.Role_Type, weapon.Level);
+        weapons.AddNewWeapon(weaponId, (role?.ExtractWeaponGold ?? 0) / 3, true, 1f);
+    }
+
+    /// <summary>The invariant round-trip form; older saves wrote the culture's default form.</summary>
+    static bool TryReadStart(string text, out DateTime start) =>
+        DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out start)
+        || DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out start)
+        || DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out start);
+
+    static int DayNumber(DateTime local) => (int)(local - new DateTime(1970, 1, 1)).TotalDays;
+}

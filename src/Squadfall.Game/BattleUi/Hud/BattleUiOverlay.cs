@@ -25,6 +25,7 @@ public static class BattleUiOverlay
         var hud = root.AddComponent<GamingUIControl>();
         HudView.Build(hud, canvas.Transform);
         SettlementView.Build(canvas.Transform, hud);
+        SuperSettlementView.Build(canvas.Transform, hud);
         SetUp.RetextChain.Add(static () =>
         {
             GamingUIControl._GamingUIControl?.InitText();
@@ -45,5 +46,6 @@ public static class BattleUiOverlay
 
         GamingUIControl._GamingUIControl?.UIRoot?.SetActive(false);
         SettlementUIControl._SettlementUIControl?.CloseSettlementWin_Aim();
+        SuperSettlement._SuperSettlement?.CloseSuperSettlementWin_Aim();
     }
 }

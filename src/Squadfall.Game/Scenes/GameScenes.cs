@@ -14,12 +14,14 @@ public static class GameScenes
         world.Scenes.Register(HubScene.Name, HubScene.Build);
         BattleScene.Register(world);
         Equipment.RolesPage.RegisterWithHub();
+        Hub.HubWindows.Challenge = Hub.ChallengeLayer.Open;
         BossArenaScene.Register(world);
         world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         world.Scenes.Register(DevEquipmentScene.Name, DevEquipmentScene.Build);
         if (Shell.DeveloperMode.IsOn)
         {
             BattleUi.HudDevScenes.Register(world);
+            Hub.ChallengeDevScenes.Register(world);
         }
     }
 }

@@ -19,6 +19,7 @@ public static class HudDevScenes
     public const string Won = "HudDevVictory";
     public const string Lost = "HudDevDefeat";
     public const string BossResult = "HudDevBossResult";
+    public const string ChallengeResult = "HudDevChallengeResult";
 
     /// <summary>Registers the scenes with --dev only.</summary>
     public static void Register(World world)
@@ -34,6 +35,7 @@ public static class HudDevScenes
         world.Scenes.Register(Won, () => Build(hud => ShowResults(hud, victory: true)));
         world.Scenes.Register(Lost, () => Build(hud => ShowResults(hud, victory: false)));
         world.Scenes.Register(BossResult, () => Build(ShowBossResult, stageType: 2));
+        world.Scenes.Register(ChallengeResult, () => Build(ShowChallengeResult, stageType: 3));
     }
 
     static void Build(Action<GamingUIControl> show, int stageType = 0)
@@ -114,6 +116,21 @@ public static class HudDevScenes
         }
 
         SuperSettlement._SuperSettlement?.SurperSettlementInterface();
+    }
+
+    /// <summary>A challenge won after clearing levels worth 30 medals.</summary>
+    static void ShowChallengeResult(GamingUIControl hud)
+    {
+        hud.GameOver();
+        var stage = StageDataManage._instance!;
+        Battle.Spawning.EnemySpwanManager._instance?.StopAllRoutines();
+        UIDataManger._UIDataManger?.AddGameingCoin(540, default);
+        stage.rescue_number = 3;
+        stage.kill_boss = 1;
+        stage.gold_number = 5200;
+        stage.exp_number = 320;
+        stage.merit_number = 30;
+        Hub.ChallengeSettlement._ChallengeSettlement?.ChallengeSettlementInterface(SettlementType.victory);
     }
 
     sealed class HudDevStage : Behaviour

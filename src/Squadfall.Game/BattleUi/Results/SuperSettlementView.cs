@@ -108,7 +108,7 @@ public static class SuperSettlementView
         ChallengeTexts.Diamonds.SetText(ShellUi.Label("DiamCaption", rewards.Transform, new Vector2(360, 80), new Vector2(-200, 20), 38 * GamingUIControl.TemplateScale, TextAnchor.MiddleLeft));
         var target = ShellUi.Icon("Daim_An_targe", rewards.Transform, new Vector2(64, 64), new Vector2(40, 20), ShellSprites.Load("UI/公用/钻石图标"));
         screen.Daim_An_targe = target.RectTransform;
-        screen.diam_text = ShellUi.Label("diam_text", rewards.Transform, new Vector2(300, 80), new Vector2(190, 20), 52, TextAnchor.MiddleLeft);
+        screen.diam_text = ShellUi.Label("diam_text", rewards.Transform, new Vector2(300, 80), new Vector2(230, 20), 52, TextAnchor.MiddleLeft);
         screen.diam_text.Color = ShellPalette.Diamond;
 
         var buttons = ResultsFrame.Buttons(rewards.Transform, -200, screen.BetterReward, screen.BackHome);

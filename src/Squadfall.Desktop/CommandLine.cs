@@ -81,7 +81,7 @@ sealed record CommandLine
                     options = options with { Screenshot = file };
                     break;
                 case "--data-dir":
-                    if (Value() is not { } folder)
+                    if (Value() is not { } folder || string.IsNullOrWhiteSpace(folder))
                     {
                         return (null, "--data-dir needs a folder");
                     }

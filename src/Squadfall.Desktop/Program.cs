@@ -5,6 +5,7 @@ using Squadfall.Engine.Raylib;
 using Squadfall.Engine.Raylib.Audio;
 using Squadfall.Engine.Raylib.Scene3D;
 using Squadfall.Game;
+using Squadfall.Game.Data.Save;
 
 namespace Squadfall.Desktop;
 
@@ -51,10 +52,28 @@ static class Program
     {
         if (options.DataDir is not null)
         {
-            AppPaths.DataFolder = Path.GetFullPath(options.DataDir);
+            AppPaths.DataFolder = options.DataDir;
+        }
+
+        if (AppPaths.CheckDataFolder() is { } unusable)
+        {
+            Console.Error.WriteLine($"Squadfall: {unusable}");
+            return 2;
         }
 
         Log.Info($"Squadfall: saves in {AppPaths.DataFolder}");
+        if (!AppPaths.DataFolderIsWritable())
+        {
+            AppPaths.SavesOff = true;
+            Log.Warn($"Squadfall: the data folder {AppPaths.DataFolder} is read-only, so saves are off for this run; nothing played now is kept");
+        }
+
+        if (SaveKeyCheck.Problem() is { } problem)
+        {
+            Log.Error(problem);
+            return 3;
+        }
+
         GameEntry.Configure(new LaunchOptions(options.Language, options.Developer, options.Scene, options.Stage, options.Boss));
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
@@ -73,8 +92,10 @@ static class Program
             host.Step();
         }
 
-        Log.Info($"Squadfall: ran {host.World.Time.FrameCount} frames headless with {host.World.ErrorCount} error(s)");
-        return host.World.ErrorCount == 0 ? 0 : 1;
+        // Every error line counts: a failed hook, and also a table that did not load or a save that names a lost row.
+        var errors = Log.ErrorsWritten;
+        Log.Info($"Squadfall: ran {host.World.Time.FrameCount} frames headless with {errors} error(s)");
+        return errors == 0 ? 0 : 1;
     }
 
     static int RunWindow(CommandLine options)

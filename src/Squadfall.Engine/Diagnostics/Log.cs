@@ -12,6 +12,10 @@ public static class Log
 {
     static readonly object Gate = new();
     static Action<LogLevel, string> _sink = WriteToStandardError;
+    static int _errors;
+
+    /// <summary>Error lines written since the process started, for the run's closing summary.</summary>
+    public static int ErrorsWritten => Volatile.Read(ref _errors);
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -23,6 +27,11 @@ public static class Log
     {
         lock (Gate)
         {
+            if (level == LogLevel.Error)
+            {
+                _errors++;
+            }
+
             _sink(level, message);
         }
     }

@@ -15,6 +15,7 @@ public sealed class GameSettings
 
     readonly Dictionary<string, string> _values;
     readonly Func<string, string?> _environment;
+    readonly HashSet<string> _refused = new(StringComparer.Ordinal);
 
     public GameSettings(IReadOnlyDictionary<string, string> values, Func<string, string?>? environment = null)
     {
@@ -73,17 +74,60 @@ public sealed class GameSettings
         return _values.TryGetValue(name, out var value) ? value : fallback;
     }
 
-    public int GetInt(string name, int fallback = 0) =>
-        int.TryParse(GetString(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : fallback;
+    /// <summary>The whole number set for <paramref name="name"/>; one that does not parse or lies outside min..max is refused with a warning.</summary>
+    public int GetInt(string name, int fallback = 0, int min = int.MinValue, int max = int.MaxValue)
+    {
+        var text = GetString(name);
+        if (text.Length == 0)
+        {
+            return fallback;
+        }
 
-    public float GetFloat(string name, float fallback = 0f) =>
-        float.TryParse(GetString(name), NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : fallback;
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max)
+        {
+            return value;
+        }
+
+        return Refuse(name, $"a whole number from {min} to {max}", fallback);
+    }
+
+    /// <summary>The finite number set for <paramref name="name"/>; NaN, infinity, text or a value outside min..max is refused with a warning.</summary>
+    public float GetFloat(string name, float fallback = 0f, float min = float.MinValue, float max = float.MaxValue)
+    {
+        var text = GetString(name);
+        if (text.Length == 0)
+        {
+            return fallback;
+        }
+
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) && value >= min && value <= max)
+        {
+            return value;
+        }
+
+        return Refuse(name, $"a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}", fallback);
+    }
 
     public bool GetBool(string name, bool fallback = false) =>
         GetString(name).ToUpperInvariant() switch
         {
+            "" => fallback,
             "TRUE" or "1" or "YES" => true,
             "FALSE" or "0" or "NO" => false,
-            _ => fallback,
+            _ => Refuse(name, "true or false", fallback),
         };
+
+    // The value itself is never logged: several settings are keys.
+    T Refuse<T>(string name, string expected, T fallback)
+    {
+        lock (_refused)
+        {
+            if (_refused.Add(name))
+            {
+                Log.Warn($"settings: {name} (SQUADFALL_{name.ToUpperInvariant()} or settings.json) is not {expected}; using {fallback}");
+            }
+        }
+
+        return fallback;
+    }
 }

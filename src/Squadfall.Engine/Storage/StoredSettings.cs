@@ -15,6 +15,8 @@ public static class StoredSettings
 
     public const string FileName = "StoredSettings.json";
 
+    const string LastGoodSuffix = ".last-good";
+
     static readonly object Gate = new();
     static Dictionary<string, JsonElement>? _values;
 
@@ -30,7 +32,7 @@ public static class StoredSettings
     {
         lock (Gate)
         {
-            return Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : fallback;
+            return Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f) ? f : fallback;
         }
     }
 
@@ -90,6 +92,11 @@ public static class StoredSettings
     {
         lock (Gate)
         {
+            if (AppPaths.SavesOff)
+            {
+                return;
+            }
+
             var path = Path.Combine(AppPaths.DataFolder, FileName);
             try
             {
@@ -125,21 +132,82 @@ public static class StoredSettings
     static Dictionary<string, JsonElement> LoadFile()
     {
         var path = Path.Combine(AppPaths.DataFolder, FileName);
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
-            return new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            return [];
+        }
+
+        var lastGood = path + LastGoodSuffix;
+        if (TryRead(path, out var values, out var text, out var reason))
+        {
+            KeepLastGood(lastGood, text);
+            return values;
+        }
+
+        var kept = KeepAside(path);
+        var from = TryRead(lastGood, out values, out _, out _) ? $"read the last good copy {lastGood}" : "started from defaults";
+        Log.Error($"stored settings: {path} could not be read ({reason}); {kept} and {from}");
+        return values;
+    }
+
+    static bool TryRead(string path, out Dictionary<string, JsonElement> values, out string text, out string reason)
+    {
+        values = [];
+        text = string.Empty;
+        try
+        {
+            text = File.ReadAllText(path);
+            values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text) ?? [];
+            reason = string.Empty;
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            reason = e.Message.ToString(CultureInfo.InvariantCulture);
+            return false;
+        }
+    }
+
+    // The install's device id and first start live here: a damaged file must not lose them.
+    static void KeepLastGood(string lastGood, string text)
+    {
+        try
+        {
+            if (!File.Exists(lastGood) || File.ReadAllText(lastGood) != text)
+            {
+                AtomicFile.WriteAllText(lastGood, text);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"stored settings: could not keep a last good copy as {lastGood} ({e.Message})");
+        }
+    }
+
+    static string KeepAside(string path)
+    {
+        var aside = path + ".damaged";
+        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+        {
+            aside = $"{path}.{n}.damaged";
         }
 
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path)) ?? [];
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside);
+            }
+
+            return $"kept it as {aside}";
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var aside = path + ".damaged";
-            File.Move(path, aside, overwrite: true);
-            Log.Error($"stored settings: {path} was not valid JSON ({e.Message.ToString(CultureInfo.InvariantCulture)}); kept it as {aside} and started from defaults");
-            return new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            return $"could not move it aside ({e.Message})";
         }
     }
 }

@@ -9,16 +9,13 @@ namespace Squadfall.Game.Bosses;
 /// The summoner: a squad member within 30 units calls in 30 zombies, one every 0.1 s, at the
 /// stage's spawn points, at most every 15 s. Its zombies die with it.
 /// </summary>
-public sealed class Boss10 : BossBaseClass
+public sealed class Boss10 : BossOneSkill
 {
     public const int SummonCount = 30;
     const float SummonInterval = 0.1f;
 
-    public bool _is_used;
-    public float _skill_cd = 10f;
     public float _skill_attack_range = 10f;
     public float _skill_used_range = 10f;
-    public float _used_time;
     public bool _is_used_skill;
 
     /// <summary>Shown on the boss while a summon runs.</summary>
@@ -34,20 +31,6 @@ public sealed class Boss10 : BossBaseClass
         base.SetBossData(_id, _boss_level);
         _skill_used_range = 30f;
         _skill_cd = 15f;
-    }
-
-    public override void SetBossState(BossBaseState _state)
-    {
-        if (_boss_state == BossBaseState.DEATH)
-        {
-            return;
-        }
-
-        base.SetBossState(_state);
-        if (_state == BossBaseState.SKILL)
-        {
-            _enemy_animator?.SetTrigger("Skill");
-        }
     }
 
     protected override void UpdateSkills()

@@ -5,13 +5,10 @@ using Squadfall.Game.Data;
 namespace Squadfall.Game.Bosses;
 
 /// <summary>The speed-burst boss: double speed for 5 s in every 10 s, from the moment its data is set.</summary>
-public sealed class Boss6 : BossBaseClass
+public sealed class Boss6 : BossOneSkill
 {
-    public bool _is_used;
-    public float _skill_cd = 10f;
     public float _skill_time = 10f;
     public GameObject? _skill_effect;
-    public float _used_time;
 
     public override void SetBossData(int _id, int _boss_level)
     {
@@ -21,20 +18,6 @@ public sealed class Boss6 : BossBaseClass
         _skill_time = 5f;
         _used_time = 0f;
         UpEnemySpeed();
-    }
-
-    public override void SetBossState(BossBaseState _state)
-    {
-        if (_boss_state == BossBaseState.DEATH)
-        {
-            return;
-        }
-
-        base.SetBossState(_state);
-        if (_state == BossBaseState.SKILL)
-        {
-            _enemy_animator?.SetTrigger("Skill");
-        }
     }
 
     public void UpEnemySpeed()

@@ -4,13 +4,10 @@ using Squadfall.Engine;
 namespace Squadfall.Game.Bosses;
 
 /// <summary>The leaping boss: a squad member within 15 units sets off a leap onto its chase target.</summary>
-public sealed class Boss7 : BossBaseClass
+public sealed class Boss7 : BossOneSkill
 {
-    public bool _is_used;
-    public float _skill_cd = 10f;
     public float _skill_attack_range = 5f;
     public float _skill_used_range = 10f;
-    public float _used_time;
     public BossJump? _boss_jump;
 
     public override void SetBossData(int _id, int _boss_level)
@@ -21,20 +18,6 @@ public sealed class Boss7 : BossBaseClass
         _skill_attack_range = 5f;
         _skill_used_range = 15f;
         _used_time = 0f;
-    }
-
-    public override void SetBossState(BossBaseState _state)
-    {
-        if (_boss_state == BossBaseState.DEATH)
-        {
-            return;
-        }
-
-        base.SetBossState(_state);
-        if (_state == BossBaseState.SKILL)
-        {
-            _enemy_animator?.SetTrigger("Skill");
-        }
     }
 
     protected override void FindSkillParts() => _boss_jump = GetComponent<BossJump>();

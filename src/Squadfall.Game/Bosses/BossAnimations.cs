@@ -14,12 +14,18 @@ internal static class BossAnimations
             .AddBool("Idle", true).AddBool("Move").AddBool("Death")
             .AddTrigger("Attack").AddTrigger("Skill").AddTrigger("Skill01").AddTrigger("Skill02")
             .AddTrigger("Skill_Start").AddTrigger("Skill_End")
-            .AddTrigger("skill_1").AddTrigger("skill_2").AddTrigger("skill_3").AddTrigger("skill_3_end");
+            .AddTrigger("skill_1").AddTrigger("skill_2").AddTrigger("skill_3").AddTrigger("skill_3_end")
+            .AddTrigger("skill1_start").AddTrigger("skill1_loop").AddBool("skill1_end").AddTrigger("skill2_start").AddTrigger("skill2_end");
         var layer = controller.Layer(0);
         var idle = layer.AddState("Idle", 1.6f, loop: true, Motion.Idle);
         var move = layer.AddState("Move", 1.1f, loop: true, Motion.Walk);
         var attack = layer.AddState("Attack", 0.9f, loop: false, Motion.Attack)
-            .AddHook(kind == BossKind.Shield ? new Boss121AttackEvent() : new AttackEvent());
+            .AddHook(kind switch
+            {
+                BossKind.Shield => new Boss121AttackEvent(),
+                BossKind.Blaster => new Boss120AttackEvent(),
+                _ => new AttackEvent(),
+            });
         if (kind is BossKind.Striker or BossKind.Triple or BossKind.Copier)
         {
             // These bosses strike through their clips rather than a delayed hit.
@@ -51,6 +57,18 @@ internal static class BossAnimations
             var flight = layer.AddState("skill_3", 1f, loop: true, Motion.Hit);
             layer.AddAnyStateTransition(flight).When("skill_3");
             AddSkill(layer, idle, "skill_3_end", 0.6f);
+        }
+
+        if (kind == BossKind.Blaster)
+        {
+            var crouchToLeap = layer.AddState("skill1_start", 1f, loop: false, Motion.Hit);
+            layer.AddAnyStateTransition(crouchToLeap).When("skill1_start");
+            var airborne = layer.AddState("skill1_loop", 1f, loop: true, Motion.Hit);
+            layer.AddAnyStateTransition(airborne).When("skill1_loop");
+            airborne.AddTransition(idle).When("skill1_end");
+            var windUp = layer.AddState("skill2_start", 1f, loop: true, Motion.Run);
+            layer.AddAnyStateTransition(windUp).When("skill2_start");
+            windUp.AddTransition(idle).When("skill2_end");
         }
 
         var crouch = layer.AddState("Skill_Start", 0.6f, loop: true, Motion.Hit);

@@ -6,15 +6,11 @@ using Squadfall.Engine.Effects;
 using Squadfall.Engine.Navigation;
 using Squadfall.Engine.Physics;
 using Squadfall.Engine.Rendering;
-using Squadfall.Game.Battle;
-using Squadfall.Game.Battle.Soldiers;
 using Squadfall.Game.Battle.Spawning;
-using Squadfall.Game.Battle.Squad;
 using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.Battle.Zombies;
 using Squadfall.Game.BattleUi;
 using Squadfall.Game.Data;
-using Squadfall.Game.Shell;
 
 namespace Squadfall.Game.Bosses;
 
@@ -24,7 +20,7 @@ namespace Squadfall.Game.Bosses;
 /// carries out. Boss types call <see cref="BossInit"/>, <see cref="InitSlow"/> and their targeting
 /// routine on their first frame, and <see cref="UpdateBossBase"/> then <see cref="UpdateSlow"/> every frame.
 /// </summary>
-public class BossBaseClass : Behaviour
+public partial class BossBaseClass : Behaviour
 {
     public const string ShineProperty = "_Shine";
     const float HitFlashSeconds = 1f;
@@ -248,25 +244,6 @@ public class BossBaseClass : Behaviour
         _target_obj = EnemyManager._Instance?.PlayerCaptain;
     }
 
-    /// <summary>Joins the slow-down broadcasts, slowed at once while the item is in force.</summary>
-    public void InitSlow()
-    {
-        if (EnemyManager._Instance is not { } manager || _subscribedTo is not null)
-        {
-            return;
-        }
-
-        _slowHandler = SlowDown;
-        _restoreHandler = RestoreSpeed;
-        manager.EnemySlow += _slowHandler;
-        manager.EnemyRestore += _restoreHandler;
-        _subscribedTo = manager;
-        if (manager.IsPropSlow)
-        {
-            SlowDown(PropSlowPercent);
-        }
-    }
-
     /// <summary>Every frame, first: chase, fall back to the captain, stop at the stage end, end the hit flash.</summary>
     public void UpdateBossBase()
     {
@@ -281,50 +258,43 @@ public class BossBaseClass : Behaviour
             return;
         }
 
+        Chase();
+        EndHitFlash();
+    }
+
+    /// <summary>Walks to the chase target, the captain when the target is gone or dead.</summary>
+    protected void Chase()
+    {
         if (_target_obj is null || _target_obj.IsDestroyed)
         {
             _target_obj = EnemyManager._Instance?.PlayerCaptain;
-        }
-        else
-        {
-            if (IsDead(_target_obj))
-            {
-                _target_obj = EnemyManager._Instance?.PlayerCaptain;
-            }
-
-            if (_target_obj is not null && _mesh_agent is { Enabled: true })
-            {
-                _mesh_agent.SetDestination(_target_obj.Transform.Position);
-            }
+            return;
         }
 
-        if (is_hit)
+        if (IsDead(_target_obj))
         {
-            _hit_time += Time.DeltaTime;
-            if (_hit_time > HitFlashSeconds)
-            {
-                is_hit = false;
-                _boss_mater?.SetFloat(ShineProperty, 0f);
-            }
+            _target_obj = EnemyManager._Instance?.PlayerCaptain;
+        }
+
+        if (_target_obj is not null && _mesh_agent is { Enabled: true })
+        {
+            _mesh_agent.SetDestination(_target_obj.Transform.Position);
         }
     }
 
-    /// <summary>Every frame, second: ends a timed slow-down.</summary>
-    public void UpdateSlow()
+    /// <summary>The hit flash goes out a second after the hit that lit it.</summary>
+    protected void EndHitFlash()
     {
-        if (!IsPropSlowdown)
+        if (!is_hit)
         {
             return;
         }
 
-        SlowUsedTime += Time.DeltaTime;
-        if (SlowUsedTime >= SlowContinueTime)
+        _hit_time += Time.DeltaTime;
+        if (_hit_time > HitFlashSeconds)
         {
-            SlowUsedTime = 0f;
-            _min_speed = orginmin_speed;
-            _max_speed = orginMax_speed;
-            RemoveSlowEffect();
-            IsPropSlowdown = false;
+            is_hit = false;
+            _boss_mater?.SetFloat(ShineProperty, 0f);
         }
     }
 
@@ -360,65 +330,6 @@ public class BossBaseClass : Behaviour
         SetStarAI();
     }
 
-    /// <summary>The slow-down item: the current speeds cut to 1 − p, never twice.</summary>
-    public void SlowDown(float SlowPercent)
-    {
-        if (is_death || all_buff.ContainsKey(BossBuffObjectType.PropSlow))
-        {
-            return;
-        }
-
-        CutSpeeds(SlowPercent);
-        AddSlowEffect().Transform.LocalScale = new Vector3(3f);
-    }
-
-    /// <summary>A slow-down that ends by itself after <paramref name="ContinueTime"/> seconds.</summary>
-    public void SlowDown(float SlowPercent, float ContinueTime)
-    {
-        CutSpeeds(SlowPercent);
-        AddSlowEffect();
-        IsPropSlowdown = true;
-        SlowContinueTime = ContinueTime;
-    }
-
-    /// <summary>The end of the slow-down item: back to the table speeds.</summary>
-    public void RestoreSpeed()
-    {
-        if (is_death || !all_buff.ContainsKey(BossBuffObjectType.PropSlow))
-        {
-            return;
-        }
-
-        RemoveSlowEffect();
-        _min_speed = orginmin_speed;
-        _max_speed = orginMax_speed;
-    }
-
-    void CutSpeeds(float percent)
-    {
-        var factor = MathF.Max(1f - percent, 0f);
-        _min_speed *= factor;
-        _max_speed *= factor;
-    }
-
-    /// <summary>The slow effect under the boss; an empty stand-in where the battle has no effect, so the slow still never stacks.</summary>
-    GameObject AddSlowEffect()
-    {
-        var effect = EnemyManager._Instance?.SlowDownParticle?.Instantiate(Transform) ?? new GameObject(nameof(BossBuffObjectType.PropSlow));
-        effect.Transform.SetParent(Transform, worldPositionStays: false);
-        effect.Transform.LocalPosition = Vector3.Zero;
-        all_buff[BossBuffObjectType.PropSlow] = effect;
-        return effect;
-    }
-
-    void RemoveSlowEffect()
-    {
-        if (all_buff.Remove(BossBuffObjectType.PropSlow, out var effect))
-        {
-            GameObject.Destroy(effect);
-        }
-    }
-
     /// <summary>The coin shower: the row's chance, then its count of coins 0.05 s apart.</summary>
     public IEnumerator CoinCreat()
     {
@@ -445,94 +356,6 @@ public class BossBaseClass : Behaviour
 
     /// <summary>The body stays a further 3 s after this call, 6 s after death in all.</summary>
     public void DestroyEnemy() => GameObject.Destroy(GameObject, RemovalDelay);
-
-    /// <summary>Turns the boss toward a point on its own height.</summary>
-    protected void FaceFlat(Vector3 point) =>
-        Transform.LookAt(new Vector3(point.X, Transform.Position.Y, point.Z));
-
-    /// <summary>
-    /// The nearest live squad member strictly nearer than <paramref name="bound"/>, among the colliders
-    /// within the search radius; ties keep the first found.
-    /// </summary>
-    protected GameObject? FindNearestMember(float bound, out float squaredDistance)
-    {
-        PhysicsQuery.OverlapSphere(Transform.Position, _track_range, Targets);
-        GameObject? pick = null;
-        var best = bound * bound;
-        squaredDistance = float.PositiveInfinity;
-        var origin = Transform.Position;
-        foreach (var collider in Targets)
-        {
-            var member = collider.Owner;
-            if (!IsSquadTag(member) || IsDead(member))
-            {
-                continue;
-            }
-
-            var distance = Vector3.DistanceSquared(member.Transform.Position, origin);
-            if (distance < best)
-            {
-                best = distance;
-                pick = member;
-                squaredDistance = distance;
-            }
-        }
-
-        return pick;
-    }
-
-    /// <summary>One pass of the standard targeting decisions for a search result.</summary>
-    protected void DecideMoveOrAttack(GameObject? pick, float squaredDistance)
-    {
-        if (pick is null)
-        {
-            SetBossState(BossBaseState.MOVE);
-            SetAgentSpeed(_min_speed);
-            return;
-        }
-
-        _target_obj = pick;
-        if (squaredDistance > _attack_range * _attack_range)
-        {
-            SetBossState(BossBaseState.MOVE);
-            SetAgentSpeed(_max_speed);
-        }
-        else if (!is_attack_player)
-        {
-            Transform.LookAt(pick.Transform.Position);
-            SetBossState(BossBaseState.ATTACK);
-            Invoke(nameof(HitPlayer), HitPlayer, 0.2f);
-        }
-    }
-
-    /// <summary>The standard targeting routine: search, then chase or strike, every attack-rate seconds.</summary>
-    public virtual IEnumerator DetectionPlayer()
-    {
-        while (!is_death && !StageOver)
-        {
-            if (is_attack_player)
-            {
-                yield return new WaitForSeconds(0.1f);
-                continue;
-            }
-
-            var pick = FindNearestMember(_track_range, out var distance);
-            DecideMoveOrAttack(pick, distance);
-            yield return new WaitForSeconds(_attack_rate);
-        }
-    }
-
-    /// <summary>The delayed hit of the basic attack: whoever walked out of reach in the meantime is missed.</summary>
-    public virtual void HitPlayer()
-    {
-        if (is_death)
-        {
-            return;
-        }
-
-        var pick = FindNearestMember(_attack_range, out _);
-        pick?.GetComponent<PlayerControll>()?.PlayerHit(_attack);
-    }
 
     /// <summary>
     /// One ordinary zombie of the stage called in at a random spawn point, carrying a copy of
@@ -578,54 +401,6 @@ public class BossBaseClass : Behaviour
         if (_mesh_agent is not null)
         {
             _mesh_agent.Speed = speed;
-        }
-    }
-
-    /// <summary>Calls <see cref="PlayerControll.PlayerHit"/> on every squad collider within the radius.</summary>
-    public static void HitSquadInSphere(Vector3 center, float radius, int damage, Action<PlayerControll>? alsoOnHit = null)
-    {
-        foreach (var collider in PhysicsQuery.OverlapSphere(center, radius))
-        {
-            if (IsSquadTag(collider.Owner) && collider.Owner.GetComponent<PlayerControll>() is { } member)
-            {
-                member.PlayerHit(damage);
-                alsoOnHit?.Invoke(member);
-            }
-        }
-    }
-
-    public static bool IsSquadTag(GameObject target) =>
-        target.CompareTag(BattleTags.Player) || target.CompareTag(BattleTags.Captain);
-
-    /// <summary>The squad member <paramref name="target"/> stands for, when it is one and alive.</summary>
-    public static PlayerControll? LivingMember(GameObject target) =>
-        IsSquadTag(target) && !IsDead(target) ? target.GetComponent<PlayerControll>() : null;
-
-    /// <summary>The first living squad member among the colliders within <paramref name="radius"/>, in the search's order (not the nearest).</summary>
-    protected GameObject? FirstLivingMember(float radius)
-    {
-        PhysicsQuery.OverlapSphere(Transform.Position, radius, Targets);
-        foreach (var collider in Targets)
-        {
-            if (LivingMember(collider.Owner) is not null)
-            {
-                return collider.Owner;
-            }
-        }
-
-        return null;
-    }
-
-    static bool IsDead(GameObject member) =>
-        member.GetComponent<PlayerControll>()?._soldier_base is not { } soldier || soldier._soldier_state == SoldierState.DEATH;
-
-    protected override void OnDestroy()
-    {
-        if (_subscribedTo is not null)
-        {
-            _subscribedTo.EnemySlow -= _slowHandler;
-            _subscribedTo.EnemyRestore -= _restoreHandler;
-            _subscribedTo = null;
         }
     }
 }

@@ -14,4 +14,5 @@ public enum BossKind
     Triple,
     Shield,
     Copier,
+    Blaster,
 }

@@ -98,6 +98,12 @@ internal static class BossLook
                     .AddPart(PrimitiveShape.Sphere, new Vector3(0f, 4.15f, -1.05f), new Vector3(0.7f), material: glow)
                     .AddPart(PrimitiveShape.Sphere, new Vector3(-0.9f, 2.9f, -0.5f), new Vector3(0.6f), material: glow);
                 break;
+            case BossKind.Blaster:
+                body.AddPart(PrimitiveShape.Cone, new Vector3(0f, 3.2f, -0.8f), new Vector3(0.9f, 1.2f, 0.9f), new Vector3(-100f, 0f, 0f), glow)
+                    .AddPart(PrimitiveShape.Sphere, new Vector3(-0.55f, 1.1f, 0.1f), new Vector3(0.95f, 1.15f, 0.95f), material: dark)
+                    .AddPart(PrimitiveShape.Sphere, new Vector3(0.55f, 1.1f, 0.1f), new Vector3(0.95f, 1.15f, 0.95f), material: dark)
+                    .AddPart(PrimitiveShape.Cone, new Vector3(0f, 4.25f, 0.3f), new Vector3(0.35f, 0.7f, 0.35f), material: glow);
+                break;
             case BossKind.Cannon:
                 body.AddPart(PrimitiveShape.Cylinder, new Vector3(1.3f, 2.7f, 1.2f), new Vector3(0.6f, 1.8f, 0.6f), new Vector3(90f, 0f, 0f), Paint("Cannon", Color.FromRgb(70, 76, 84)))
                     .AddPart(PrimitiveShape.Cylinder, new Vector3(1.3f, 2.7f, 2.15f), new Vector3(0.75f, 0.2f, 0.75f), new Vector3(90f, 0f, 0f), glow)
@@ -120,6 +126,7 @@ internal static class BossLook
         BossKind.Triple => Color.FromRgb(90, 170, 255),
         BossKind.Shield => Color.FromRgb(120, 255, 230),
         BossKind.Copier => Color.FromRgb(255, 80, 150),
+        BossKind.Blaster => Color.FromRgb(255, 230, 60),
 
         // The brutes of later stages glow hotter.
         _ => Color.Lerp(Color.FromRgb(255, 205, 60), Color.FromRgb(255, 60, 60), Math.Clamp((key - 101) / 20f, 0f, 1f)),

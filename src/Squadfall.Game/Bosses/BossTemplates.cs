@@ -38,6 +38,7 @@ public static class BossTemplates
     public const string HomingShellPath = EffectRoot + "HomingShell";
     public const string BurningAreaPath = EffectRoot + "BurningArea";
     public const string HelpMarkerPath = EffectRoot + "HelpMarker";
+    public const string DashHitPath = EffectRoot + "DashHit";
 
     static readonly Color Warning = Color.FromRgb(255, 64, 40);
 
@@ -57,6 +58,7 @@ public static class BossTemplates
         Resources.RegisterTemplate(CubePath, Cube);
         Resources.RegisterTemplate(HomingShellPath, HomingShell);
         Resources.RegisterTemplate(BurningAreaPath, () => FlamePatch(5f / 3f));
+        Resources.RegisterTemplate(DashHitPath, () => Blast("DashHit", 0.45f));
         Resources.RegisterTemplate(HelpMarkerPath, () => Marker("HelpMarker", BossLook.AccentOf(BossKind.Copier, 0)));
         for (var key = FirstKey; key <= LastKey; key++)
         {
@@ -77,6 +79,7 @@ public static class BossTemplates
         110 => BossKind.Summoner,
         116 => BossKind.Cannon,
         122 => BossKind.Striker,
+        120 => BossKind.Blaster,
         121 => BossKind.Shield,
         123 => BossKind.Triple,
         124 => BossKind.Copier,
@@ -141,6 +144,19 @@ public static class BossTemplates
                 striker._skill_2_effect = Burst(boss, "FlameRoar", Color.FromRgb(255, 200, 60), 3.4f);
                 striker._flame_obj = new ObjectTemplate(FlamePatchPath);
                 return striker;
+            case BossKind.Blaster:
+                var blaster = boss.AddComponent<Boss120>();
+                blaster._skill_1_range_effect = new ObjectTemplate(JumpMarkerPath);
+                blaster._skill_1_boom_effect = new ObjectTemplate(LandingPath);
+                blaster._skill_2_effect_run = Aura(boss, "DashAura", accent, 1.8f);
+                blaster._skill_2_effect_attack = new ObjectTemplate(DashHitPath);
+                var lane = BossTelegraph.Build("DashLane", Warning, 30f, 8f);
+                lane.GetComponent<BossTelegraph>()!.Follow = boss.Transform;
+                lane.SetActive(false);
+                blaster._skill_2_range_effect = lane;
+                blaster._attack_1_effect = Burst(boss, "AttackDust1", accent, 1.4f).GetComponent<ParticleEmitter>();
+                blaster._attack_2_effect = Burst(boss, "AttackDust2", accent, 2.2f).GetComponent<ParticleEmitter>();
+                return blaster;
             case BossKind.Shield:
                 var shield = boss.AddComponent<Boss121>();
                 shield._attack_effect = Burst(boss, "AttackDust", accent, 1.6f);

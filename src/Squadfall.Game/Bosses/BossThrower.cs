@@ -8,16 +8,13 @@ namespace Squadfall.Game.Bosses;
 /// A boss that lobs one shell per skill: a squad member within 30 units starts the throwing
 /// animation, and the shell leaves halfway through it. Between throws it fights in melee.
 /// </summary>
-public abstract class BossThrower : BossBaseClass
+public abstract class BossThrower : BossOneSkill
 {
     public const string SkillState = "Skill";
     const float MarkerLifetime = 2f;
 
-    public bool _is_used;
-    public float _skill_cd = 10f;
     public float _skill_attack_range = 10f;
     public float _skill_used_range = 10f;
-    public float _used_time;
     public bool _is_used_skill;
 
     /// <summary>The shell template.</summary>
@@ -36,20 +33,6 @@ public abstract class BossThrower : BossBaseClass
         base.SetBossData(_id, _boss_level);
         _skill_used_range = 30f;
         _skill_cd = 5f;
-    }
-
-    public override void SetBossState(BossBaseState _state)
-    {
-        if (_boss_state == BossBaseState.DEATH)
-        {
-            return;
-        }
-
-        base.SetBossState(_state);
-        if (_state == BossBaseState.SKILL)
-        {
-            _enemy_animator?.SetTrigger("Skill");
-        }
     }
 
     /// <summary>Called when the skill starts, before the throw.</summary>

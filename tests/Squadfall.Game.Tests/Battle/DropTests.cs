@@ -62,6 +62,24 @@ public class DropTests
     }
 
     [Fact]
+    public void A_landing_point_where_a_stranded_soldier_waits_is_not_used_again()
+    {
+        using var battle = BattleWithLandingPoints();
+        var spawner = EnemySpwanManager._instance!;
+        var keep = spawner.RoleStarPosList[0];
+        foreach (var point in spawner.Transform.Children.Where(c => spawner.RoleStarPosList.Contains(c.Position) && c.Position != keep).ToList())
+        {
+            GameObject.Destroy(point.GameObject);
+        }
+
+        battle.World.StepSeconds(1.1f);
+        DropWave(2);
+        battle.World.StepSeconds(8f);
+
+        Assert.Equal(keep, Assert.Single(Stranded()).LandingTargetPos);
+    }
+
+    [Fact]
     public void A_wave_without_stranded_soldiers_lands_nobody()
     {
         using var battle = BattleWithLandingPoints();

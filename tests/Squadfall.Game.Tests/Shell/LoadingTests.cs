@@ -69,4 +69,24 @@ public class LoadingTests
 
         Assert.True(world.StepUntil(() => SceneManager.ActiveSceneName == "Fight_Level_001", 200));
     }
+
+    [Fact]
+    public void A_second_load_asked_for_while_one_is_loading_is_ignored()
+    {
+        using var world = new TestWorld();
+        var (service, _) = CreateService(world);
+        world.World.Scenes.Register("Fight_Level_002", () => world.Create("OtherMarker"));
+
+        service.InitLoad("Fight_Level_001");
+        world.Step(5);
+        service.InitLoad("Fight_Level_002");
+
+        Assert.True(world.StepUntil(() => SceneManager.ActiveSceneName == "Fight_Level_001", 200));
+        Assert.Equal(100u, service.Loading!._nowprocess);
+        world.Step(5);
+        Assert.Equal("Fight_Level_001", SceneManager.ActiveSceneName);
+
+        service.InitLoad("Fight_Level_002");
+        Assert.True(world.StepUntil(() => SceneManager.ActiveSceneName == "Fight_Level_002", 200));
+    }
 }

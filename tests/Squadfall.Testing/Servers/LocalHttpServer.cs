@@ -47,7 +47,8 @@ public sealed class LocalHttpServer : IDisposable
             }
         }
 
-        _loop.Wait(TimeSpan.FromSeconds(5));
+        // Serve ends on the closed listener; an answer cut off by the close is that answer's affair.
+        _loop.ContinueWith(_ => { }, TaskScheduler.Default).Wait(TimeSpan.FromSeconds(5));
     }
 
     async Task Serve()
@@ -64,33 +65,56 @@ public sealed class LocalHttpServer : IDisposable
                 return;
             }
 
-            using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
-            var headers = context.Request.Headers.AllKeys.Where(k => k is not null)
-                .ToDictionary(k => k!, k => context.Request.Headers[k] ?? string.Empty, StringComparer.OrdinalIgnoreCase);
-            var seen = new SeenRequest(
-                context.Request.HttpMethod,
-                context.Request.Url!.AbsolutePath,
-                context.Request.Url.Query.TrimStart('?'),
-                await reader.ReadToEndAsync().ConfigureAwait(false),
-                headers);
-            _seen.Enqueue(seen);
-            var reply = Handler(seen);
-            if (reply is null)
+            try
             {
-                lock (_held)
-                {
-                    _held.Add(context);
-                }
+                await Answer(context).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or InvalidOperationException)
+            {
+                // The client left mid-answer, or the server is closing: the next client is still served.
+                context.Response.Abort();
+            }
+        }
+    }
 
-                continue;
+    async Task Answer(HttpListenerContext context)
+    {
+        using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
+        var headers = context.Request.Headers.AllKeys.Where(k => k is not null)
+            .ToDictionary(k => k!, k => context.Request.Headers[k] ?? string.Empty, StringComparer.OrdinalIgnoreCase);
+        var seen = new SeenRequest(
+            context.Request.HttpMethod,
+            context.Request.Url!.AbsolutePath,
+            context.Request.Url.Query.TrimStart('?'),
+            await reader.ReadToEndAsync().ConfigureAwait(false),
+            headers);
+        _seen.Enqueue(seen);
+        CannedReply? reply;
+        try
+        {
+            reply = Handler(seen);
+        }
+        catch (Exception e)
+        {
+            // A failing handler is a failing test: the client gets a server error, not a hang.
+            reply = new CannedReply(500, $"the test server's handler failed: {e.Message}");
+        }
+
+        if (reply is null)
+        {
+            lock (_held)
+            {
+                _held.Add(context);
             }
 
-            var bytes = Encoding.UTF8.GetBytes(reply.Body);
-            context.Response.StatusCode = reply.Status;
-            context.Response.ContentLength64 = bytes.Length;
-            await context.Response.OutputStream.WriteAsync(bytes).ConfigureAwait(false);
-            context.Response.Close();
+            return;
         }
+
+        var bytes = Encoding.UTF8.GetBytes(reply.Body);
+        context.Response.StatusCode = reply.Status;
+        context.Response.ContentLength64 = bytes.Length;
+        await context.Response.OutputStream.WriteAsync(bytes).ConfigureAwait(false);
+        context.Response.Close();
     }
 
     static int FreePort()

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
+using Squadfall.Game.Battle.Soldiers;
 using Squadfall.Game.Battle.Squad;
 using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.BattleUi;
@@ -94,8 +95,10 @@ public sealed partial class EnemySpwanManager
         }
     }
 
+    /// <summary>A squad member stands there, or a stranded soldier is coming down or waiting there.</summary>
     static bool SquadMemberAt(Vector3 point) =>
-        SoldierMgr._Instance?._soldiers.Exists(s => s is { IsDestroyed: false } && Same(s.Transform.Position, point)) == true;
+        SoldierMgr._Instance?._soldiers.Exists(s => s is { IsDestroyed: false } && (Same(s.Transform.Position, point)
+            || (s.GetComponent<PlayerControll>() is { is_join_team: false } stranded && Same(stranded.LandingTargetPos, point)))) == true;
 
     static bool ItemBoxAt(Vector3 point) =>
         ItemBoxManager._instance?._item_box_list.Exists(b => b is { IsDestroyed: false } && Same(b.Transform.Position, point)) == true;

@@ -1,5 +1,6 @@
 using DataStruct;
 using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
 using Squadfall.Game.Data.Save;
 
 namespace Squadfall.Game.Data;
@@ -41,9 +42,23 @@ public sealed partial class WeaponDataManager : Singleton<WeaponDataManager>, Re
         }
 
         var repaired = false;
+        var missingRows = new HashSet<int>();
         foreach (var weapon in saved)
         {
-            repaired |= FitSlots(weapon, Weapons.GetStaticData(weapon.Id).Grade + 1);
+            var row = Weapons.GetStaticData(weapon.Id);
+            if (row.ID < 0)
+            {
+                // Keep the player's weapon as it was: its slots cannot be fitted to a row that is gone.
+                if (missingRows.Add(weapon.Id))
+                {
+                    Log.Error($"weapons: {FileName} names weapon row {weapon.Id}, which the weapon table no longer has; its weapons are kept as saved");
+                }
+            }
+            else
+            {
+                repaired |= FitSlots(weapon, row.Grade + 1);
+            }
+
             File(weapon);
         }
 
@@ -128,12 +143,20 @@ public sealed partial class WeaponDataManager : Singleton<WeaponDataManager>, Re
     /// <summary>
     /// Removes the weapons and returns [gold, diamonds] for the caller to credit. A soldier type that
     /// had one of them armed is re-armed at once, so no record points at a weapon that is gone.
+    /// The whole list is checked first: with an index the store lacks nothing is sold and the caller gets
+    /// a <see cref="KeyNotFoundException"/> naming it. An index listed twice is sold once.
     /// </summary>
     public long[] DiscardWeapon(List<int> weaponIndexs)
     {
+        var unknown = weaponIndexs.Where(index => !HasWeapon(index)).ToList();
+        if (unknown.Count > 0)
+        {
+            throw new KeyNotFoundException($"The weapon store has no weapon {string.Join(", ", unknown)}; nothing was sold");
+        }
+
         var result = new long[2];
         var disarmed = new List<int>();
-        foreach (var index in weaponIndexs)
+        foreach (var index in weaponIndexs.Distinct())
         {
             var weapon = GetWeaponSaveData(index);
             result[0] += weapon.DestroyGetGold;

@@ -143,27 +143,33 @@ public sealed class PlayerDataManage : Singleton<PlayerDataManage>
         Stored.Save(_save_data_Obscured);
     }
 
-    /// <summary>The daily reset: the level buffs on every start, the rest once on the first start of a new local day.</summary>
+    /// <summary>
+    /// The daily reset: the level buffs on every start, the rest once on the first start of a new local day.
+    /// The profile marks the day and the features still to reset before any feature is touched, each
+    /// feature's file is written before its mark is cleared, so a crash anywhere leaves marks the next
+    /// start finishes; every feature's reset only sets values, so doing one twice is harmless.
+    /// </summary>
     public void UpdateData()
     {
         BuffDataManage._instance?.UpdateBuff();
-        if (!InitSignDay())
+        var newDay = InitSignDay();
+        if (newDay)
+        {
+            _save_data.ad_prop_time = 1;
+            _save_data.gameOverNumber = 0;
+            _save_data._complete_task_number = 0;
+            _save_data._complete_common_number = 0;
+            _save_data._accelerate_time = string.Empty;
+            _save_data._accelerate_number = 0;
+            _save_data._daily_reset_pending = [.. DailyResets.Select(r => r.Name)];
+            SaveNow();
+        }
+
+        FinishDailyReset();
+        if (!newDay)
         {
             return;
         }
-
-        _save_data.ad_prop_time = 1;
-        ResetFeature(TaskDataManage._instance, t => t.UpdataTask());
-        ResetFeature(EventDataManage._instance, e => e.UpdateEventByDay());
-        ResetFeature(ShopDataManage._instance, s => s.UpdateDayReceive());
-        ResetFeature(ChallengeStageManage._instance, c => c.UpdateByDay());
-        ResetFeature(RouletteDataManger._instance, r => r.UpdataTrunTable());
-        CommentNumber = 0;
-        _save_data._complete_task_number = 0;
-        _save_data._complete_common_number = 0;
-        _save_data._accelerate_time = string.Empty;
-        _save_data._accelerate_number = 0;
-        SaveData();
 
         var loginEvent = _save_data._sign_day_number switch
         {
@@ -179,6 +185,45 @@ public sealed class PlayerDataManage : Singleton<PlayerDataManage>
         }
     }
 
+    // The features a new day resets, by the name the profile keeps while theirs is unfinished.
+    static readonly (string Name, Func<bool> Reset)[] DailyResets =
+    [
+        (nameof(TaskDataManage), () => ResetFeature(TaskDataManage._instance, t => t.UpdataTask())),
+        (nameof(EventDataManage), () => ResetFeature(EventDataManage._instance, e => e.UpdateEventByDay())),
+        (nameof(ShopDataManage), () => ResetFeature(ShopDataManage._instance, s => s.UpdateDayReceive())),
+        (nameof(ChallengeStageManage), () => ResetFeature(ChallengeStageManage._instance, c => c.UpdateByDay())),
+        (nameof(RouletteDataManger), () => ResetFeature(RouletteDataManger._instance, r => r.UpdataTrunTable())),
+    ];
+
+    void FinishDailyReset()
+    {
+        var pending = _save_data._daily_reset_pending;
+        if (pending is null)
+        {
+            return;
+        }
+
+        pending.RemoveAll(name => !DailyResets.Any(r => r.Name == name));
+        foreach (var (name, reset) in DailyResets)
+        {
+            if (pending.Contains(name) && reset())
+            {
+                SaveBatch.Flush();
+                pending.Remove(name);
+            }
+        }
+
+        _save_data._daily_reset_pending = pending.Count == 0 ? null : pending;
+        SaveNow();
+    }
+
+    // Written before the next step of the daily reset, even inside the start-up batch.
+    void SaveNow()
+    {
+        SaveData();
+        SaveBatch.Flush();
+    }
+
     /// <summary>Moves the sign-in day to today when the local day number has moved on; a clock set back changes nothing.</summary>
     bool InitSignDay()
     {
@@ -190,28 +235,29 @@ public sealed class PlayerDataManage : Singleton<PlayerDataManage>
 
         _save_data.signInDay = today;
         _save_data._sign_day_number += 1;
-        SaveData();
         return true;
     }
 
-    static void ResetFeature<T>(T? manager, Action<T> reset)
+    static bool ResetFeature<T>(T? manager, Action<T> reset)
         where T : class
     {
         var name = typeof(T).Name;
         if (manager is null)
         {
-            Log.Warn($"daily reset: {name} does not exist yet, so its daily state was not reset today");
-            return;
+            Log.Warn($"daily reset: {name} does not exist yet, so its daily state is reset at the next start");
+            return false;
         }
 
-        // One feature's broken table row must not keep the others from their new day.
+        // One feature's broken table row must not keep the others from their new day, nor lose its own.
         try
         {
             reset(manager);
+            return true;
         }
         catch (Exception e) when (e is KeyNotFoundException or ArgumentException or InvalidOperationException)
         {
-            Log.Error($"daily reset: {name} failed ({e.Message}); its daily state stays as it was, the other features were reset");
+            Log.Error($"daily reset: {name} failed ({e.Message}); its daily state stays as it was until the next start tries again, the other features were reset");
+            return false;
         }
     }
 

@@ -43,6 +43,9 @@ public class PlayerSaveData
     public string _accelerate_time = "";
     public bool _weapon_init;
 
+    /// <summary>The features whose reset for the sign-in day has not reached their files yet; the next start finishes them.</summary>
+    public List<string>? _daily_reset_pending;
+
     /// <summary>Copies every field into <paramref name="target"/>; the item list is shared, not cloned.</summary>
     public void CopyTo(PlayerSaveData target)
     {
@@ -82,5 +85,6 @@ public class PlayerSaveData
         target._accelerate_number = _accelerate_number;
         target._accelerate_time = _accelerate_time;
         target._weapon_init = _weapon_init;
+        target._daily_reset_pending = _daily_reset_pending is null ? null : [.. _daily_reset_pending];
     }
 }

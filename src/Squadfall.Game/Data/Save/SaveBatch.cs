@@ -47,6 +47,20 @@ public static class SaveBatch
         return true;
     }
 
+    /// <summary>
+    /// Writes what the open batch holds now and keeps it open: for a change whose steps must reach
+    /// the disk in order (a crash between two of them must leave the earlier ones written).
+    /// </summary>
+    public static void Flush()
+    {
+        var writes = Pending.ToArray();
+        Pending.Clear();
+        foreach (var (_, write) in writes)
+        {
+            write();
+        }
+    }
+
     public readonly struct Scope : IDisposable
     {
         public void Dispose()
@@ -56,12 +70,7 @@ public static class SaveBatch
                 return;
             }
 
-            var writes = Pending.ToArray();
-            Pending.Clear();
-            foreach (var (_, write) in writes)
-            {
-                write();
-            }
+            Flush();
         }
     }
 }

@@ -17,9 +17,27 @@ public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
     // What the device writes in front of the Base64 text; readers accept files without it too.
     static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
+    // The files whose last write failed, each logged once.
+    static readonly HashSet<string> Unwritable = [];
+
+    static WriteReadDJsonData() => StaticResets.Register(() =>
+    {
+        Unwritable.Clear();
+        BeforeWrite = null;
+    });
+
+    /// <summary>Called with the file name before each write; tests throw from it to stop a run at that write, as a crash would.</summary>
+    internal static Action<string>? BeforeWrite;
+
     /// <summary>The store, for owners that load or save; its absence is a start-up order fault.</summary>
     public static WriteReadDJsonData Required =>
         _instance ?? throw new InvalidOperationException("The save store must exist before any owner loads or saves; create WriteReadDJsonData first on the start-up object.");
+
+    protected override void Awake()
+    {
+        base.Awake();
+        AtomicFile.RemoveLeftovers(AppPaths.DataFolder);
+    }
 
     /// <summary>The deciphered JSON text of the file, or null when there is none to use.</summary>
     public string? LoadJsonFromFile(string filename)
@@ -31,36 +49,27 @@ public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
             return null;
         }
 
-        var text = File.ReadAllText(path, Encoding.UTF8);
-        if (string.IsNullOrWhiteSpace(text))
+        switch (Read(path, out var plain))
         {
-            Log.Info(filename + "文件内无数据");
-            return null;
-        }
-
-        string plain;
-        try
-        {
-            plain = RSAEncryption.Decipher(text.Trim());
-        }
-        catch (FormatException)
-        {
-            KeepAside(filename, "it is not Base64 text");
-            return null;
-        }
-        catch (CryptographicException)
-        {
-            KeepAside(filename, "it does not decipher with the save key");
-            return null;
+            case SaveText.Empty:
+                Log.Info(filename + "文件内无数据");
+                return null;
+            case SaveText.NotBase64:
+                KeepAside(filename, "it is not Base64 text");
+                return null;
+            case SaveText.WrongKey:
+                KeepAside(filename, "it does not decipher with the save key");
+                return null;
         }
 
         Log.Info(filename + "数据读取成功");
-        return plain;
+        return plain!;
     }
 
     /// <summary>Enciphers <paramref name="JsonStr"/> and makes it the whole file, atomically.</summary>
     public void ForceSaveJson(string JsonStr, string filename)
     {
+        BeforeWrite?.Invoke(filename);
         var base64 = RSAEncryption.Encrypt(JsonStr);
         var bytes = new byte[ByteOrderMark.Length + base64.Length];
         ByteOrderMark.CopyTo(bytes, 0);
@@ -96,11 +105,62 @@ public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
     /// Writes the record as the whole file; while a <see cref="SaveBatch"/> is open the write waits
     /// for its end, so the file is written once with the newest state.
     /// </summary>
+    /// A file that cannot be written is logged and skipped, so the owners saving after it still write theirs.
     public void SaveRecord<T>(T record, string filename)
     {
-        if (!SaveBatch.Defer(filename, () => ForceSaveJson(SaveJson.Serialize(record), filename)))
+        if (!SaveBatch.Defer(filename, () => TrySave(SaveJson.Serialize(record), filename)))
         {
-            ForceSaveJson(SaveJson.Serialize(record), filename);
+            TrySave(SaveJson.Serialize(record), filename);
+        }
+    }
+
+    void TrySave(string json, string filename)
+    {
+        if (AppPaths.SavesOff)
+        {
+            return;
+        }
+
+        try
+        {
+            ForceSaveJson(json, filename);
+            if (Unwritable.Remove(filename))
+            {
+                Log.Info($"save: {PathOf(filename)} is written again");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Once per file until it is written again: a file that stays unwritable must not fill the log every tick.
+            if (Unwritable.Add(filename))
+            {
+                Log.Error($"save: could not write {PathOf(filename)} ({e.Message}); its changes stay in memory and are written at its next save that succeeds");
+            }
+        }
+    }
+
+    /// <summary>What a save file holds: its deciphered text in <paramref name="plain"/>, or why there is none.</summary>
+    internal static SaveText Read(string path, out string? plain)
+    {
+        plain = null;
+        var text = File.ReadAllText(path, Encoding.UTF8);
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return SaveText.Empty;
+        }
+
+        try
+        {
+            plain = RSAEncryption.Decipher(text.Trim());
+            return SaveText.Plain;
+        }
+        catch (FormatException)
+        {
+            return SaveText.NotBase64;
+        }
+        catch (CryptographicException)
+        {
+            return SaveText.WrongKey;
         }
     }
 

@@ -32,7 +32,7 @@ public sealed class DesktopAdProvider : Behaviour, IAdProvider
     /// <summary>Seconds left until the reward; 0 once it is earned.</summary>
     public float SecondsLeft { get; private set; }
 
-    public float VideoSeconds => Math.Max(1f, GameSettings.Current.GetFloat("AdVideoSeconds", 5f));
+    public float VideoSeconds => GameSettings.Current.GetFloat("AdVideoSeconds", 5f, 1f, 120f);
 
     static string Simulation => GameSettings.Current.GetString("AdSimulation", "ready");
 
@@ -49,7 +49,7 @@ public sealed class DesktopAdProvider : Behaviour, IAdProvider
         _placement = placement;
         if (!_ready && _loadLeft < 0f)
         {
-            _loadLeft = Math.Max(0f, GameSettings.Current.GetFloat("AdLoadSeconds", 1f));
+            _loadLeft = GameSettings.Current.GetFloat("AdLoadSeconds", 1f, 0f, 60f);
         }
     }
 

@@ -144,7 +144,7 @@ public sealed class NetTimeCheck : Behaviour
         }
 
         var servers = GetNtpServer();
-        var budget = TimeSpan.FromSeconds(Math.Max(1, GameSettings.Current.GetInt("NtpSweepBudgetSeconds", 20)));
+        var budget = TimeSpan.FromSeconds(GameSettings.Current.GetInt("NtpSweepBudgetSeconds", 20, 1, 300));
         _sweep = Task.Run(() => GetNetTime(servers, budget));
     }
 

@@ -67,7 +67,7 @@ public sealed partial class OstrelService : Behaviour
     /// <summary>False when no host or no game key is set: the client sends nothing and answers every call with 2.</summary>
     public static bool IsOn => api.Length > 0 && gameKey.Length > 0;
 
-    static TimeSpan RequestTimeout => TimeSpan.FromSeconds(Math.Max(1, GameSettings.Current.GetInt("PublisherTimeoutSeconds", 10)));
+    static TimeSpan RequestTimeout => TimeSpan.FromSeconds(GameSettings.Current.GetInt("PublisherTimeoutSeconds", 10, 1, 600));
 
     static byte[] Iv => HexOrEmpty(GameSettings.Current.GetString("PublisherDesIv"));
 

@@ -17,6 +17,9 @@ public sealed class LoadingScene : Behaviour
 
     public uint _nowprocess;
 
+    /// <summary>True from the request of a load until its scene is in.</summary>
+    public bool IsLoading => async is { IsDone: false };
+
     /// <summary>The load routine; the shared UI service runs it so it outlives the scene being left.</summary>
     public IEnumerator loadScene(string m_Scenename)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
 
 namespace Squadfall.Game.Shell;
 
@@ -38,8 +39,15 @@ public sealed partial class UIDataManger : Behaviour
     /// <summary>Shows the loading panel and loads <paramref name="scence_name"/> behind it.</summary>
     public void InitLoad(string scence_name)
     {
-        LoadPlane?.SetActive(true);
         Loading ??= GetComponent<LoadingScene>() ?? AddComponent<LoadingScene>();
+        if (Loading.IsLoading)
+        {
+            // A double press: a second load would leave the first one's panel waiting for good.
+            Log.Info($"loading: {scence_name} was asked for while {Loading.async!.SceneName} is loading; ignored");
+            return;
+        }
+
+        LoadPlane?.SetActive(true);
         StartRoutine(nameof(LoadingScene.loadScene), Loading.loadScene(scence_name));
     }
 

@@ -55,7 +55,7 @@ public sealed class InitDeviceSetting : Behaviour
     /// <summary>The "deviceLevel" setting (1 to 3) when set, else this machine's rating.</summary>
     static int RateDevice()
     {
-        var chosen = GameSettings.Current.GetInt("deviceLevel");
+        var chosen = GameSettings.Current.GetInt("deviceLevel", 0, 0, 3);
         if (chosen is >= 1 and <= 3)
         {
             Log.Info($"device: level {chosen} from the deviceLevel setting");

@@ -31,6 +31,32 @@ public class WeaponStoreTests
     }
 
     [Fact]
+    public void A_sale_naming_a_weapon_the_store_lacks_changes_nothing_and_names_it()
+    {
+        using var w = Started();
+        var a = w.Weapons.AddNewWeaponReturn(1005, 1000, true);
+        var stored = File.ReadAllBytes(w.World.Data.File(WeaponDataManager.FileName));
+        var count = w.Weapons._weapon_data.Count;
+
+        var error = Assert.Throws<KeyNotFoundException>(() => w.Weapons.DiscardWeapon([a.Index, 987654]));
+
+        Assert.Contains("987654", error.Message);
+        Assert.True(w.Weapons.HasWeapon(a.Index));
+        Assert.Equal(count, w.Weapons._weapon_data.Count);
+        Assert.Equal(stored, File.ReadAllBytes(w.World.Data.File(WeaponDataManager.FileName)));
+    }
+
+    [Fact]
+    public void A_weapon_listed_twice_is_sold_once()
+    {
+        using var w = Started();
+        var a = w.Weapons.AddNewWeaponReturn(1005, 1000, true);
+
+        Assert.Equal(1000L, w.Weapons.DiscardWeapon([a.Index, a.Index])[0]);
+        Assert.False(w.Weapons.HasWeapon(a.Index));
+    }
+
+    [Fact]
     public void SellingAnArmedWeaponRearmsItsSoldierType()
     {
         using var w = Started();
@@ -107,5 +133,27 @@ public class WeaponStoreTests
         var loaded = w.Weapons.GetWeaponSaveData(weapon.Index);
         Assert.Equal([7, 8, 9, 0, 0], loaded.EnchantmentIds!);
         Assert.Equal([true, true, false, false, false], loaded.EnchantmentsOpen!);
+    }
+
+    [Fact]
+    public void A_saved_weapon_whose_row_is_gone_is_kept_as_saved_and_named_once()
+    {
+        using var w = Started();
+        var weapon = w.Weapons.AddNewWeaponReturn(1005, 0, true);
+        var twin = w.Weapons.AddNewWeaponReturn(1005, 0, true);
+        weapon.Id = twin.Id = 987654;
+        weapon.EnchantmentIds = [7, 8, 9];
+        weapon.EnchantmentsOpen = [true, true, false];
+        w.Weapons.SaveData();
+        var errors = new List<string>();
+
+        using (Squadfall.Engine.Diagnostics.Log.Redirect((level, line) => { if (level == Squadfall.Engine.Diagnostics.LogLevel.Error) { errors.Add(line); } }))
+        {
+            w.Restart();
+        }
+
+        var loaded = w.Weapons.GetWeaponSaveData(weapon.Index);
+        Assert.Equal([7, 8, 9], loaded.EnchantmentIds!);
+        Assert.Single(errors, e => e.Contains("987654", StringComparison.Ordinal));
     }
 }

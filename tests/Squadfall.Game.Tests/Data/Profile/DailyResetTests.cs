@@ -152,5 +152,12 @@ public sealed class DailyResetTests : IDisposable
         Assert.Equal([(601, 40)], TaskDataManage._instance!._task_list.Select(t => (t.id, t.number)));
         Assert.Equal(0, ShopDataManage._instance!._save_data._receive_number);
         Assert.Equal(1, _world.Stored._sign_day_number);
+        Assert.Equal(["TaskDataManage"], _world.Stored._daily_reset_pending);
+
+        _world.WriteTable("stageData", """{"stageData":[{"ID":1001,"Time":"","Monster_Type":"1","Event":"1","Task":"601","Reward":"1","StarScore":"1"}]}""");
+        _world.Restart();
+
+        Assert.Equal([(601, 0)], TaskDataManage._instance!._task_list.Select(t => (t.id, t.number)));
+        Assert.Equal((1, null), (_world.Stored._sign_day_number, _world.Stored._daily_reset_pending));
     }
 }

@@ -1,3 +1,4 @@
+using Squadfall.Engine.Diagnostics;
 using Squadfall.Game.Activities;
 using Squadfall.Game.Data.Profile;
 
@@ -32,6 +33,26 @@ public sealed class OnlineTimeTests : IDisposable
         Assert.Equal((120, true, 120), (task.number, task.is_complete, allDays.number));
         Assert.Equal(1, _world.Stored._complete_task_number);
         Assert.Contains(_world.Analytics.Calls, c => c.Subject == "Complete_Task" && c.Label!["Complete_Task"] == "1");
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_is_logged_once_and_the_tick_still_writes_the_others()
+    {
+        _world.Start();
+        var blocked = _world.SaveFile(TaskDataManage.FileName);
+        File.Delete(blocked);
+        Directory.CreateDirectory(blocked);
+        File.Delete(_world.SaveFile(AchievementDataManage.FileName));
+        File.Delete(_world.SaveFile(EventDataManage.FileName));
+        var log = new List<string>();
+        using var redirect = Log.Redirect((_, line) => log.Add(line));
+
+        _world.World.StepSeconds(10.1f + 60f);
+
+        Assert.True(File.Exists(_world.SaveFile(AchievementDataManage.FileName)));
+        Assert.True(File.Exists(_world.SaveFile(EventDataManage.FileName)));
+        var failure = Assert.Single(log, line => line.Contains("could not write", StringComparison.Ordinal));
+        Assert.Contains(blocked, failure);
     }
 
     [Fact]

@@ -14,10 +14,10 @@ public class PlayerSaveDataTests
         "\"is_need_AD\":false,\"_seven_day_time\":0,\"_is_save_zero\":false,\"_is_first_pay\":false," +
         "\"_sign_day_number\":0,\"_look_video_number\":0,\"_touch_video_number\":0,\"_complete_task_number\":0," +
         "\"_complete_common_number\":0,\"_complete_ach_number\":0,\"_show_ads_number\":0,\"_click_ads_number\":0," +
-        "\"_accelerate_number\":0,\"_accelerate_time\":\"\",\"_weapon_init\":false}";
+        "\"_accelerate_number\":0,\"_accelerate_time\":\"\",\"_weapon_init\":false,\"_daily_reset_pending\":null}";
 
     [Fact]
-    public void ANewRecordWritesItsThirtySixKeysInOrderWithTheirDefaults()
+    public void ANewRecordWritesItsThirtySevenKeysInOrderWithTheirDefaults()
     {
         Assert.Equal(NewRecordJson, SaveJson.Serialize(new PlayerSaveData()));
     }
@@ -59,7 +59,7 @@ public class PlayerSaveDataTests
     {
         var source = new PlayerSaveData();
         var fields = typeof(PlayerSaveData).GetFields(BindingFlags.Public | BindingFlags.Instance);
-        Assert.Equal(36, fields.Length);
+        Assert.Equal(37, fields.Length);
         for (var i = 0; i < fields.Length; i++)
         {
             fields[i].SetValue(source, Unusual(fields[i].FieldType, 100 + i));
@@ -78,5 +78,6 @@ public class PlayerSaveDataTests
         : type == typeof(long) ? (1L << 40) + seed
         : type == typeof(bool) ? true
         : type == typeof(string) ? "x" + seed
+        : type == typeof(List<string>) ? new List<string> { "x" + seed }
         : new List<PropStruct>();
 }

@@ -1,5 +1,7 @@
 using System.Text;
+using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
+using Squadfall.Engine.Platform;
 using Squadfall.Game.Data.Save;
 using Squadfall.Testing;
 
@@ -128,6 +130,40 @@ public sealed class WriteReadDJsonDataTests : IDisposable
         Assert.Equal(2, file.Load()!.Count);
         file.Save(new Probe { Count = 3 });
         Assert.Equal(3, file.Load()!.Count);
+    }
+
+    [Fact]
+    public void The_store_removes_what_interrupted_writes_left_and_keeps_a_running_process_s_write()
+    {
+        string[] leftovers = [$".{Name}.999999999.tmp", $".StoredSettings.json.{Environment.ProcessId}.tmp"];
+        string[] kept = [Name, ".PlayerDataManage.json.1.tmp", "notes.tmp"];
+        foreach (var file in leftovers.Concat(kept))
+        {
+            File.WriteAllText(Folder.File(file), "half");
+        }
+
+        _world.Create("NextStart").AddComponent<WriteReadDJsonData>();
+
+        Assert.Equal(kept.Order(), Directory.GetFiles(Folder.Path).Select(Path.GetFileName).Order());
+        Assert.Equal(2, _log.Count(line => line.Contains("interrupted", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void With_saves_off_nothing_is_written_and_nothing_is_logged_per_file()
+    {
+        AppPaths.SavesOff = true;
+        try
+        {
+            new SaveFile<Probe>(Name).Save(new Probe { Count = 1 });
+            StoredSettings.SetInt("volume", 3);
+        }
+        finally
+        {
+            AppPaths.SavesOff = false;
+        }
+
+        Assert.Empty(Directory.GetFiles(Folder.Path));
+        Assert.DoesNotContain(_log, line => line.Contains("could not write", StringComparison.Ordinal));
     }
 
     sealed class Probe

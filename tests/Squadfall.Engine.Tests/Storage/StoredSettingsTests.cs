@@ -1,0 +1,79 @@
+using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
+using Squadfall.Testing;
+
+namespace Squadfall.Engine.Tests.Storage;
+
+public sealed class StoredSettingsTests : IDisposable
+{
+    readonly TempDataFolder _data = new();
+    readonly List<string> _errors = [];
+    readonly IDisposable _log;
+
+    public StoredSettingsTests()
+    {
+        StoredSettings.Reset();
+        _log = Log.Redirect((level, line) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                _errors.Add(line);
+            }
+        });
+    }
+
+    string SettingsFile => _data.File(StoredSettings.FileName);
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        StoredSettings.Reset();
+        _data.Dispose();
+    }
+
+    [Fact]
+    public void A_damaged_file_is_kept_aside_and_the_last_good_copy_keeps_the_device_id()
+    {
+        StoredSettings.SetString("deviceId", "install-7");
+        StoredSettings.Reset();
+        Assert.Equal("install-7", StoredSettings.GetString("deviceId"));
+        File.WriteAllText(SettingsFile, "{\"deviceId\":\"inst");
+        StoredSettings.Reset();
+
+        Assert.Equal("install-7", StoredSettings.GetString("deviceId"));
+        var line = Assert.Single(_errors);
+        Assert.Contains("last good copy", line);
+        Assert.Equal("{\"deviceId\":\"inst", File.ReadAllText(SettingsFile + ".damaged"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_unreadable_file_without_a_good_copy_gives_defaults_in_one_line(bool directoryInItsPlace)
+    {
+        if (directoryInItsPlace)
+        {
+            Directory.CreateDirectory(SettingsFile);
+        }
+        else
+        {
+            File.WriteAllText(SettingsFile, "[1,2]");
+        }
+
+        Assert.Equal(5, StoredSettings.GetInt("volume", 5));
+        Assert.Contains("started from defaults", Assert.Single(_errors));
+        Assert.True(Path.Exists(SettingsFile + ".damaged"));
+
+        StoredSettings.SetInt("volume", 3);
+        StoredSettings.Reset();
+        Assert.Equal(3, StoredSettings.GetInt("volume"));
+    }
+
+    [Fact]
+    public void A_number_beyond_a_float_reads_as_the_fallback()
+    {
+        File.WriteAllText(SettingsFile, "{\"gain\":1e999}");
+
+        Assert.Equal(0.5f, StoredSettings.GetFloat("gain", 0.5f));
+    }
+}

@@ -1,0 +1,154 @@
+#!/usr/bin/env python3
+"""Kills the game with SIGKILL at random moments of runs that save, and checks the saves after each.
+
+Each round starts the game headless on one data folder (first start, online-time ticks, and every
+few rounds a daily reset, forced by moving the stored sign-in day back one day), kills it after a
+random time, then checks that every save deciphers and parses, that nothing was kept aside as
+damaged, and that level, gold, diamonds, weapons and roles are what they were. A last clean run must
+end with exit code 0.
+
+    python3 tools/kill-saves.py [--rounds 30] [--seed N] [--no-build]
+"""
+import argparse
+import base64
+import json
+import os
+import random
+import signal
+import subprocess
+import sys
+import tempfile
+import time
+from pathlib import Path
+
+from cryptography.hazmat.primitives import padding
+from cryptography.hazmat.primitives.ciphers import Cipher, algorithms, modes
+
+ROOT = Path(__file__).resolve().parent.parent
+BIN = ROOT / "src/Squadfall.Desktop/bin/Release/net10.0"
+BOM = b"\xef\xbb\xbf"
+PROFILE = "PlayerDataManage.json"
+WEAPONS = "WeaponDataManage.json"
+ROLES = "RolesDataManage.json"
+# Outside hosts are blanked, so the runs reach nothing beyond this machine.
+QUIET = {f"SQUADFALL_{name.upper()}": "" for name in
+         ["NtpDefaultServers", "TimeCheckServers", "TimeCheatServer", "TimeServiceUrl", "PublisherApi", "KestrunHost"]}
+
+
+def cipher_key():
+    key = os.environ.get("SQUADFALL_SAVECIPHERKEY")
+    if key is None:
+        key = json.loads((BIN / "content/settings.json").read_text())["saveCipherKey"]
+    return key.encode()
+
+
+def decipher(path, key):
+    raw = path.read_bytes()
+    raw = raw[len(BOM):] if raw.startswith(BOM) else raw
+    decryptor = Cipher(algorithms.AES(key), modes.ECB()).decryptor()
+    padded = decryptor.update(base64.b64decode(raw.strip(), validate=True)) + decryptor.finalize()
+    unpadder = padding.PKCS7(128).unpadder()
+    return json.loads((unpadder.update(padded) + unpadder.finalize()).decode("utf-8"))
+
+
+def encipher(path, record, key):
+    padder = padding.PKCS7(128).padder()
+    data = padder.update(json.dumps(record, ensure_ascii=False, separators=(",", ":")).encode()) + padder.finalize()
+    encryptor = Cipher(algorithms.AES(key), modes.ECB()).encryptor()
+    text = base64.b64encode(encryptor.update(data) + encryptor.finalize())
+    path.write_bytes(BOM + text)
+
+
+def holdings(folder, key):
+    """What the player owns, or None before the first start has written it."""
+    if not all((folder / name).exists() for name in (PROFILE, WEAPONS, ROLES)):
+        return None
+    profile = decipher(folder / PROFILE, key)
+    weapons = sorted((w.get("Index"), w.get("Id"), w.get("Level")) for w in decipher(folder / WEAPONS, key))
+    roles = decipher(folder / ROLES, key)
+    return {
+        "level": profile["Level"], "gold": profile["Gold"], "diamonds": profile["Diamonds"],
+        "weapons": weapons, "roles": json.dumps(roles, sort_keys=True),
+    }
+
+
+def check(folder, key):
+    """The problems found in the data folder: saves that do not read, files kept aside."""
+    problems = []
+    for path in sorted(folder.iterdir()):
+        if path.name.endswith(".damaged"):
+            problems.append(f"{path.name} was kept aside as damaged")
+        elif path.suffix == ".json" and not path.name.startswith("."):
+            try:
+                json.loads(path.read_text()) if path.name == "StoredSettings.json" else decipher(path, key)
+            except Exception as e:  # any way of not reading is a finding
+                problems.append(f"{path.name} does not read: {e}")
+    return problems
+
+
+def run(folder, seconds=None, frames=None):
+    args = [str(BIN / "Squadfall"), "--headless", "--data-dir", str(folder)]
+    if frames:
+        args += ["--frames", str(frames)]
+    env = {**os.environ, **QUIET}
+    process = subprocess.Popen(args, env=env, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE)
+    if seconds is None:
+        _, err = process.communicate(timeout=600)
+        return process.returncode, err.decode(errors="replace")
+    time.sleep(seconds)
+    process.send_signal(signal.SIGKILL)
+    process.wait()
+    return None, ""
+
+
+def main():
+    parser = argparse.ArgumentParser()
+    parser.add_argument("--rounds", type=int, default=30)
+    parser.add_argument("--seed", type=int, default=int(time.time()))
+    parser.add_argument("--no-build", action="store_true")
+    options = parser.parse_args()
+    if not options.no_build:
+        subprocess.run(["dotnet", "build", str(ROOT / "src/Squadfall.Desktop"), "-c", "Release"], check=True, stdout=subprocess.DEVNULL)
+
+    rng = random.Random(options.seed)
+    key = cipher_key()
+    folder = Path(tempfile.mkdtemp(prefix="squadfall-kill-"))
+    print(f"seed {options.seed}, data in {folder}")
+    owned = None
+    failures = 0
+    for round_ in range(1, options.rounds + 1):
+        daily = owned is not None and round_ % 4 == 0
+        if daily:
+            profile = decipher(folder / PROFILE, key)
+            profile["signInDay"] -= 1
+            encipher(folder / PROFILE, profile, key)
+        if owned is None and holdings(folder, key) is not None:
+            # Something to lose: the first complete start's profile, made richer.
+            profile = decipher(folder / PROFILE, key)
+            profile.update(Level=6, Gold=123456789, Diamonds=4321)
+            encipher(folder / PROFILE, profile, key)
+            owned = holdings(folder, key)
+        seconds = rng.uniform(0.05, 4.0)
+        run(folder, seconds=seconds)
+        problems = check(folder, key)
+        now = holdings(folder, key)
+        if owned is not None and now != owned:
+            problems.append(f"holdings changed: {owned} -> {now}")
+        what = "daily reset, " if daily else ""
+        print(f"round {round_:2}: {what}killed after {seconds:.2f} s: " + ("; ".join(problems) if problems else "every save reads, nothing lost"))
+        failures += bool(problems)
+
+    code, err = run(folder, frames=900)
+    problems = check(folder, key)
+    if code != 0:
+        problems.append(f"the clean run ended with code {code}: {err.strip().splitlines()[-1:]}")
+    if owned is not None and holdings(folder, key) != owned:
+        problems.append("holdings changed in the clean run")
+    print("clean run: " + ("; ".join(problems) if problems else "exit 0, every save reads, nothing lost"))
+    failures += bool(problems)
+    print(f"{options.rounds} kills, {failures} round(s) with a problem")
+    return 1 if failures else 0
+
+
+if __name__ == "__main__":
+    sys.exit(main())

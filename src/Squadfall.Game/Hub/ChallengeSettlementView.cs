@@ -64,7 +64,7 @@ public static class ChallengeSettlementView
         screen.exp_Text = ShellUi.Label("exp_Text", rewards.Transform, new Vector2(300, 80), new Vector2(190, 80), 52, TextAnchor.MiddleLeft);
         screen.exp_Text.Color = ShellPalette.Diamond;
 
-        ChallengeTexts.Medals.SetText(ShellUi.Label("MedalCaption", rewards.Transform, new Vector2(360, 80), new Vector2(-200, -10), 38 * GamingUIControl.TemplateScale, TextAnchor.MiddleLeft));
+        ChallengeTexts.Medals.SetText(ShrinkToFit.On(ShellUi.Label("MedalCaption", rewards.Transform, new Vector2(360, 80), new Vector2(-200, -10), 38 * GamingUIControl.TemplateScale, TextAnchor.MiddleLeft)));
         ShellUi.Icon("Medal", rewards.Transform, new Vector2(64, 64), new Vector2(40, -10), BattleUiSprites.Load(BattleUiSprites.Star)).Color = ShellPalette.Medal;
         screen.medal_Text = ShellUi.Label("medal_Text", rewards.Transform, new Vector2(300, 80), new Vector2(230, -10), 52, TextAnchor.MiddleLeft);
         screen.medal_Text.Color = ShellPalette.Medal;

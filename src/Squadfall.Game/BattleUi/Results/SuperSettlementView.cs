@@ -105,7 +105,7 @@ public static class SuperSettlementView
         screen.exp_text = ShellUi.Label("exp_text", rewards.Transform, new Vector2(300, 80), new Vector2(190, 110), 52, TextAnchor.MiddleLeft);
         screen.exp_text.Color = ShellPalette.Diamond;
 
-        ChallengeTexts.Diamonds.SetText(ShellUi.Label("DiamCaption", rewards.Transform, new Vector2(360, 80), new Vector2(-200, 20), 38 * GamingUIControl.TemplateScale, TextAnchor.MiddleLeft));
+        ChallengeTexts.Diamonds.SetText(ShrinkToFit.On(ShellUi.Label("DiamCaption", rewards.Transform, new Vector2(360, 80), new Vector2(-200, 20), 38 * GamingUIControl.TemplateScale, TextAnchor.MiddleLeft)));
         var target = ShellUi.Icon("Daim_An_targe", rewards.Transform, new Vector2(64, 64), new Vector2(40, 20), ShellSprites.Load("UI/公用/钻石图标"));
         screen.Daim_An_targe = target.RectTransform;
         screen.diam_text = ShellUi.Label("diam_text", rewards.Transform, new Vector2(300, 80), new Vector2(230, 20), 52, TextAnchor.MiddleLeft);

@@ -11,12 +11,15 @@ public abstract class Wait
     protected internal abstract bool KeepWaiting(World world);
 }
 
-/// <summary>Waits scaled game seconds: stops at time scale 0.</summary>
+/// <summary>Waits scaled game seconds: stops at time scale 0. A routine may keep one and yield it again.</summary>
 public sealed class WaitForSeconds(float seconds) : Wait
 {
     double _due;
 
-    protected internal override void Begin(World world) => _due = world.Time.GameTime + seconds;
+    /// <summary>How long the next yield of this wait lasts.</summary>
+    public float Seconds { get; set; } = seconds;
+
+    protected internal override void Begin(World world) => _due = world.Time.GameTime + Seconds;
 
     protected internal override bool KeepWaiting(World world) => world.Time.GameTime + 1e-6 < _due;
 }

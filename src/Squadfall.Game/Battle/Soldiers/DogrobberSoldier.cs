@@ -14,6 +14,8 @@ public sealed class DogrobberSoldier : SoldierType
     const float StrikePacing = 0.5f;
     const float ForgetPointsAfter = 3f;
 
+    WaitForSeconds? _strikePacing;
+
     /// <summary>Strikes per volley: always 1.</summary>
     public int _bullet_number = 1;
 
@@ -58,7 +60,7 @@ public sealed class DogrobberSoldier : SoldierType
                 _bullet_point.Add(at);
             }
 
-            yield return new WaitForSeconds(StrikePacing);
+            yield return _strikePacing ??= new WaitForSeconds(StrikePacing);
         }
 
         StopRoutine(ShootRoutineName);

@@ -46,15 +46,18 @@ public sealed class GrenadierSoldier : SoldierType
 
     protected override void TakeVolleyFigures(WeaponStruct data) => _bullet_number = data.Attack_Number;
 
+    WaitForSeconds? _windUp;
+
     // The wind-up is not cut short: a grenadier that dies in it still throws.
     protected override IEnumerator AttackTarget()
     {
+        var windUp = _windUp ??= new WaitForSeconds(WindUpSeconds);
         while (_soldier_state != SoldierState.DEATH)
         {
             SetFireTrigger();
-            yield return new WaitForSeconds(WindUpSeconds);
+            yield return windUp;
             Shooting(_Launch_target);
-            yield return new WaitForSeconds(_shoot_cd_time);
+            yield return VolleyWait;
         }
     }
 }

@@ -22,6 +22,19 @@ public abstract class SoldierType : SoldierBase
     /// <summary>The muzzle: shots start at its position.</summary>
     public GameObject? _Launch_point;
 
+    // One wait for every volley: a soldier fires one routine at a time, and a long battle should not churn the heap.
+    WaitForSeconds? _volleyWait;
+
+    protected WaitForSeconds VolleyWait
+    {
+        get
+        {
+            _volleyWait ??= new WaitForSeconds(0f);
+            _volleyWait.Seconds = _shoot_cd_time;
+            return _volleyWait;
+        }
+    }
+
     public override void StartShooting()
     {
         is_launch = true;
@@ -104,7 +117,7 @@ public abstract class SoldierType : SoldierBase
         while (_soldier_state != SoldierState.DEATH)
         {
             step();
-            yield return new WaitForSeconds(_shoot_cd_time);
+            yield return VolleyWait;
         }
     }
 
@@ -118,7 +131,7 @@ public abstract class SoldierType : SoldierBase
 
         while (true)
         {
-            yield return new WaitForSeconds(_shoot_cd_time);
+            yield return VolleyWait;
             step();
             if (_soldier_state == SoldierState.DEATH)
             {

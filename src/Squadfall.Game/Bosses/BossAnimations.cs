@@ -26,6 +26,22 @@ internal static class BossAnimations
                 BossKind.Blaster => new Boss120AttackEvent(),
                 _ => new AttackEvent(),
             });
+        if (kind == BossKind.Brawler)
+        {
+            // On while the brawler's speed buff lasts.
+            controller.AddBool("skill");
+        }
+
+        if (kind == BossKind.Phantom)
+        {
+            // Its attack effect shows halfway through the clip.
+            attack.AddEvent(0.5f, nameof(Boss119.ShowAttackEffect));
+            controller.AddTrigger("Skill02_10").AddTrigger("Skill02_end").AddTrigger("Skill02_10_end");
+            AddSkill(layer, idle, "Skill02_10", 1.6f);
+            AddSkill(layer, idle, "Skill02_end", 0.8f);
+            AddSkill(layer, idle, "Skill02_10_end", 0.8f);
+        }
+
         if (kind is BossKind.Striker or BossKind.Triple or BossKind.Copier)
         {
             // These bosses strike through their clips rather than a delayed hit.

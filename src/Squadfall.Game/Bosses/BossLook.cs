@@ -28,7 +28,8 @@ internal static class BossLook
         {
             BossKind.Runner => 0.8f,
             BossKind.Summoner => 0.85f,
-            BossKind.Brute or BossKind.Bomber => 1.25f,
+            BossKind.Brute or BossKind.Bomber or BossKind.Brawler => 1.25f,
+            BossKind.Lobber or BossKind.Phantom => 0.9f,
             _ => 1f,
         };
 
@@ -88,6 +89,35 @@ internal static class BossLook
                     .AddPart(PrimitiveShape.Box, new Vector3(0f, 3.3f, -0.3f), new Vector3(2.3f * bulk, 0.45f, 0.9f), material: glow)
                     .AddPart(PrimitiveShape.Sphere, new Vector3(-1.15f * bulk, 2.5f, 1.0f), new Vector3(0.8f), material: dark);
                 break;
+            case BossKind.Brawler:
+                // Fists that swing with the arms, spiked shoulders.
+                body.AddPart(PrimitiveShape.Sphere, new Vector3(-1.2f * bulk, 2.3f, 1.1f), new Vector3(0.95f), material: glow, role: PartRole.ArmLeft)
+                    .AddPart(PrimitiveShape.Sphere, new Vector3(1.2f * bulk, 2.3f, 1.1f), new Vector3(0.95f), material: glow, role: PartRole.ArmRight)
+                    .AddPart(PrimitiveShape.Cone, new Vector3(-1.15f * bulk, 3.45f, 0f), new Vector3(0.35f, 0.8f, 0.35f), new Vector3(0f, 0f, 25f), dark)
+                    .AddPart(PrimitiveShape.Cone, new Vector3(1.15f * bulk, 3.45f, 0f), new Vector3(0.35f, 0.8f, 0.35f), new Vector3(0f, 0f, -25f), dark)
+                    .AddPart(PrimitiveShape.Box, new Vector3(0f, 1.65f, 0.1f), new Vector3(1.9f * bulk, 0.3f, 1.2f * bulk), material: glow);
+                break;
+            case BossKind.Lobber:
+                // Twin mortars over the shoulders, a belt of shells and goggles.
+                var mortar = Paint("Mortar", Color.FromRgb(64, 68, 74));
+                var shell = Paint("LobShell", Shade(accent, 0.7f));
+                body.AddPart(PrimitiveShape.Cylinder, new Vector3(-0.6f, 3.85f, -0.6f), new Vector3(0.5f, 1.6f, 0.5f), new Vector3(-20f, 0f, 0f), mortar)
+                    .AddPart(PrimitiveShape.Cylinder, new Vector3(0.6f, 3.85f, -0.6f), new Vector3(0.5f, 1.6f, 0.5f), new Vector3(-20f, 0f, 0f), mortar)
+                    .AddPart(PrimitiveShape.Cylinder, new Vector3(-0.6f, 4.6f, -0.88f), new Vector3(0.62f, 0.16f, 0.62f), new Vector3(-20f, 0f, 0f), glow)
+                    .AddPart(PrimitiveShape.Cylinder, new Vector3(0.6f, 4.6f, -0.88f), new Vector3(0.62f, 0.16f, 0.62f), new Vector3(-20f, 0f, 0f), glow)
+                    .AddPart(PrimitiveShape.Box, new Vector3(0f, 3.78f, 0.72f), new Vector3(0.85f, 0.2f, 0.12f), material: glow)
+                    .AddPart(PrimitiveShape.Sphere, new Vector3(-0.55f, 1.75f, 0.6f), new Vector3(0.4f), material: shell)
+                    .AddPart(PrimitiveShape.Sphere, new Vector3(0f, 1.75f, 0.68f), new Vector3(0.4f), material: shell)
+                    .AddPart(PrimitiveShape.Sphere, new Vector3(0.55f, 1.75f, 0.6f), new Vector3(0.4f), material: shell);
+                break;
+            case BossKind.Phantom:
+                // Hood, cape and blade arms; hood and cape fade with the body when it turns invisible.
+                var blade = Paint("PhantomBlade", Color.Lerp(accent, Color.White, 0.4f));
+                body.AddPart(PrimitiveShape.Cone, new Vector3(0f, 4.05f, 0.25f), new Vector3(1.3f, 1.2f, 1.3f))
+                    .AddPart(PrimitiveShape.Cone, new Vector3(0f, 1.9f, -0.55f), new Vector3(2.2f, 2.8f, 0.9f))
+                    .AddPart(PrimitiveShape.Box, new Vector3(-1.2f * bulk, 2.2f, 1.5f), new Vector3(0.12f, 0.3f, 2.4f), new Vector3(-10f, 0f, 0f), blade, PartRole.ArmLeft)
+                    .AddPart(PrimitiveShape.Box, new Vector3(1.2f * bulk, 2.2f, 1.5f), new Vector3(0.12f, 0.3f, 2.4f), new Vector3(-10f, 0f, 0f), blade, PartRole.ArmRight);
+                break;
             case BossKind.Shield:
                 body.AddPart(PrimitiveShape.Box, new Vector3(-1.45f * bulk, 2.4f, 0.9f), new Vector3(0.25f, 2.6f, 1.8f), new Vector3(0f, 15f, 0f), Paint("ShieldPlate", Color.FromRgb(120, 130, 150)))
                     .AddPart(PrimitiveShape.Box, new Vector3(-1.6f * bulk, 2.4f, 0.95f), new Vector3(0.08f, 1.4f, 0.9f), new Vector3(0f, 15f, 0f), glow)
@@ -124,6 +154,9 @@ internal static class BossLook
         BossKind.Cannon => Color.FromRgb(40, 220, 210),
         BossKind.Striker => Color.FromRgb(255, 110, 20),
         BossKind.Triple => Color.FromRgb(90, 170, 255),
+        BossKind.Brawler => Color.FromRgb(235, 40, 70),
+        BossKind.Lobber => Color.FromRgb(255, 196, 40),
+        BossKind.Phantom => Color.FromRgb(160, 185, 255),
         BossKind.Shield => Color.FromRgb(120, 255, 230),
         BossKind.Copier => Color.FromRgb(255, 80, 150),
         BossKind.Blaster => Color.FromRgb(255, 230, 60),
@@ -137,6 +170,8 @@ internal static class BossLook
         BossKind.Venom => Color.FromRgb(74, 92, 60),
         BossKind.Summoner => Color.FromRgb(70, 60, 88),
         BossKind.Cannon => Color.FromRgb(66, 82, 88),
+        BossKind.Lobber => Color.FromRgb(92, 86, 64),
+        BossKind.Phantom => Color.FromRgb(58, 60, 80),
         _ => Color.FromRgb(88, 82, 76),
     };
 }

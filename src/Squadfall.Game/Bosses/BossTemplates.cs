@@ -34,6 +34,10 @@ public static class BossTemplates
     public const string VenomSplashPath = EffectRoot + "VenomSplash";
     public const string SummonMarkerPath = EffectRoot + "SummonMarker";
     public const string FlamePatchPath = EffectRoot + "FlamePatch";
+    public const string LobShellPath = EffectRoot + "LobShell";
+    public const string LobMarkerPath = EffectRoot + "LobMarker";
+    public const string VanishPuffPath = EffectRoot + "VanishPuff";
+    public const string SplitSparkPath = EffectRoot + "SplitSpark";
     public const string CubePath = EffectRoot + "Cube";
     public const string HomingShellPath = EffectRoot + "HomingShell";
     public const string BurningAreaPath = EffectRoot + "BurningArea";
@@ -60,6 +64,12 @@ public static class BossTemplates
         Resources.RegisterTemplate(BurningAreaPath, () => FlamePatch(5f / 3f));
         Resources.RegisterTemplate(DashHitPath, () => Blast("DashHit", 0.45f));
         Resources.RegisterTemplate(HelpMarkerPath, () => Marker("HelpMarker", BossLook.AccentOf(BossKind.Copier, 0)));
+
+        // Scaled by 10 where the lob lands: the width of its blast of radius 3.
+        Resources.RegisterTemplate(LobMarkerPath, () => BossTelegraph.Build("LobMarker", Warning, 0.6f));
+        Resources.RegisterTemplate(LobShellPath, () => Shell<Boss118Weapon>("LobShell", BossLook.AccentOf(BossKind.Lobber, 0), BlastPath));
+        Resources.RegisterTemplate(VanishPuffPath, VanishPuff);
+        Resources.RegisterTemplate(SplitSparkPath, SplitSpark);
         for (var key = FirstKey; key <= LastKey; key++)
         {
             var k = key;
@@ -82,6 +92,9 @@ public static class BossTemplates
         120 => BossKind.Blaster,
         121 => BossKind.Shield,
         123 => BossKind.Triple,
+        117 => BossKind.Brawler,
+        118 => BossKind.Lobber,
+        119 => BossKind.Phantom,
         124 => BossKind.Copier,
         _ => BossKind.Brute,
     };
@@ -183,9 +196,90 @@ public static class BossTemplates
                 triple._skill_2_effect = Burst(boss, "ChopFlash", accent, 1.8f);
                 triple._skill_3_effect = Burst(boss, "DashTrail", accent, -1.5f);
                 return triple;
+            case BossKind.Brawler:
+                var brawler = boss.AddComponent<Boss117>();
+                brawler._attack_effect = Burst(boss, "AttackDust", accent, 1.8f);
+                brawler._buff_effect = Aura(boss, "RageAura", accent, 2.2f);
+                return brawler;
+            case BossKind.Lobber:
+                var lobber = boss.AddComponent<Boss118>();
+                lobber._skill_obj = new ObjectTemplate(LobShellPath);
+                lobber._skill_point = Empty(boss, "MortarMouth", new Vector3(0.6f, 4.7f, -0.9f));
+                lobber._skill_range_effect = new ObjectTemplate(LobMarkerPath);
+                lobber._out_run_effect = Aura(boss, "FleeDust", Color.FromRgb(200, 190, 160), 1.3f);
+                return lobber;
+            case BossKind.Phantom:
+                return Phantom(boss, accent);
             default:
                 return boss.AddComponent<BossCommon>();
         }
+    }
+
+    static Boss119 Phantom(GameObject boss, Color accent)
+    {
+        var phantom = boss.AddComponent<Boss119>();
+        phantom._now_mesh = boss.GetComponent<MeshRenderer>();
+        phantom._normal_mesh = phantom._now_mesh?.Material;
+        phantom._invisible_mesh = Paint("PhantomVeil", Color.FromRgb(190, 215, 255).WithAlpha(0.22f));
+        phantom._attack_effect = Burst(boss, "AttackSlash", accent, 1.8f);
+        phantom._skill_1_effect = new ObjectTemplate(VanishPuffPath);
+        phantom._skill_2_effect_1 = Burst(boss, "WideSlashNear", accent, 4f, count: 40);
+        phantom._skill_2_effect_2 = Burst(boss, "WideSlashFar", Color.FromRgb(235, 240, 255), 10f, count: 40);
+        phantom._skill_2_effect_10 = NarrowSlash(boss, accent);
+        phantom._skill_2_range_effect_10 = Sector(boss, "NarrowSector", 25f, 10f);
+        phantom._skill_2_range_effect_60 = Sector(boss, "WideSector", 18f, 60f);
+        phantom._skill_2_bs = HuntMark(boss, accent);
+        phantom._skill_3_effect = new ObjectTemplate(SplitSparkPath);
+        return phantom;
+    }
+
+    /// <summary>A strike's warning fan that stays with the boss, hidden until the strike shows it.</summary>
+    static GameObject Sector(GameObject boss, string name, float reach, float degrees)
+    {
+        var fan = BossTelegraph.Build(name, Warning, reach, degrees);
+        fan.GetComponent<BossTelegraph>()!.Follow = boss.Transform;
+        fan.SetActive(false);
+        return fan;
+    }
+
+    /// <summary>The narrow strike's cut: a jet along the facing, as long as its reach.</summary>
+    static GameObject NarrowSlash(GameObject boss, Color color)
+    {
+        var slash = Empty(boss, "NarrowSlash", new Vector3(0f, 1.2f, 1.5f));
+        var jet = new Spray(0.7f, 30f, 4f, Color.FromRgb(235, 240, 255), color.WithAlpha(0f), 0.8f, 0.3f).AddTo(slash);
+        jet.AddBurst(0f, 60);
+        jet.Duration = 0.3f;
+        return slash;
+    }
+
+    /// <summary>The mark hovering over the captain while the phantom hunts unseen.</summary>
+    static GameObject HuntMark(GameObject boss, Color color)
+    {
+        var mark = Child(boss, "HuntMark", Vector3.Zero, Paint("HuntMark", color), active: false);
+        mark.AddPart(PrimitiveShape.Cone, Vector3.Zero, new Vector3(0.9f, 1.1f, 0.9f), new Vector3(180f, 0f, 0f))
+            .AddPart(PrimitiveShape.Cylinder, new Vector3(0f, 0.9f, 0f), new Vector3(1.6f, 0.12f, 1.6f));
+        return mark.GameObject;
+    }
+
+    static GameObject VanishPuff()
+    {
+        var puff = new GameObject("VanishPuff");
+        var up = Spray.Child(puff, "Smoke");
+        up.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        var smoke = new Spray(1.4f, 5f, 70f, Color.FromRgb(120, 110, 160), Color.FromRgb(30, 28, 40).WithAlpha(0f), 1.2f, 0.6f, -1f).AddTo(up);
+        smoke.PlayOnEnable = true;
+        smoke.Duration = 0.4f;
+        smoke.AddBurst(0f, 70);
+        return puff;
+    }
+
+    static GameObject SplitSpark()
+    {
+        var color = BossLook.AccentOf(BossKind.Phantom, 0);
+        var spark = new GameObject("SplitSpark");
+        spark.AddComponent<MeshRenderer>().AddPart(PrimitiveShape.Sphere, new Vector3(0f, 1.4f, 0f), new Vector3(1.1f), material: Paint("SplitSpark", color));
+        new Spray(0.6f, 1.5f, 180f, color, color.WithAlpha(0f), 0.5f, 0.2f).StreamFrom(spark, 60f);
+        return spark;
     }
 
     static BossThrower Thrower(BossThrower thrower, string shellPath)

@@ -15,6 +15,7 @@ public static class GameScenes
         BattleScene.Register(world);
         Equipment.RolesPage.RegisterWithHub();
         Hub.HubWindows.Challenge = Hub.ChallengeLayer.Open;
+        Shop.ChestPageView.RegisterWithHub();
         BossArenaScene.Register(world);
         world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         world.Scenes.Register(DevEquipmentScene.Name, DevEquipmentScene.Build);

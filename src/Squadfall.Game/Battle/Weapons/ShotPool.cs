@@ -11,7 +11,7 @@ public sealed class ShotPool
 {
     readonly Dictionary<string, Stack<PooledShot>> _free = new(StringComparer.Ordinal);
 
-    public static ShotPool For(World world) => world.Service(() => new ShotPool());
+    public static ShotPool For(World world) => world.Service(static _ => new ShotPool());
 
     /// <summary>Objects built so far (in use or waiting), for read-outs and tests.</summary>
     public int Built { get; private set; }

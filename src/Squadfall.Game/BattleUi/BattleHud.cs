@@ -24,6 +24,7 @@ public static class BattleHud
         ArgumentNullException.ThrowIfNull(canvas);
         BattleUiOverlay.Create();
         Resources.RegisterTemplate(CoinPath, BuildCoin);
+        ItemBoxTemplates.Build();
         var particles = canvas.GameObject.AddComponent<ParticleManager>();
         particles.jinbishanshansmall = Sparkle("Small", 8, 0.18f);
         particles.jinbishanshanIn = Sparkle("In", 14, 0.26f);

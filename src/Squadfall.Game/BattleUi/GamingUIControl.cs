@@ -163,6 +163,8 @@ public sealed partial class GamingUIControl : Behaviour
         coin_display?.SetActive(true);
         dropitem_tip_palne?.SetActive(true);
         HudAnimator?.Play("None", OpenLayer, 0f);
+        GamingPropControl._imstance?.StopAllRoutines();
+        GamingPropControl._imstance?.SetData();
 
         var guide = NavalGuideManager._inctence;
         if (guide?.GameInit(true) ?? false)
@@ -348,6 +350,8 @@ public sealed partial class GamingUIControl : Behaviour
     public void GameOver()
     {
         GameProgress._GameProgress?.StopAllRoutines();
+        GameProgress._GameProgress?.DestroyGameProgress();
+        GameProgress._GameProgress?.CloseScore();
 
         HudAnimator?.Play("None", BaseLayer, 0f);
         foreach (var part in new[] { boss_Image_1, boss_Image_2, Kill_plane, gameProgress, PauseButton, attributeandskill_palne, dropitem_tip_palne, switchrole })

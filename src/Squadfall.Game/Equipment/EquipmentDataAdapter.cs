@@ -121,8 +121,15 @@ public sealed class EquipmentDataAdapter : Behaviour
         targetData.isUsing = true;
     }
 
+    /// <summary>Opens a locked slot for its price; a slot already open (a second tap) costs nothing and changes nothing.</summary>
     public bool UnlockPromotion(EquipmentWeaponData weapon, EquipmentWeaponPromotionData slot)
     {
+        if (WeaponDataManager._instance!.IsOpenEnchant(slot.weaponIndex, slot.promotionIndex))
+        {
+            Squadfall.Engine.Diagnostics.Log.Warn($"Armory: slot {slot.promotionIndex} of weapon {slot.weaponIndex} is open already; nothing charged");
+            return false;
+        }
+
         if (!MinusPrice(slot.unlockPrice))
         {
             return false;
@@ -133,16 +140,42 @@ public sealed class EquipmentDataAdapter : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// Re-rolls an open slot for its price. The price is taken only once the roll has given the slot
+    /// a real enchantment: a locked slot, a short balance or a table with no candidate leave the slot
+    /// and the balance as they were.
+    /// </summary>
     public bool MachiningPromotion(EquipmentWeaponData weapon, EquipmentWeaponPromotionData slot)
     {
-        if (!MinusPrice(slot.promotePrice))
+        var store = WeaponDataManager._instance!;
+        if (!store.IsOpenEnchant(slot.weaponIndex, slot.promotionIndex) || !CanPay(slot.promotePrice))
         {
             return false;
         }
 
-        WeaponDataManager._instance!.WeaponEnchant(out _, slot.weaponIndex, slot.promotionIndex);
+        var before = store.GetWeaponSaveData(slot.weaponIndex).EnchantmentIds![slot.promotionIndex];
+        store.WeaponEnchant(out var saved, slot.weaponIndex, slot.promotionIndex);
+        if (ReadEnchantmentData._instance!.GetStaticData(saved.EnchantmentIds![slot.promotionIndex]).Id <= 0)
+        {
+            store.WeaponEnchant(out _, slot.weaponIndex, slot.promotionIndex, before);
+            Squadfall.Engine.Diagnostics.Log.Warn($"Armory: the enchantment table has no candidate for slot {slot.promotionIndex} of weapon {slot.weaponIndex}; the slot keeps its enchantment and nothing is charged");
+            return false;
+        }
+
+        MinusPrice(slot.promotePrice);
         CopySlotsAndLines(weapon, copyUnlocked: false);
         return true;
+    }
+
+    public static bool CanPay(EquipmentPriceData? price)
+    {
+        var profile = PlayerDataManage._instance!;
+        return price?.type switch
+        {
+            EquipmentPriceData.Type.Gold => profile.GetGoldNumber() >= price.value,
+            EquipmentPriceData.Type.Diamond => profile.GetDiamondNumber() >= price.value,
+            _ => false,
+        };
     }
 
     public bool MinusPrice(EquipmentPriceData? price)

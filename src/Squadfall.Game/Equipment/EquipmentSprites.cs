@@ -10,6 +10,8 @@ public static class EquipmentSprites
 {
     public const string PropertyFolder = "UI/WeaponProperty/";
     public const string CardFolder = "UI/RoleCard/";
+    public const string ArmoryFolder = "UI/Armory/";
+    public const string QualityFolder = "UI/WeaponQuality/";
 
     static readonly Color Ready = Color.FromRgb(110, 220, 90);
     static readonly Color Locked = Color.FromRgb(96, 100, 110);
@@ -27,6 +29,13 @@ public static class EquipmentSprites
                 : null;
         }
 
+        if (path.StartsWith(QualityFolder, StringComparison.Ordinal))
+        {
+            return Enum.TryParse<EquipmentWeaponQuality>(path[QualityFolder.Length..], out var quality)
+                ? Sprite.Paint(path, 96, 96, p => PaintQuality(p, quality))
+                : null;
+        }
+
         var border = new Vector4(30);
         return path[(path.LastIndexOf('/') + 1)..] switch
         {
@@ -38,8 +47,52 @@ public static class EquipmentSprites
             "BarPlain" => Sprite.Paint(path, 64, 32, p => PaintBar(p, Color.FromRgb(24, 34, 52)), new Vector4(14)),
             "FillReady" => Sprite.Paint(path, 64, 32, p => PaintBar(p, Ready), new Vector4(14)),
             "FillShort" => Sprite.Paint(path, 64, 32, p => PaintBar(p, Color.FromRgb(250, 190, 60)), new Vector4(14)),
+            "Tick" => Sprite.Paint(path, 64, 64, PaintTick),
+            "Outline" => Sprite.Paint(path, 128, 128, p => p.RoundedFrame(0, 0, 128, 128, 40, 8, Color.White), new Vector4(44)),
+            "Star" => Sprite.Paint(path, 64, 64, PaintStar),
+            "Lock" => Sprite.Paint(path, 96, 96, PaintLock),
+            "ArrowUp" => Sprite.Paint(path, 64, 64, p => PaintArrow(p, up: true)),
+            "ArrowDown" => Sprite.Paint(path, 64, 64, p => PaintArrow(p, up: false)),
             _ => null,
         };
+    }
+
+    static void PaintQuality(Painter p, EquipmentWeaponQuality quality)
+    {
+        var colours = EquipmentWeaponItemColor.GetInstance();
+        Vector2[] shield = [new(48, 4), new(88, 22), new(84, 62), new(48, 92), new(12, 62), new(8, 22)];
+        p.Polygon(shield, colours.GetUpperColor(quality));
+        Vector2[] face = [new(48, 14), new(78, 28), new(75, 58), new(48, 82), new(21, 58), new(18, 28)];
+        p.Polygon(face, Color.Lerp(ShellPalette.Ink, colours.GetLowerColor(quality), 0.35f));
+    }
+
+    static void PaintStar(Painter p)
+    {
+        Vector2[] star = [new(32, 2), new(40, 24), new(62, 24), new(44, 38), new(51, 61), new(32, 47), new(13, 61), new(20, 38), new(2, 24), new(24, 24)];
+        p.Polygon(star, ShellPalette.Gold);
+    }
+
+    static void PaintTick(Painter p)
+    {
+        p.Circle(32, 32, 30, Color.White);
+        p.Line(16, 34, 28, 46, 7, ShellPalette.Accent);
+        p.Line(28, 46, 50, 20, 7, ShellPalette.Accent);
+    }
+
+    static void PaintLock(Painter p)
+    {
+        p.Ring(48, 38, 20, 7, ShellPalette.Border);
+        p.RoundedRect(20, 40, 56, 44, 8, ShellPalette.Border);
+        p.Circle(48, 60, 7, ShellPalette.Ink);
+    }
+
+    static void PaintArrow(Painter p, bool up)
+    {
+        var colour = up ? Color.FromRgb(70, 230, 90) : ShellPalette.Danger;
+        Vector2[] arrow = up
+            ? [new(32, 6), new(58, 34), new(42, 34), new(42, 58), new(22, 58), new(22, 34), new(6, 34)]
+            : [new(32, 58), new(58, 30), new(42, 30), new(42, 6), new(22, 6), new(22, 30), new(6, 30)];
+        p.Polygon(arrow, colour);
     }
 
     static void PaintFrame(Painter p, Color colour)

@@ -61,6 +61,15 @@ public sealed class EquipmentWeaponData
         }
     }
 
+    /// <summary>A generated record of a stored weapon, after the adapter has re-read the stores.</summary>
+    public static EquipmentWeaponData Fresh(WeaponSaveData weaponSaveData)
+    {
+        EquipmentDataAdapter.instance?.Init();
+        var record = new EquipmentWeaponData(weaponSaveData);
+        record.Generate();
+        return record;
+    }
+
     public string GetName() => UIDataManger._UIDataManger?.GetWeponName(originRoleType, weaponId) ?? string.Empty;
 
     public string GetTypeName() => UIDataManger._UIDataManger?.GetWeaponTypeName(originRoleType) ?? string.Empty;

@@ -400,7 +400,7 @@ public static class RolesPage
         return image;
     }
 
-    static void Fade(CanvasGroup group, float alpha, float seconds)
+    internal static void Fade(CanvasGroup group, float alpha, float seconds)
     {
         group.GameObject.KillTweens();
         group.Interactable = alpha > 0.5f;

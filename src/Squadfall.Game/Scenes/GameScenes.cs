@@ -16,13 +16,16 @@ public static class GameScenes
         Equipment.RolesPage.RegisterWithHub();
         Hub.HubWindows.Challenge = Hub.ChallengeLayer.Open;
         Shop.ChestPageView.RegisterWithHub();
+        Equipment.ArmoryPage.RegisterWithHub();
         BossArenaScene.Register(world);
         world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         world.Scenes.Register(DevEquipmentScene.Name, DevEquipmentScene.Build);
+        DevArmoryScene.Register(world);
         if (Shell.DeveloperMode.IsOn)
         {
             BattleUi.HudDevScenes.Register(world);
             Hub.ChallengeDevScenes.Register(world);
+            BattleUi.ItemsDevScene.Register(world);
         }
     }
 }

@@ -34,6 +34,9 @@ public static class HudView
 
         BuildTopBar(hud, ui.Transform);
         BuildRoleSwitch(hud, ui.Transform);
+        PropView.Build(hud.attributeandskill_palne.Transform);
+        AirDropView.Build(hud.dropitem_tip_palne.Transform);
+        GameProgressView.Build(hud.gameProgress!);
         BuildBanners(hud, ui.Transform);
         BuildGameOverBar(hud, ui.Transform);
         hud.getcoin_parent = ShellUi.Layer("getcoin_parent", ui.Transform);

@@ -1,0 +1,44 @@
+using Squadfall.Engine;
+using Squadfall.Engine.UI;
+using Squadfall.Game.Data.Text;
+
+namespace Squadfall.Game.Equipment;
+
+/// <summary>The armory page's root: wires its panels once and opens and closes with the hub's bottom bar.</summary>
+public sealed class EquipmentLayer : Behaviour
+{
+    public static EquipmentLayer? instance;
+
+    public Text? titleText;
+    public EquipmentDataAdapter? dataAdapter;
+    public EquipmentWeaponView? weaponView;
+    public EquipmentWeaponDetail? weaponDetail;
+    public EquipmentCompareWeapon? compareDetail;
+    public EquipmentWeaponPromotion? weaponPromotion;
+
+    static EquipmentLayer() => StaticResets.Register(() => instance = null);
+
+    public static EquipmentLayer? GetInstance() => instance;
+
+    /// <summary>Wires the panels in the order their listeners need; run once the scene has assigned them.</summary>
+    public void Wire()
+    {
+        instance = this;
+        weaponView?.OnAwake();
+        weaponDetail?.OnAwake();
+        compareDetail?.OnAwake();
+        EquipmentWeaponPromotion.instance = weaponPromotion;
+    }
+
+    public void Open()
+    {
+        // The language may have changed since the page was built.
+        titleText?.Value = HubTexts.EquipmentPage.Text;
+        Init();
+        weaponView?.Init();
+    }
+
+    public void Init() => dataAdapter?.Init();
+
+    public void Close() => weaponView?.Close();
+}

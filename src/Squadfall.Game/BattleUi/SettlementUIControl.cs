@@ -65,8 +65,7 @@ public sealed partial class SettlementUIControl : Behaviour
     public int boxup_index;
     public bool bOpenADed;
     public int tmp_index;
-    public float temp = 1f;
-    public float difference;
+    readonly LightSweep _sweep = new();
     public Image? streamer_effect;
 
     /// <summary>The screen's own animator (title, panel, buttons, chest hint).</summary>
@@ -80,7 +79,6 @@ public sealed partial class SettlementUIControl : Behaviour
     protected override void Awake()
     {
         _SettlementUIControl = this;
-        temp = 1f;
         wait_Progress = new WaitForSeconds(StepSeconds);
     }
 
@@ -223,20 +221,10 @@ public sealed partial class SettlementUIControl : Behaviour
     /// </summary>
     public void Back()
     {
-        var switches = PlayerDataManage._instance?.ServerControlData_t;
-        if (!bOpenADed && switches is { MisADSwitch: 1 } && Shop.ShopDataManage._instance is { } shop)
+        if (ForcedVideo.IsDue(bOpenADed, "MisAD_N"))
         {
-            shop._save_data.Cur_BackHomeTime++;
-            if (shop._save_data.Cur_BackHomeTime >= switches.MisADMaxCount)
-            {
-                SDKFuc.instance.LogEvent("MisAD_N", new Dictionary<string, string> { ["MisAD_N"] = "1" });
-                shop._save_data.Cur_BackHomeTime = 0;
-                shop.SaveData();
-                BetterReward();
-                return;
-            }
-
-            shop.SaveData();
+            BetterReward();
+            return;
         }
 
         bOpenADed = false;
@@ -294,23 +282,7 @@ public sealed partial class SettlementUIControl : Behaviour
             return;
         }
 
-        if (temp <= -1f)
-        {
-            temp = 1f;
-            difference = 0.025f;
-        }
-        else
-        {
-            difference += 0.025f;
-        }
-
-        temp -= (difference / 10f) * (difference / 10f);
-        if (streamer_effect is not null && streamer_effect.Transform.Parent is RectTransform button)
-        {
-            // _X runs from 1 (left of the button) to -1 (right of it).
-            var rect = streamer_effect.RectTransform;
-            rect.AnchoredPosition = rect.AnchoredPosition with { X = -temp * button.Size.X * 0.5f };
-        }
+        _sweep.Step(streamer_effect);
     }
 
     static void HideJoystick()

@@ -14,6 +14,7 @@ public static class GameScenes
         world.Scenes.Register(HubScene.Name, HubScene.Build);
         BattleScene.Register(world);
         Equipment.RolesPage.RegisterWithHub();
+        Hub.HubWindows.Challenge = Hub.ChallengeLayer.Open;
         Shop.ChestPageView.RegisterWithHub();
         Equipment.ArmoryPage.RegisterWithHub();
         Activities.TasksPageView.RegisterWithHub();
@@ -26,6 +27,7 @@ public static class GameScenes
         if (Shell.DeveloperMode.IsOn)
         {
             BattleUi.HudDevScenes.Register(world);
+            Hub.ChallengeDevScenes.Register(world);
             BattleUi.ItemsDevScene.Register(world);
         }
     }

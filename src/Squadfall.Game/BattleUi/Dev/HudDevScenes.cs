@@ -18,6 +18,8 @@ public static class HudDevScenes
     public const string Paused = "HudDevPause";
     public const string Won = "HudDevVictory";
     public const string Lost = "HudDevDefeat";
+    public const string BossResult = "HudDevBossResult";
+    public const string ChallengeResult = "HudDevChallengeResult";
 
     /// <summary>Registers the scenes with --dev only.</summary>
     public static void Register(World world)
@@ -32,13 +34,15 @@ public static class HudDevScenes
         world.Scenes.Register(Paused, () => Build(hud => hud.StopGame()));
         world.Scenes.Register(Won, () => Build(hud => ShowResults(hud, victory: true)));
         world.Scenes.Register(Lost, () => Build(hud => ShowResults(hud, victory: false)));
+        world.Scenes.Register(BossResult, () => Build(ShowBossResult, stageType: 2));
+        world.Scenes.Register(ChallengeResult, () => Build(ShowChallengeResult, stageType: 3));
     }
 
-    static void Build(Action<GamingUIControl> show)
+    static void Build(Action<GamingUIControl> show, int stageType = 0)
     {
         if (StageDataManage._instance is { } stage)
         {
-            stage._stage_type = 0;
+            stage._stage_type = stageType;
             stage._stage_now_id = 1001;
         }
 
@@ -90,6 +94,43 @@ public static class HudDevScenes
         stage._star_number = victory ? 2 : 0;
         stage._last_star_number = 0;
         stage._reward_list = victory ? [1001, 1001] : [];
+    }
+
+    /// <summary>A boss-mode run with two boss kills, a new record and two milestones reached.</summary>
+    static void ShowBossResult(GamingUIControl hud)
+    {
+        hud.GameOver();
+        var stage = StageDataManage._instance!;
+        Battle.Spawning.EnemySpwanManager._instance?.StopAllRoutines();
+        UIDataManger._UIDataManger?.AddGameingCoin(320, default);
+        stage.kill_boss = 2;
+        stage._stage_score = 800;
+        stage.is_new_score = true;
+        stage.is_stage_over = true;
+        stage.gold_number = 2400;
+        stage.exp_number = 180;
+        stage._reward_list = [10, 20];
+        if (Data.Profile.PlayerDataManage._instance is { } profile)
+        {
+            profile._save_data.specialStage_boss_number = 2;
+        }
+
+        SuperSettlement._SuperSettlement?.SurperSettlementInterface();
+    }
+
+    /// <summary>A challenge won after clearing levels worth 30 medals.</summary>
+    static void ShowChallengeResult(GamingUIControl hud)
+    {
+        hud.GameOver();
+        var stage = StageDataManage._instance!;
+        Battle.Spawning.EnemySpwanManager._instance?.StopAllRoutines();
+        UIDataManger._UIDataManger?.AddGameingCoin(540, default);
+        stage.rescue_number = 3;
+        stage.kill_boss = 1;
+        stage.gold_number = 5200;
+        stage.exp_number = 320;
+        stage.merit_number = 30;
+        Hub.ChallengeSettlement._ChallengeSettlement?.ChallengeSettlementInterface(SettlementType.victory);
     }
 
     sealed class HudDevStage : Behaviour

@@ -25,6 +25,8 @@ public static class BattleUiOverlay
         var hud = root.AddComponent<GamingUIControl>();
         HudView.Build(hud, canvas.Transform);
         SettlementView.Build(canvas.Transform, hud);
+        SuperSettlementView.Build(canvas.Transform, hud);
+        Hub.ChallengeSettlementView.Build(canvas.Transform, hud);
         SetUp.RetextChain.Add(static () =>
         {
             GamingUIControl._GamingUIControl?.InitText();
@@ -45,5 +47,7 @@ public static class BattleUiOverlay
 
         GamingUIControl._GamingUIControl?.UIRoot?.SetActive(false);
         SettlementUIControl._SettlementUIControl?.CloseSettlementWin_Aim();
+        SuperSettlement._SuperSettlement?.CloseSuperSettlementWin_Aim();
+        Hub.ChallengeSettlement._ChallengeSettlement?.CloseSettlementWin_Aim();
     }
 }

@@ -12,9 +12,6 @@ namespace Squadfall.Game.BattleUi;
 // Rolling counters, the completion conditions and the buttons offered once counting ends.
 public sealed partial class SettlementUIControl
 {
-    const float RollStep = 0.02f;
-    const int MaxRollDigits = 6;
-
     void StartCounters()
     {
         var stage = Stage;
@@ -35,42 +32,19 @@ public sealed partial class SettlementUIControl
     }
 
     /// <summary>Random digits for 50 steps of 0.016 s, then the value itself.</summary>
-    public IEnumerator NumericalScroll(Roll roll)
+    public IEnumerator NumericalScroll(Roll roll) => RollCounter.Run(roll, CounterEnded);
+
+    void CounterEnded(Roll roll)
     {
-        // A wait keeps its own due time, so counters running side by side each need their own.
-        var step = new WaitForSeconds(StepSeconds);
-        var digits = Math.Min(roll.number.ToString(CultureInfo.InvariantCulture).Length, MaxRollDigits);
-        var scramble = new StringBuilder(digits);
-        while (true)
+        if (_rollRoutines.Remove(roll.rollType, out var running))
         {
-            roll.timer -= RollStep;
-            if (roll.timer > 0f)
+            AudioManager._instance?.StopLoopAudioSound(EffectSoundType.CountEffect);
+            if (roll.rollType == RollType.exp)
             {
-                scramble.Clear();
-                for (var i = 0; i < digits; i++)
-                {
-                    scramble.Append((char)('0' + GameRandom.Range(0, 10)));
-                }
-
-                Show(roll.text, scramble.ToString());
-                yield return step;
-                continue;
+                OfferButtons();
             }
 
-            var final = UIDataManger.UnitConversion(roll.number);
-            Show(roll.text, roll.rollType is RollType.getcoin or RollType.getcoin_up ? " +" + final : final);
-            if (_rollRoutines.Remove(roll.rollType, out var running))
-            {
-                AudioManager._instance?.StopLoopAudioSound(EffectSoundType.CountEffect);
-                if (roll.rollType == RollType.exp)
-                {
-                    OfferButtons();
-                }
-
-                running.Stop();
-            }
-
-            yield break;
+            running.Stop();
         }
     }
 
@@ -151,12 +125,4 @@ public sealed partial class SettlementUIControl
 
     void PlayCondition(int index, string state) =>
         completionConditions[index].completionConditions_obj?.GetComponent<Animator>()?.Play(state, 0, 0f);
-
-    static void Show(Squadfall.Engine.UI.Text? label, string value)
-    {
-        if (label is not null)
-        {
-            label.Value = value;
-        }
-    }
 }

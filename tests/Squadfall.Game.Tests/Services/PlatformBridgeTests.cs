@@ -24,6 +24,19 @@ public class PlatformBridgeTests
     }
 
     [Fact]
+    public void The_service_log_is_off_in_the_shipped_settings()
+    {
+        using var scope = new ServiceScope();
+        var seen = new List<string>();
+        using var _ = Log.Redirect((_, message) => seen.Add(message));
+
+        Sdk.Phone.Debug.LogError("x");
+
+        Assert.False(Sdk.Phone.Debug.IsEnableLog);
+        Assert.Empty(seen);
+    }
+
+    [Fact]
     public void Device_id_is_made_once_and_kept()
     {
         using var scope = new ServiceScope();

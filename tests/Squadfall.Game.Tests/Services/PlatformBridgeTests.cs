@@ -37,6 +37,17 @@ public class PlatformBridgeTests
     }
 
     [Fact]
+    public void The_tracker_map_is_a_copy_in_entry_order()
+    {
+        var label = new Dictionary<string, string> { ["b"] = "2", ["a"] = "1" };
+
+        var map = Sdk.Phone.UmengTrack.ToJavaHashMap(label);
+        label["c"] = "3";
+
+        Assert.Equal([new("b", "2"), new KeyValuePair<string, string>("a", "1")], map);
+    }
+
+    [Fact]
     public void Device_id_is_made_once_and_kept()
     {
         using var scope = new ServiceScope();

@@ -14,7 +14,8 @@ public static class ShellServices
 {
     const int LoadingOrder = 50;
     const int RewardOrder = 60;
-    const int QuitOrder = 100;
+    // Above the waiting overlay and the simulated video, so a paused game always shows why.
+    const int QuitOrder = 1000;
 
     public static void Create()
     {

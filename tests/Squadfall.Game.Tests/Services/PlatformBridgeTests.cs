@@ -24,6 +24,30 @@ public class PlatformBridgeTests
     }
 
     [Fact]
+    public void The_service_log_is_off_in_the_shipped_settings()
+    {
+        using var scope = new ServiceScope();
+        var seen = new List<string>();
+        using var _ = Log.Redirect((_, message) => seen.Add(message));
+
+        Sdk.Phone.Debug.LogError("x");
+
+        Assert.False(Sdk.Phone.Debug.IsEnableLog);
+        Assert.Empty(seen);
+    }
+
+    [Fact]
+    public void The_tracker_map_is_a_copy_in_entry_order()
+    {
+        var label = new Dictionary<string, string> { ["b"] = "2", ["a"] = "1" };
+
+        var map = Sdk.Phone.UmengTrack.ToJavaHashMap(label);
+        label["c"] = "3";
+
+        Assert.Equal([new("b", "2"), new KeyValuePair<string, string>("a", "1")], map);
+    }
+
+    [Fact]
     public void Device_id_is_made_once_and_kept()
     {
         using var scope = new ServiceScope();

@@ -64,4 +64,24 @@ public class PlayerPlatformTests
 
         Assert.Equal("/v1.0/pomtl/KSServer/Login", Assert.Single(server.Requests).Path);
     }
+
+    [Fact]
+    public void SendGet_answers_the_reply_and_the_key_comes_from_its_setting_unlogged()
+    {
+        using var server = new LocalHttpServer(_ => new CannedReply(200, "{\"code\":0}"));
+        using var scope = new ServiceScope(("KestrunHost", server.BaseAddress), ("KestrunAppkey", "Zz9Key"), ("logActived", "1"));
+        var logs = new List<string>();
+        using var _ = Squadfall.Engine.Diagnostics.Log.Redirect((_, message) => logs.Add(message));
+        (int Code, string Text)? answer = null;
+
+        Assert.Equal("Zz9Key", KestrunService.Appkey);
+        KestrunService.RequestApi(new Dictionary<string, string> { ["a"] = "1" }, KestrunService.Routes.Login, (code, text) => answer = (code, text));
+        Assert.True(scope.StepUntil(() => answer is not null));
+        KestrunService.Instance.SendGet(server.BaseAddress + "/x", (code, text) => answer = (code, text));
+        answer = null;
+        Assert.True(scope.StepUntil(() => answer is not null));
+
+        Assert.Equal((1, "{\"code\":0}"), answer);
+        Assert.DoesNotContain(logs, l => l.Contains("Zz9Key", StringComparison.Ordinal));
+    }
 }

@@ -12,6 +12,22 @@ public class PublisherProtocolTests
     static string Md5Upper(string text) => Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 
     [Fact]
+    public void Game_key_replies_decipher_by_name_and_user_replies_need_a_login()
+    {
+        using var scope = new ServiceScope();
+        Sdk.SdkMobile.QKGameKey = "3f9a1c7e5b2d48a6";
+        _ = OstrelService.Instance;
+        var key = OstrelService.GameKeyCipherKey(Sdk.SdkMobile.QKGameKey)!;
+        var iv = Convert.FromHexString(Squadfall.Engine.Platform.GameSettings.Current.GetString("PublisherDesIv"));
+        var data = OstrelService.EncryptDES("{\"ok\":1}", key, iv);
+
+        Assert.Equal("{\"ok\":1}", OstrelService.GetGetDecryptDESWithoutToken(data));
+        Assert.Equal(string.Empty, OstrelService.GetGetDecryptDESWithoutToken("not base64"));
+        Assert.Equal(string.Empty, OstrelService.GetDescryptKey());
+        Assert.Equal(string.Empty, OstrelService.GetDecryptDESDecodeMsg(data));
+    }
+
+    [Fact]
     public void Signature_sorts_values_and_key_by_ordinal_and_treats_numbers_as_their_text()
     {
         var body = new JsonObject { ["a"] = "b", ["c"] = "B", ["d"] = 1, ["appVer"] = "0", ["lastVer"] = 0 };

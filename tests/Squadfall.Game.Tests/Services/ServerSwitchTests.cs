@@ -104,7 +104,7 @@ public class ServerSwitchTests
         using var publisher = new FakePublisher();
         var enciphered = FakePublisher.Encipher("{\"Map\":{\"gameSetting\":42}}", FakePublisher.GameKey[..8]);
         publisher.Override = _ => new Squadfall.Testing.Servers.CannedReply(200, reply.Replace("%DATA%", enciphered, StringComparison.Ordinal));
-        using var scope = new ServiceScope(("PublisherApi", publisher.Server.BaseAddress));
+        using var scope = new ServiceScope(("PublisherApi", publisher.Server.BaseAddress), ("logActived", "1"));
         var saves = new Saves { RouletteFreeTurns = 2, ShopVideoDiamonds = 2 };
         OstrelHelper.Targets = saves;
 

@@ -54,6 +54,34 @@ public class QuitPanelTests
     }
 
     [Fact]
+    public void The_panel_opens_above_the_waiting_overlay_and_the_video_and_can_be_cancelled()
+    {
+        using var shell = ShellWorld.StartInHub();
+        var waiting = Squadfall.Game.Services.LoadADControl.Build();
+        waiting.Gray_Mask.SetActive(true);
+        var ads = Sdk.Topon.DesktopAdProvider.Create();
+        ads.Load("video", new Dictionary<string, string>());
+        for (var i = 0; i < 600 && !ads.IsReady("video"); i++)
+        {
+            shell.World.Step();
+        }
+
+        ads.Show("video", new Dictionary<string, string?>());
+        shell.World.Step();
+
+        shell.Input.TypeKeys(Key.A);
+        var quit = QuitGame._QuitGame!;
+        Assert.True(quit.is_open_quitplane);
+        var cancel = quit.Window!.GetComponentsInChildren<Squadfall.Engine.UI.Button>().Single(b => b.GameObject.Name == "Cancel");
+        shell.Click(cancel);
+
+        Assert.False(quit.is_open_quitplane);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(ads.Showing);
+        Assert.True(ads.Overlay!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Quitting_restores_time_and_asks_the_application_to_close()
     {
         using var world = new TestWorld();

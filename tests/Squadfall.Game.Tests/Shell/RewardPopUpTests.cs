@@ -97,5 +97,21 @@ public class RewardPopUpTests
         Assert.Same(ui.GetWeaponIcon(1015, false), SquadfallResources("UI/weapon/突击兵武器3"));
     }
 
+    [Fact]
+    public void An_advanced_soldier_gets_the_advanced_portrait()
+    {
+        using var shell = ShellWorld.StartInHub();
+        var ui = UIDataManger._UIDataManger!;
+        var plain = ui.GetRoleIcon(DataStruct.RoleType.SNIPER, false);
+
+        Squadfall.Game.Data.RolesDataManage._instance!._rolesList[DataStruct.RoleType.SNIPER].is_advanced = 1;
+
+        var number = ShellSprites.PortraitNumbers[(int)DataStruct.RoleType.SNIPER];
+        Assert.Same(ShellSprites.Load("UI/HeadPortrait/兵种-" + number), plain);
+        Assert.Same(ShellSprites.Load("UI/HeadPortrait_Advanced/兵种-" + number), ui.GetRoleIcon(DataStruct.RoleType.SNIPER, false));
+        Assert.NotSame(plain, ui.GetRoleIcon(DataStruct.RoleType.SNIPER, false));
+        Assert.False(UIDataManger.IsRoleAdvanced(DataStruct.RoleType.RIFLEMAN));
+    }
+
     static object? SquadfallResources(string path) => Squadfall.Engine.Resources.TryLoad<Squadfall.Engine.UI.Sprite>(path);
 }

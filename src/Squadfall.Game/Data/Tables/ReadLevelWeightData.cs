@@ -8,6 +8,9 @@ public sealed class ReadLevelWeightData : TableLoader<ReadLevelWeightData>
 {
     const string Table = "levelWeight";
 
+    /// <summary>Logged ten times when a row's weight and increment counts differ, so it stands out in a scrolling log.</summary>
+    public const string CountMismatch = "权重加成和权重数不一致!!!!!!!!";
+
     public LevelWeightClass? LevelWeightClass;
     public OrderedDictionary<int, List<int>> LevelWeightList = [];
     public OrderedDictionary<int, List<int>> LevelWeightAddList = [];
@@ -31,6 +34,11 @@ public sealed class ReadLevelWeightData : TableLoader<ReadLevelWeightData>
             TableAsset.AddUnique(LevelWeightAddList, row.Id, addList);
             if (weights.Length != adds.Length)
             {
+                for (var i = 0; i < 10; i++)
+                {
+                    Log.Error(CountMismatch);
+                }
+
                 Log.Error($"Draw table {row.Id} has {weights.Length} weights but {adds.Length} increments.");
             }
 

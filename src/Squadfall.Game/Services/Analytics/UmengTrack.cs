@@ -50,7 +50,19 @@ public static class UmengTrack
     public static void pay(double money) => Send(new AnalyticsCall("pay", Amount: money));
 
     public static void logEvent(string eventid, Dictionary<string, string>? label) =>
-        Send(new AnalyticsCall("logEvent", eventid, label is null ? null : new Dictionary<string, string>(label)));
+        Send(new AnalyticsCall("logEvent", eventid, label is null ? null : ToJavaHashMap(label)));
+
+    /// <summary>The map handed to the tracker: a copy of every entry in enumeration order (the desktop has no Java map).</summary>
+    public static Dictionary<string, string> ToJavaHashMap(Dictionary<string, string> dic)
+    {
+        var map = new Dictionary<string, string>(dic.Count, StringComparer.Ordinal);
+        foreach (var (key, value) in dic)
+        {
+            map[key] = value;
+        }
+
+        return map;
+    }
 
     internal static void Reset()
     {

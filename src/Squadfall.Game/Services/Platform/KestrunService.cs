@@ -56,7 +56,8 @@ public sealed class KestrunService : Behaviour
         }
     }
 
-    static string Appkey => GameSettings.Current.GetString("KestrunAppkey");
+    /// <summary>The request signing key, from its setting. Never logged.</summary>
+    public static string Appkey => GameSettings.Current.GetString("KestrunAppkey");
 
     public static void Init()
     {
@@ -87,8 +88,14 @@ public sealed class KestrunService : Behaviour
 
         // The address carries the device's identifiers: the log names the route only.
         Debug.Log("Kestrun-GET " + name);
-        var request = ServiceHttp.SendAsync(new HttpRequestMessage(HttpMethod.Get, PlatformUrl + name + "?" + SignedQuery(parameters, Appkey)), TimeSpan.FromSeconds(timeout));
-        holder.StartRoutine(HttpRoutine.Await(request, outcome =>
+        holder.SendGet(PlatformUrl + name + "?" + SignedQuery(parameters, Appkey), callback);
+    }
+
+    /// <summary>The request routine: GETs <paramref name="url"/> and answers (1, body) or (2, message) on a later frame.</summary>
+    public void SendGet(string url, Action<int, string>? callback)
+    {
+        var request = ServiceHttp.SendAsync(new HttpRequestMessage(HttpMethod.Get, url), TimeSpan.FromSeconds(timeout));
+        StartRoutine(HttpRoutine.Await(request, outcome =>
         {
             var message = CheckError(outcome, out var code);
             if (message.Length == 0)

@@ -84,6 +84,17 @@ public sealed partial class OstrelService
         }
     }
 
+    /// <summary>Deciphers reply data with the game-key key; empty when it does not decipher.</summary>
+    public static string GetGetDecryptDESWithoutToken(string text) =>
+        GameKeyCipherKey(gameKey) is { } key && DecryptDES(text, key, Iv, out var plain) ? plain : string.Empty;
+
+    /// <summary>Deciphers a user reply's data with the token key; empty without a login or when it does not decipher.</summary>
+    public static string GetDecryptDESDecodeMsg(string text) =>
+        GetDescryptKey() is { Length: > 0 } key && DecryptDES(text, key, Iv, out var plain) ? plain : string.Empty;
+
+    /// <summary>The token key of the logged-in user; empty before a login.</summary>
+    public static string GetDescryptKey() => TokenCipherKey(tokenid, gameKey) ?? string.Empty;
+
     /// <summary>The publisher's side of the cipher, for the local test server and tools.</summary>
     public static string EncryptDES(string plain, string key, byte[] iv)
     {

@@ -66,18 +66,29 @@ public sealed class PrivacyTipPopUp : Behaviour
     // Bound as soon as the pop-up exists, so a press in its very first frame already closes it.
     protected override void Awake() => sure_button?.OnClick.AddListener(ClosePlane);
 
-    /// <summary>Fits the body's container to the laid-out text, once the text has its height.</summary>
+    /// <summary>Starts the body at its top once the text has its height.</summary>
     IEnumerator SetContentH()
     {
         yield return null;
+        FitContent();
         if (scrollRect is not null)
         {
             scrollRect.VerticalNormalizedPosition = 1f;
         }
+    }
 
+    // The text is measured again when the font loads or reloads; the container follows, so the scroll ends at the text's end.
+    protected override void LateUpdate() => FitContent();
+
+    void FitContent()
+    {
         if (des_text?.Transform.Parent is RectTransform container)
         {
-            container.SetSize(container.Size.X, des_text.PreferredHeight + 40f);
+            var height = des_text.PreferredHeight + 40f;
+            if (container.Size.Y != height)
+            {
+                container.SetSize(container.Size.X, height);
+            }
         }
     }
 

@@ -9,12 +9,14 @@ namespace Squadfall.Game.Shell;
 // Sprites by reward kind, weapon, soldier type and quality, by the game's resource paths.
 public sealed partial class UIDataManger
 {
-    /// <summary>Whether a soldier type has been advanced; the role data answers once it exists.</summary>
-    public static Func<RoleType, bool> IsRoleAdvanced = _ => false;
+    /// <summary>Whether a soldier type has been advanced; the role data answers, nothing is advanced before it loads.</summary>
+    public static Func<RoleType, bool> IsRoleAdvanced = AdvancedInRoleData;
+
+    static bool AdvancedInRoleData(RoleType type) => RolesDataManage._instance?.IsAdvanced(type) ?? false;
 
     static UIDataManger() => Squadfall.Engine.StaticResets.Register(() =>
     {
-        IsRoleAdvanced = _ => false;
+        IsRoleAdvanced = AdvancedInRoleData;
         _UIDataManger = null;
     });
 

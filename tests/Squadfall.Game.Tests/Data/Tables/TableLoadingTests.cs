@@ -143,7 +143,9 @@ public class TableLoadingTests
         Assert.Equal([10, 20], weights.LevelWeightList[2001]);
         Assert.Equal([1, 2], weights.LevelWeightAddList[2001]);
         Assert.False(weights.LevelWeightList.ContainsKey(3001));
-        Assert.Equal(2, f.Errors.Count);
+        Assert.Equal(10, f.Errors.Count(e => e == ReadLevelWeightData.CountMismatch));
+        Assert.Equal("权重加成和权重数不一致!!!!!!!!", ReadLevelWeightData.CountMismatch);
+        Assert.Equal(12, f.Errors.Count);
         Assert.Equal("70|25|5", weights.GetStaticData(1001).Weight);
         Assert.Equal(-1, weights.GetStaticData(5).Id);
     }

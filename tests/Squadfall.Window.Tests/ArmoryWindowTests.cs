@@ -10,6 +10,7 @@ using Squadfall.Game.Hub;
 using Squadfall.Game.Scenes;
 using Squadfall.Game.Shell;
 using Squadfall.Testing;
+using static Squadfall.Window.Tests.HostFrames;
 
 namespace Squadfall.Window.Tests;
 
@@ -70,23 +71,5 @@ public class ArmoryWindowTests
         RunFrames(host, 30);
         host.Frame(filterShot);
         Assert.True(EquipmentOperateWeaponView.instance.roleFoldButton!.GameObject.ActiveSelf);
-    }
-
-    static bool RunUntil(RaylibHost host, Func<bool> done, int frames = 900)
-    {
-        for (var i = 0; i < frames && !done(); i++)
-        {
-            host.Frame();
-        }
-
-        return done();
-    }
-
-    static void RunFrames(RaylibHost host, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            host.Frame();
-        }
     }
 }

@@ -10,6 +10,8 @@ using Squadfall.Game.Scenes;
 using Squadfall.Game.Shell;
 using Squadfall.Testing;
 
+using static Squadfall.Window.Tests.HostFrames;
+
 namespace Squadfall.Window.Tests;
 
 public class ActivityWindowTests
@@ -32,18 +34,9 @@ public class ActivityWindowTests
     {
         using var test = new TestWorld();
         var folder = Environment.GetEnvironmentVariable("SQUADFALL_SHOT_DIR") is { Length: > 0 } kept ? kept : test.Data.Path;
-        Application.SystemLanguage = language;
-        GameScenes.Register(test.World);
-        using var host = new RaylibHost(test.World, new WindowOptions());
-        host.AddPass(new ScenePass());
-        host.Open();
-        var pointer = new ScriptedInput(() => host.Frame()) { ScreenSize = new Vector2(540, 960) };
-        test.World.InputSource = pointer;
-        SceneManager.LoadScene(BootScene.Name);
-        Assert.True(Run(host, () => GameObject.FindObjectOfType<PrivacyTipPopUp>() is not null), "the privacy notice never showed");
-        pointer.Click(GameObject.FindObjectOfType<PrivacyTipPopUp>()!.sure_button);
-        Assert.True(Run(host, () => MainUIManager._MainUIManager is not null), "the hub never opened");
-        Run(host, () => false, 60);
+        var (opened, pointer) = OpenIntoHub(test, language);
+        using var host = opened;
+        RunUntil(host, () => false, 60);
 
         var tasks = TaskDataManage._instance!;
         Assert.NotEmpty(tasks._task_list);
@@ -54,13 +47,13 @@ public class ActivityWindowTests
         AchievementDataManage._instance.CompleteAchievement(AchievementType.SAVE_PEOPLE, 3);
 
         pointer.Click(MenubuttonControl._MenubuttonControl!.Buttons[(int)MenubuttonType.Men_task]);
-        Run(host, () => false, 60);
+        RunUntil(host, () => false, 60);
         host.Frame(Path.Combine(folder, $"tasks-{language}.png"));
         var window = AchiveLayer._instense!;
         Assert.True(window._taskLayer!.ActiveInHierarchy);
 
         pointer.Click(window._achiveButton!);
-        Run(host, () => false, 40);
+        RunUntil(host, () => false, 40);
         host.Frame(Path.Combine(folder, $"achievements-{language}.png"));
         Assert.True(window._achiveLayer!.ActiveInHierarchy);
 
@@ -69,37 +62,27 @@ public class ActivityWindowTests
         mail.AddMail(1002);
         mail.AddMail(1003);
         pointer.Click(MenubuttonControl._MenubuttonControl.Buttons[(int)MenubuttonType.Men_map]);
-        Run(host, () => false, 40);
+        RunUntil(host, () => false, 40);
         pointer.Click(MainUIManager._MainUIManager!.mail_button!);
-        Run(host, () => false, 40);
+        RunUntil(host, () => false, 40);
         host.Frame(Path.Combine(folder, $"mail-{language}.png"));
         var box = MailLayer._instence!;
         Assert.Equal(3, box._mailUnitList.Count);
 
         pointer.Click(box._mailUnitList[1]);
-        Run(host, () => false, 50);
+        RunUntil(host, () => false, 50);
         host.Frame(Path.Combine(folder, $"mail-open-{language}.png"));
         Assert.Equal(1002, box._cont!.eventData!.ID);
 
         pointer.Click(box.closeButton!);
-        Run(host, () => false, 40);
+        RunUntil(host, () => false, 40);
         var sign = SevenDayDataManager._instence!;
         sign.NowDay = 3;
         sign.GetReward(1, false);
         // A new player's hub hides the sign-in button until a later stage: open it as the button would.
         SevenDay.Open();
-        Run(host, () => false, 40);
+        RunUntil(host, () => false, 40);
         host.Frame(Path.Combine(folder, $"signin-{language}.png"));
         Assert.Equal(SevenDayLook.Today, SevenDay._instence!.sevenDataUnit[3].Look);
-    }
-
-    static bool Run(RaylibHost host, Func<bool> done, int frames = 900)
-    {
-        for (var i = 0; i < frames && !done(); i++)
-        {
-            host.Frame();
-        }
-
-        return done();
     }
 }

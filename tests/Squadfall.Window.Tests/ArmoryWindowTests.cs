@@ -29,18 +29,8 @@ public class ArmoryWindowTests
         var compareShot = Path.Combine(folder, "armory-compare.png");
         var detailShot = Path.Combine(folder, "armory-detail.png");
         var filterShot = Path.Combine(folder, "armory-filter.png");
-        Application.SystemLanguage = "en-US";
-        GameScenes.Register(test.World);
-
-        using var host = new RaylibHost(test.World, new WindowOptions());
-        host.AddPass(new ScenePass());
-        host.Open();
-        var pointer = new ScriptedInput(() => host.Frame()) { ScreenSize = new Vector2(540, 960) };
-        test.World.InputSource = pointer;
-        SceneManager.LoadScene(BootScene.Name);
-        Assert.True(RunUntil(host, () => GameObject.FindObjectOfType<PrivacyTipPopUp>() is not null), "the privacy notice never showed");
-        pointer.Click(GameObject.FindObjectOfType<PrivacyTipPopUp>()!.sure_button);
-        Assert.True(RunUntil(host, () => MainUIManager._MainUIManager is not null), "the hub never opened");
+        var (opened, pointer) = OpenIntoHub(test);
+        using var host = opened;
         var store = WeaponDataManager._instance!;
         foreach (var (level, grade) in new[] { (10, 4), (10, 2), (15, 3), (5, 1) })
         {

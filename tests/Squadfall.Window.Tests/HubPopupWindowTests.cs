@@ -29,19 +29,8 @@ public class HubPopupWindowTests
         var popShot = Path.Combine(folder, $"level-pop-{code}.png");
         var infoShot = Path.Combine(folder, $"player-info-{code}.png");
         var helpShot = Path.Combine(folder, $"help-{code}.png");
-        Application.SystemLanguage = culture;
-        GameScenes.Register(test.World);
-
-        using var host = new RaylibHost(test.World, new WindowOptions { CjkLanguage = code });
-        host.AddPass(new ScenePass());
-        host.Open();
-        var pointer = new ScriptedInput(() => host.Frame()) { ScreenSize = new Vector2(540, 960) };
-        test.World.InputSource = pointer;
-        SceneManager.LoadScene(BootScene.Name);
-        Assert.True(RunUntil(host, () => GameObject.FindObjectOfType<PrivacyTipPopUp>() is not null), "the privacy notice never showed");
-        PlayerDataManage._instance!.ChangeExpNumber(240);
-        pointer.Click(GameObject.FindObjectOfType<PrivacyTipPopUp>()!.sure_button);
-        Assert.True(RunUntil(host, () => MainUIManager._MainUIManager is not null), "the hub never opened");
+        var (opened, pointer) = OpenIntoHub(test, culture, new WindowOptions { CjkLanguage = code }, beforeAgreeing: () => PlayerDataManage._instance!.ChangeExpNumber(240));
+        using var host = opened;
         RunFrames(host, 120);
         host.Frame(popShot);
         var pop = LevelPopLayer._instence!;

@@ -28,18 +28,8 @@ public class HubWindowTests
         var mapShot = Path.Combine(folder, "hub-map-scrolled.png");
         var pageShot = Path.Combine(folder, "hub-chests-page.png");
         var settingsShot = Path.Combine(folder, "hub-settings.png");
-        Application.SystemLanguage = "en-US";
-        GameScenes.Register(test.World);
-
-        using var host = new RaylibHost(test.World, new WindowOptions());
-        host.AddPass(new ScenePass());
-        host.Open();
-        var pointer = new ScriptedInput(() => host.Frame()) { ScreenSize = new Vector2(540, 960) };
-        test.World.InputSource = pointer;
-        SceneManager.LoadScene(BootScene.Name);
-        Assert.True(RunUntil(host, () => GameObject.FindObjectOfType<PrivacyTipPopUp>() is not null), "the privacy notice never showed");
-        pointer.Click(GameObject.FindObjectOfType<PrivacyTipPopUp>()!.sure_button);
-        Assert.True(RunUntil(host, () => MainUIManager._MainUIManager is not null), "the hub never opened");
+        var (opened, pointer) = OpenIntoHub(test);
+        using var host = opened;
         RunFrames(host, 60);
         host.Frame(hubShot);
 

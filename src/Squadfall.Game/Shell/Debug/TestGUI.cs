@@ -48,8 +48,14 @@ public sealed class TestGUI : Behaviour
         Log.Info(string.Format(CultureInfo.InvariantCulture, "ActionLog : code = {0}, msg = {1}", code, msg));
         if (bgm is null)
         {
+            if (Resources.TryLoad<AudioClip>(GameSounds.DeveloperMusicPath) is not { } clip)
+            {
+                Log.Warn("TestGUI: the test music is not made yet (or sound is off); press again in a moment");
+                return;
+            }
+
             bgm = GameObject.AddComponent<AudioSource>();
-            bgm.Clip = Resources.Load<AudioClip>(GameSounds.DeveloperMusicPath);
+            bgm.Clip = clip;
             bgm.Play();
         }
         else if (bgm.IsPlaying)

@@ -207,6 +207,9 @@ public class BadInputTests
         { LevelWeightDataManager.FileName, @"""Weight"":\{""(\w+)"":\[[^\]]*\]", "\"Weight\":{\"$1\":null" },
         { RolesDataManage.FileName, @"^\{""(\w+)"":\{[^}]*\}", "{\"$1\":null" },
         { RolesDataManage.FileName, @"^\{", "{\"99\":null," },
+        { RolesDataManage.FileName, @"""level"":\d+", "\"level\":2147483647" },
+        { RolesDataManage.FileName, @"""is_advanced"":\d+", "\"is_advanced\":1000" },
+        { RolesDataManage.FileName, @"""level"":\d+", "\"level\":-5" },
         { PlayerDataManage.FileName, @"""Level"":\d+", "\"Level\":2147483647" },
         { PlayerDataManage.FileName, @"""_accelerate_time"":""[^""]*""", "\"_accelerate_time\":null" },
     };
@@ -237,6 +240,8 @@ public class BadInputTests
         Assert.DoesNotContain("kept it as", line, StringComparison.Ordinal);
         Assert.False(File.Exists(shell.World.Data.File(file + ".damaged")));
         Assert.InRange(PlayerDataManage._instance!.GetPlayerLevel(), 0, ReadUserData._instance!.TopLevel);
+        var roles = RolesDataManage._instance!;
+        Assert.All(roles.GetUsedRole(), role => roles.GetRoleData(role.type));
     }
 
     [Fact]

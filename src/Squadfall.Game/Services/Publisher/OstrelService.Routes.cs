@@ -11,7 +11,6 @@ public sealed partial class OstrelService
     const string Unrecognised = "其他";
     const string NotLoggedIn = "未登录";
 
-
     /// <summary>The configuration sync: (1, deciphered data), cached for the process once it succeeds.</summary>
     public static void ServerConfig(Action<int, string>? callback)
     {

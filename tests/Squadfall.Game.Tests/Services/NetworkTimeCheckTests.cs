@@ -72,7 +72,7 @@ public class NetworkTimeCheckTests
         var device = NetworkCheck.GetSecTime();
         var seconds = long.Parse(behind.Split('.')[0], System.Globalization.CultureInfo.InvariantCulture);
 
-        NetworkCheck.ApplyServerTime((device - seconds).ToString(System.Globalization.CultureInfo.InvariantCulture) + (behind.Contains('.') ? ".75" : string.Empty));
+        NetworkCheck.TryApplyServerTime((device - seconds).ToString(System.Globalization.CultureInfo.InvariantCulture) + (behind.Contains('.') ? ".75" : string.Empty));
 
         Assert.Equal(deviceTrusted ? device : device - seconds, NetworkCheck.ServerTime);
     }

@@ -106,9 +106,8 @@ public sealed class PropControlk : Behaviour
 
         is_open_propplane = true;
         PanelMotion.FadeIn(mask, 0.7f, 0.3f);
+        // The hub's button has played its click and bounce already.
         PanelMotion.Open(thisLayer);
-        ShellAudio.Play(EffectSoundType.SmallButton);
-        UIDataManger._UIDataManger?.ButtonScale(MainUIManager._MainUIManager?.prop_button);
         SetData();
     }
 

@@ -16,6 +16,7 @@ public static class GameScenes
         Equipment.RolesPage.RegisterWithHub();
         Hub.HubWindows.Challenge = Hub.ChallengeLayer.Open;
         Shop.ChestPageView.RegisterWithHub();
+        Shop.GiftContoler.RegisterWithHub();
         Equipment.ArmoryPage.RegisterWithHub();
         Activities.TasksPageView.RegisterWithHub();
         Activities.MailLayer.RegisterWithHub();
@@ -29,6 +30,7 @@ public static class GameScenes
             BattleUi.HudDevScenes.Register(world);
             Hub.ChallengeDevScenes.Register(world);
             BattleUi.ItemsDevScene.Register(world);
+            Shop.GiftDevScenes.Register(world);
         }
     }
 }

@@ -11,6 +11,9 @@ namespace Squadfall.Game.Shop;
 /// <summary>The pop-up listing what a bought gift pack held; it shows, the purchase has granted.</summary>
 public sealed class GiftPop : Behaviour
 {
+    /// <summary>The distance between two entries; the shown ones sit centred in the row.</summary>
+    public const float EntryPitch = 190f;
+
     public static GiftPop? _instence;
 
     static GiftPop() => StaticResets.Register(() => _instence = null);
@@ -57,6 +60,7 @@ public sealed class GiftPop : Behaviour
         {
             var unit = giftPopUnitList[i];
             unit.Transform.LocalScale = Vector3.Zero;
+            unit.Rect().AnchoredPosition = new Vector2((i - ((Math.Min(items.Count, giftPopUnitList.Count) - 1) / 2f)) * EntryPitch, unit.Rect().AnchoredPosition.Y);
             unit.GameObject.SetActive(true);
             unit.SetData(items[i]);
         }
@@ -68,7 +72,7 @@ public sealed class GiftPop : Behaviour
     public void GetText()
     {
         RewardTexts.GetReward.SetText(congratulationsText);
-        RewardTexts.Confirm.SetText(ConfirmButton?.GetComponentInChildren<Text>());
+        RewardTexts.Confirm.SetText(ConfirmButton?.GetComponentInChildren<Text>(includeInactive: true));
     }
 
     /// <summary>The entries pop in one after another, each from a little less than the one before.</summary>

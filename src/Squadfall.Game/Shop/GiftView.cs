@@ -71,7 +71,7 @@ public static class GiftView
         panel.giftUnitList.AddRange(four.Cells);
         for (var i = 0; i < 3; i++)
         {
-            var dot = ShellUi.Panel("Page" + i, four.Window.Transform, new Vector2(30f, 30f), new Vector2((i - 1) * 60f, -500f));
+            var dot = ShellUi.Panel("Page" + i, four.Window.Transform, new Vector2(30f, 30f), new Vector2((i - 1) * 60f, -420f));
             dot.CornerRadius = 15f;
             dot.RaycastTarget = false;
             panel.pageImage.Add(dot);
@@ -86,21 +86,21 @@ public static class GiftView
     /// <summary>A pack window: ribbon title, four item cells, the countdown, the struck-through former price and the buy button.</summary>
     static PackParts PackWindow(string name, Transform parent, Sprite? ribbon)
     {
-        var (window, group) = Window(name, parent, new Vector2(980f, 1120f), new Vector2(0f, 40f));
-        var (titleImage, title) = Ribbon("TitleImage", window.Transform, 520f, ribbon);
-        var close = CloseButton(window.Transform, new Vector2(440f, 510f));
-        var countdown = ShellUi.Label("TimeText", window.Transform, new Vector2(860f, 70f), new Vector2(0f, 380f), 44f);
+        var (window, group) = Window(name, parent, new Vector2(980f, 980f), new Vector2(0f, 40f));
+        var (titleImage, title) = Ribbon("TitleImage", window.Transform, 460f, ribbon);
+        var close = CloseButton(window.Transform, new Vector2(440f, 450f));
+        var countdown = ShellUi.Label("TimeText", window.Transform, new Vector2(860f, 70f), new Vector2(0f, 320f), 44f);
         countdown.Color = ShellPalette.Gold;
         var cells = new List<GiftUnit>();
         for (var i = 0; i < 4; i++)
         {
-            cells.Add(Cell<GiftUnit>("Cell" + i, window.Transform, new Vector2(-345f + (i * 230f), 110f)));
+            cells.Add(Cell<GiftUnit>("Cell" + i, window.Transform, new Vector2(-345f + (i * 230f), 90f)));
         }
 
-        var former = ShellUi.Label("FormerPrice", window.Transform, new Vector2(500f, 60f), new Vector2(0f, -190f), 34f);
+        var former = ShellUi.Label("FormerPrice", window.Transform, new Vector2(500f, 60f), new Vector2(0f, -150f), 34f);
         former.Color = Color.FromRgb(200, 190, 190);
         Strike(former);
-        var (buy, price) = ShellUi.Button("BuyButton", window.Transform, new Vector2(480f, 140f), new Vector2(0f, -330f), BuyGreen, 44f);
+        var (buy, price) = ShellUi.Button("BuyButton", window.Transform, new Vector2(480f, 140f), new Vector2(0f, -290f), BuyGreen, 44f);
         buy.TargetGraphic = buy.GameObject.GetComponent<Image>();
         return new PackParts(window, group, titleImage, title, close, countdown, buy, price, former, cells);
     }
@@ -225,7 +225,7 @@ public static class GiftView
         pop.congratulationsText = Ribbon("Header", window.Transform, 380f, TitleFirst).Title;
         for (var i = 0; i < 5; i++)
         {
-            pop.giftPopUnitList.Add(Cell<GiftPopUnit>("Entry" + i, window.Transform, new Vector2(-380f + (i * 190f), 60f), 0.85f));
+            pop.giftPopUnitList.Add(Cell<GiftPopUnit>("Entry" + i, window.Transform, new Vector2((i - 2) * GiftPop.EntryPitch, 60f), 0.85f));
         }
 
         var (confirm, _) = ShellUi.Button("ConfirmButton", window.Transform, new Vector2(380f, 130f), new Vector2(0f, -290f), BuyGreen, 48f);

@@ -17,6 +17,7 @@ public static class GameScenes
         Hub.HubWindows.Challenge = Hub.ChallengeLayer.Open;
         Shop.ChestPageView.RegisterWithHub();
         Shop.PropControlk.RegisterWithHub();
+        Shop.GiftContoler.RegisterWithHub();
         Equipment.ArmoryPage.RegisterWithHub();
         Activities.TasksPageView.RegisterWithHub();
         Activities.MailLayer.RegisterWithHub();
@@ -31,6 +32,7 @@ public static class GameScenes
             Hub.ChallengeDevScenes.Register(world);
             BattleUi.ItemsDevScene.Register(world);
             Shop.ShopDevScenes.Register(world);
+            Shop.GiftDevScenes.Register(world);
         }
     }
 }

@@ -30,6 +30,7 @@ public static class GameScenes
             Hub.ChallengeDevScenes.Register(world);
             BattleUi.ItemsDevScene.Register(world);
             BattleUi.AttributeDevScene.Register(world);
+            Hub.LevelInfo.LevelInfoDevScenes.Register(world);
         }
     }
 }

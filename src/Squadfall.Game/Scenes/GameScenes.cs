@@ -33,6 +33,8 @@ public static class GameScenes
             BattleUi.ItemsDevScene.Register(world);
             Shop.ShopDevScenes.Register(world);
             Shop.GiftDevScenes.Register(world);
+            BattleUi.AttributeDevScene.Register(world);
+            Hub.LevelInfo.LevelInfoDevScenes.Register(world);
         }
     }
 }

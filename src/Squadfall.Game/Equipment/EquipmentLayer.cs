@@ -15,6 +15,7 @@ public sealed class EquipmentLayer : Behaviour
     public EquipmentWeaponDetail? weaponDetail;
     public EquipmentCompareWeapon? compareDetail;
     public EquipmentWeaponPromotion? weaponPromotion;
+    public EquipmentPrompt? prompt;
 
     static EquipmentLayer() => StaticResets.Register(() => instance = null);
 
@@ -28,6 +29,7 @@ public sealed class EquipmentLayer : Behaviour
         weaponDetail?.OnAwake();
         compareDetail?.OnAwake();
         EquipmentWeaponPromotion.instance = weaponPromotion;
+        EquipmentPrompt.instance = prompt;
     }
 
     public void Open()

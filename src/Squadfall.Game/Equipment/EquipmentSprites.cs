@@ -51,6 +51,7 @@ public static class EquipmentSprites
             "Outline" => Sprite.Paint(path, 128, 128, p => p.RoundedFrame(0, 0, 128, 128, 40, 8, Color.White), new Vector4(44)),
             "Star" => Sprite.Paint(path, 64, 64, PaintStar),
             "Lock" => Sprite.Paint(path, 96, 96, PaintLock),
+            "Weapons" => Sprite.Paint(path, 64, 64, PaintWeapons),
             "ArrowUp" => Sprite.Paint(path, 64, 64, p => PaintArrow(p, up: true)),
             "ArrowDown" => Sprite.Paint(path, 64, 64, p => PaintArrow(p, up: false)),
             _ => null,
@@ -77,6 +78,15 @@ public static class EquipmentSprites
         p.Circle(32, 32, 30, Color.White);
         p.Line(16, 34, 28, 46, 7, ShellPalette.Accent);
         p.Line(28, 46, 50, 20, 7, ShellPalette.Accent);
+    }
+
+    // Two crossed blades: a count of weapons.
+    static void PaintWeapons(Painter p)
+    {
+        p.Line(12, 52, 50, 14, 7, ShellPalette.Border);
+        p.Line(14, 14, 52, 52, 7, Color.White);
+        p.Line(40, 14, 54, 28, 5, ShellPalette.Gold);
+        p.Line(10, 42, 24, 56, 5, ShellPalette.Gold);
     }
 
     static void PaintLock(Painter p)

@@ -12,6 +12,8 @@ public static class EquipmentSprites
     public const string CardFolder = "UI/RoleCard/";
     public const string ArmoryFolder = "UI/Armory/";
     public const string QualityFolder = "UI/WeaponQuality/";
+    public const string AttributeFolder = "UI/公用/Attribute/";
+    public const string UnknownAttribute = "UI/公用/附魔条问好";
 
     static readonly Color Ready = Color.FromRgb(110, 220, 90);
     static readonly Color Locked = Color.FromRgb(96, 100, 110);
@@ -27,6 +29,20 @@ public static class EquipmentSprites
             return name == "Unknown" || Enum.TryParse<EquipmentWeaponPropertyType>(name, out _)
                 ? Sprite.Paint(path, 96, 96, p => PaintProperty(p, name))
                 : null;
+        }
+
+        // The roles page names enchantment icons by enchantment number; they share the property drawings.
+        if (path.StartsWith(AttributeFolder, StringComparison.Ordinal))
+        {
+            return int.TryParse(path[AttributeFolder.Length..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number)
+                && Enum.IsDefined((DataStruct.EnchantmentType)number)
+                ? Sprite.Paint(path, 96, 96, p => PaintProperty(p, EquipmentDataAdapter.TranslateEnchantmentType((DataStruct.EnchantmentType)number).ToString()))
+                : null;
+        }
+
+        if (path == UnknownAttribute)
+        {
+            return Sprite.Paint(path, 96, 96, p => PaintProperty(p, "Unknown"));
         }
 
         if (path.StartsWith(QualityFolder, StringComparison.Ordinal))

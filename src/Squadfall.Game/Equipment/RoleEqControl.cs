@@ -122,8 +122,6 @@ public sealed class RoleEqControl : Behaviour
 
     public void SetData()
     {
-        StopAllRoutines();
-        _opening = false;
         PlaceAtHome();
         role_eq_choose_plane?.GameObject.SetActive(false);
         is_open_weponchoose = false;
@@ -474,6 +472,7 @@ public sealed class RoleEqControl : Behaviour
 
         yield return new WaitForSeconds(0.25f);
         SetData();
+        _opening = false;
         yield return new WaitForSeconds(0.25f);
         line.effect?.SetActive(true);
     }

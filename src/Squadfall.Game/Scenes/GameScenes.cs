@@ -24,7 +24,7 @@ public static class GameScenes
         Activities.SevenDay.RegisterWithHub();
         BossArenaScene.Register(world);
         world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
-        world.Scenes.Register(DevEquipmentScene.Name, DevEquipmentScene.Build);
+        DevEquipmentScene.Register(world);
         DevArmoryScene.Register(world);
         if (Shell.DeveloperMode.IsOn)
         {

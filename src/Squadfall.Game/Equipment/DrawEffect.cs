@@ -22,6 +22,9 @@ public sealed class DrawEffect : Behaviour
     public bool looping;
     public readonly List<Image> sparks = [];
 
+    /// <summary>A soft disc behind the sparks: it swells and fades with a burst, brightens with a charge-up.</summary>
+    public Image? glow;
+
     float _age;
 
     public bool IsPlaying { get; private set; }
@@ -67,6 +70,14 @@ public sealed class DrawEffect : Behaviour
     void Place(float t)
     {
         var eased = 1f - ((1f - t) * (1f - t));
+        if (glow is not null)
+        {
+            var outward = motion == Motion.Outward;
+            var size = outward ? 0.3f + (1.2f * eased) : 1.1f - (0.5f * t);
+            glow.Transform.LocalScale = new Vector3(size, size, 1f);
+            glow.Alpha = outward ? 0.85f * (1f - t) : 0.55f * t;
+        }
+
         for (var i = 0; i < sparks.Count; i++)
         {
             // Each spark keeps its own angle and reach, so the pattern looks scattered but repeats.

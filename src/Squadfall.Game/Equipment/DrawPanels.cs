@@ -191,9 +191,11 @@ public static class DrawPanels
         var body = ShellUi.Layer("Body", holder);
         var result = holder.GameObject.AddComponent<EquipmentGetWeapon>();
 
+        // Bursts stay behind the card; the charge-up gathers in front of it.
         result.firework = Sparks("Firework", body, new Vector2(0f, 60f), 28, 22f, ShellPalette.Gold, DrawEffect.Motion.Outward, 560f, 1.4f, looping: true, confetti: true);
         result.accumulatorNormal = Sparks("AccumulatorNormal", body, new Vector2(0f, 60f), 16, 18f, Color.FromRgb(150, 210, 255), DrawEffect.Motion.Inward, 380f, EquipmentGetWeapon.TitleDelay, looping: false);
-        result.accumulatorSuper = Sparks("AccumulatorSuper", body, new Vector2(0f, 60f), 30, 24f, ShellPalette.Gold, DrawEffect.Motion.Inward, 520f, EquipmentGetWeapon.SuperBurstDelay, looping: false);
+        result.accumulatorSuper = Sparks("AccumulatorSuper", body, new Vector2(0f, 60f), 30, 28f, ShellPalette.Gold, DrawEffect.Motion.Inward, 520f, EquipmentGetWeapon.SuperBurstDelay, looping: false);
+        result.accumulatorSuper.glow = Glow(result.accumulatorSuper.Transform, 560f, ShellPalette.Gold);
         var colours = EquipmentWeaponItemColor.GetInstance();
         result.explosionD = Burst(body, EquipmentWeaponQuality.D, 10, 300f, colours);
         result.explosionC = Burst(body, EquipmentWeaponQuality.C, 12, 340f, colours);
@@ -241,8 +243,22 @@ public static class DrawPanels
         target.ScaleTo(to, seconds).SetEase(Ease.OutBack).SetRealTime();
     }
 
-    static DrawEffect Burst(Transform parent, EquipmentWeaponQuality quality, int count, float radius, EquipmentWeaponItemColor colours) =>
-        Sparks("Explosion" + quality, parent, new Vector2(0f, 60f), count, quality == EquipmentWeaponQuality.S ? 34f : 26f, colours.GetUpperColor(quality), DrawEffect.Motion.Outward, radius, quality == EquipmentWeaponQuality.S ? 1.1f : 0.7f, looping: false);
+    static DrawEffect Burst(Transform parent, EquipmentWeaponQuality quality, int count, float radius, EquipmentWeaponItemColor colours)
+    {
+        var super = quality == EquipmentWeaponQuality.S;
+        var colour = colours.GetUpperColor(quality);
+        var burst = Sparks("Explosion" + quality, parent, new Vector2(0f, 60f), count, super ? 44f : 30f, colour, DrawEffect.Motion.Outward, radius, super ? 1.2f : 0.7f, looping: false);
+        burst.glow = Glow(burst.Transform, radius * 1.3f, Color.Lerp(colour, Color.White, 0.5f));
+        return burst;
+    }
+
+    static Image Glow(Transform effect, float diameter, Color colour)
+    {
+        var glow = ArmoryCells.Panel("Glow", effect, new Vector2(diameter, diameter), Vector2.Zero, colour, diameter / 2f);
+        glow.BorderWidth = 0f;
+        glow.Transform.SetSiblingIndex(0);
+        return glow;
+    }
 
     static DrawEffect Sparks(string name, Transform parent, Vector2 position, int count, float size, Color colour, DrawEffect.Motion motion, float radius, float seconds, bool looping, bool confetti = false)
     {

@@ -20,6 +20,9 @@ public sealed class DrawEffect : Behaviour
     public float radius = 300f;
     public float seconds = 0.8f;
     public bool looping;
+
+    /// <summary>Vertical squash of the pattern, for effects that must stay inside a low strip.</summary>
+    public float flatten = 1f;
     public readonly List<Image> sparks = [];
 
     /// <summary>A soft disc behind the sparks: it swells and fades with a burst, brightens with a charge-up.</summary>
@@ -73,9 +76,9 @@ public sealed class DrawEffect : Behaviour
         if (glow is not null)
         {
             var outward = motion == Motion.Outward;
-            var size = outward ? 0.3f + (1.2f * eased) : 1.1f - (0.5f * t);
+            var size = outward ? 0.3f + (0.9f * eased) : 1.1f - (0.5f * t);
             glow.Transform.LocalScale = new Vector3(size, size, 1f);
-            glow.Alpha = outward ? 0.85f * (1f - t) : 0.55f * t;
+            glow.Alpha = outward ? 0.8f * (1f - t) * (1f - t) : 0.35f * t;
         }
 
         for (var i = 0; i < sparks.Count; i++)
@@ -85,8 +88,8 @@ public sealed class DrawEffect : Behaviour
             var reach = radius * (0.55f + (0.45f * ((i * 37) % 11) / 10f));
             var distance = motion == Motion.Outward ? reach * eased : reach * (1f - eased);
             var spark = sparks[i];
-            spark.RectTransform.AnchoredPosition = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance;
-            spark.Alpha = motion == Motion.Outward ? 1f - t : MathF.Min(1f, t * 2f) * (1f - (t * 0.5f));
+            spark.RectTransform.AnchoredPosition = new Vector2(MathF.Cos(angle), MathF.Sin(angle) * flatten) * distance;
+            spark.Alpha = motion == Motion.Outward ? 1f - (t * t) : MathF.Min(1f, t * 2f) * (1f - (t * 0.5f));
             var scale = motion == Motion.Outward ? 1.2f - (0.8f * t) : 0.6f + (0.6f * t);
             spark.Transform.LocalScale = new Vector3(scale, scale, 1f);
         }

@@ -11,7 +11,7 @@ public static class DrawPanels
 {
     const float SlideDistance = 1200f;
     const float SlideSeconds = 0.3f;
-    static readonly Vector2 BannerSize = new(1040f, 140f);
+    static readonly Vector2 BannerSize = new(1040f, 130f);
     static readonly Vector2 DrawButtonSize = new(330f, 104f);
     static readonly Vector2 ItemSize = new(300f, 300f);
     static readonly Vector2 PriceButtonSize = new(460f, 180f);
@@ -26,7 +26,7 @@ public static class DrawPanels
 
     static EquipmentDrawWeaponView Banner(Transform weaponView)
     {
-        var frame = ShellUi.Panel("DrawBanner", weaponView, BannerSize, new Vector2(0f, 665f), Color.Lerp(ShellPalette.Panel, ShellPalette.Gold, 0.12f));
+        var frame = ShellUi.Panel("DrawBanner", weaponView, BannerSize, new Vector2(0f, 670f), Color.Lerp(ShellPalette.Panel, ShellPalette.Gold, 0.12f));
         frame.BorderColor = ShellPalette.Gold.WithAlpha(0.8f);
         frame.RaycastTarget = false;
         var banner = frame.GameObject.AddComponent<EquipmentDrawWeaponView>();
@@ -36,7 +36,8 @@ public static class DrawPanels
         banner.smallTitle.Color = ShellPalette.Border;
 
         var place = new Vector2(320f, 0f);
-        banner.particle = Sparks("IdleParticle", frame.Transform, place, 10, 16f, ShellPalette.Gold, DrawEffect.Motion.Outward, 200f, 1.6f, looping: true);
+        banner.particle = Sparks("IdleParticle", frame.Transform, place, 12, 14f, ShellPalette.Gold, DrawEffect.Motion.Outward, 210f, 1.6f, looping: true);
+        banner.particle.flatten = 0.35f;
         var (button, caption) = ShellUi.Button("DrawButton", frame.Transform, DrawButtonSize, place, ShellPalette.Accent, 46f);
         // The caption moves into the pulsing part, the button's first child.
         var pulse = UiObject.Create("Pulse", button.Transform).Rect;
@@ -191,17 +192,15 @@ public static class DrawPanels
         var body = ShellUi.Layer("Body", holder);
         var result = holder.GameObject.AddComponent<EquipmentGetWeapon>();
 
-        // Bursts stay behind the card; the charge-up gathers in front of it.
         result.firework = Sparks("Firework", body, new Vector2(0f, 60f), 28, 22f, ShellPalette.Gold, DrawEffect.Motion.Outward, 560f, 1.4f, looping: true, confetti: true);
         result.accumulatorNormal = Sparks("AccumulatorNormal", body, new Vector2(0f, 60f), 16, 18f, Color.FromRgb(150, 210, 255), DrawEffect.Motion.Inward, 380f, EquipmentGetWeapon.TitleDelay, looping: false);
-        result.accumulatorSuper = Sparks("AccumulatorSuper", body, new Vector2(0f, 60f), 30, 28f, ShellPalette.Gold, DrawEffect.Motion.Inward, 520f, EquipmentGetWeapon.SuperBurstDelay, looping: false);
-        result.accumulatorSuper.glow = Glow(result.accumulatorSuper.Transform, 560f, ShellPalette.Gold);
+        result.accumulatorSuper = Sparks("AccumulatorSuper", body, new Vector2(0f, 60f), 30, 28f, ShellPalette.Gold, DrawEffect.Motion.Inward, 520f, EquipmentGetWeapon.SuperBurstDelay, looping: false, glow: 560f);
         var colours = EquipmentWeaponItemColor.GetInstance();
         result.explosionD = Burst(body, EquipmentWeaponQuality.D, 10, 300f, colours);
         result.explosionC = Burst(body, EquipmentWeaponQuality.C, 12, 340f, colours);
         result.explosionB = Burst(body, EquipmentWeaponQuality.B, 16, 380f, colours);
         result.explosionA = Burst(body, EquipmentWeaponQuality.A, 20, 440f, colours);
-        result.explosionS = Burst(body, EquipmentWeaponQuality.S, 36, 620f, colours);
+        result.explosionS = Burst(body, EquipmentWeaponQuality.S, 48, 620f, colours);
 
         var title = ShellUi.Label("Title", body, new Vector2(900f, 120f), new Vector2(0f, 470f), 76f);
         title.Color = ShellPalette.Gold;
@@ -246,25 +245,21 @@ public static class DrawPanels
     static DrawEffect Burst(Transform parent, EquipmentWeaponQuality quality, int count, float radius, EquipmentWeaponItemColor colours)
     {
         var super = quality == EquipmentWeaponQuality.S;
-        var colour = colours.GetUpperColor(quality);
-        var burst = Sparks("Explosion" + quality, parent, new Vector2(0f, 60f), count, super ? 44f : 30f, colour, DrawEffect.Motion.Outward, radius, super ? 1.2f : 0.7f, looping: false);
-        burst.glow = Glow(burst.Transform, radius * 1.3f, Color.Lerp(colour, Color.White, 0.5f));
-        return burst;
+        var colour = Color.Lerp(colours.GetUpperColor(quality), Color.White, 0.2f);
+        return Sparks("Explosion" + quality, parent, new Vector2(0f, 60f), count, super ? 44f : 30f, colour, DrawEffect.Motion.Outward, radius, super ? 1.2f : 0.7f, looping: false, glow: radius * 1.3f);
     }
 
-    static Image Glow(Transform effect, float diameter, Color colour)
-    {
-        var glow = ArmoryCells.Panel("Glow", effect, new Vector2(diameter, diameter), Vector2.Zero, colour, diameter / 2f);
-        glow.BorderWidth = 0f;
-        glow.Transform.SetSiblingIndex(0);
-        return glow;
-    }
-
-    static DrawEffect Sparks(string name, Transform parent, Vector2 position, int count, float size, Color colour, DrawEffect.Motion motion, float radius, float seconds, bool looping, bool confetti = false)
+    static DrawEffect Sparks(string name, Transform parent, Vector2 position, int count, float size, Color colour, DrawEffect.Motion motion, float radius, float seconds, bool looping, bool confetti = false, float glow = 0f)
     {
         var holder = UiObject.Create(name, parent).Rect;
         ShellUi.Place(holder, Vector2.Zero, position);
         var effect = holder.GameObject.AddComponent<DrawEffect>();
+        if (glow > 0f)
+        {
+            effect.glow = ArmoryCells.Panel("Glow", holder, new Vector2(glow, glow), Vector2.Zero, Color.Lerp(colour, Color.White, 0.4f), glow / 2f);
+            effect.glow.BorderWidth = 0f;
+        }
+
         effect.motion = motion;
         effect.radius = radius;
         effect.seconds = seconds;

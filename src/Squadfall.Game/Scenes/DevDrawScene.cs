@@ -9,8 +9,9 @@ using Squadfall.Game.Shell;
 namespace Squadfall.Game.Scenes;
 
 /// <summary>
-/// Developer scenes of the weapon draw over the booted data: "Dev_Draw" opens the draw panel,
-/// "Dev_Draw_S" then reveals a rifleman S weapon (added to the store), so its charge-up and burst can be watched.
+/// Developer scenes of the weapon draw over the booted data: "Dev_Draw" shows the banner with two
+/// pending reminders and opens the draw panel two seconds later; "Dev_Draw_S" opens the panel at
+/// once and reveals a rifleman S weapon (added to the store), so its charge-up and burst can be watched.
 /// </summary>
 public static class DevDrawScene
 {
@@ -35,11 +36,33 @@ public static class DevDrawScene
         var area = ShellUi.Layer("PageArea", canvas.Transform);
         area.Stretch(0f, 210f, 0f, 230f);
         ArmoryPage.Build(area).Open();
-        DelayCall.Call(() => EquipmentDrawWeapon.instance?.Open(), 3);
+        // The debug buttons sit over the banner's titles; this scene is for looking at them.
+        GameObject.FindObjectOfType<TestGUI>()?.GameObject.SetActive(false);
         if (reveal)
         {
+            DelayCall.Call(() => EquipmentDrawWeapon.instance?.Open(), 3);
             DelayCall.Call(RevealS, 30);
+            return;
         }
+
+        RaiseReminders();
+        DelayCall.Call(() => EquipmentDrawWeapon.instance?.Open(), 120);
+    }
+
+    static void RaiseReminders()
+    {
+        var markers = EquipmentPlayerPref.GetInstance();
+        foreach (var type in new[] { RoleType.RIFLEMAN, RoleType.SGMAN })
+        {
+            if (!markers.redDemandRoleTypes.Contains(type))
+            {
+                markers.redDemandRoleTypes.Add(type);
+                markers.redDemandTriggerdLevels.Add(5);
+                markers.redDemandFlags.Add(true);
+            }
+        }
+
+        markers.onRedDemandDataChanged.Invoke();
     }
 
     static void RevealS()

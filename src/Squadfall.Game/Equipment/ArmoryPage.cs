@@ -44,6 +44,7 @@ public static class ArmoryPage
         layer.compareDetail = ArmoryPanels.Compare(root);
         layer.weaponPromotion = ArmoryPanels.Promotion(root);
         layer.prompt = ArmoryPanels.Prompt(root);
+        DrawPanels.Build(layer, root, layer.weaponView);
         layer.Wire();
         return layer;
     }

@@ -35,6 +35,7 @@ public static class GameScenes
             Shop.GiftDevScenes.Register(world);
             BattleUi.AttributeDevScene.Register(world);
             Hub.LevelInfo.LevelInfoDevScenes.Register(world);
+            DevDrawScene.Register(world);
         }
     }
 }

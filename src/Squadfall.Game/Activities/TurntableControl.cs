@@ -78,10 +78,12 @@ public sealed class TurntableControl : Behaviour
         windowMask?.GameObject.GetComponent<Button>()?.OnClick.AddListener(CloseTurntablePlane);
         UIDataManger.AddTriggersListenerLight(startrun_AD_button?.GameObject, false);
         UIDataManger.AddTriggersListenerLight(startrun_Diamond_button?.GameObject, false);
+        SetUp._SetUp?.onLanguageChanged.AddListener(OnLanguageChanged);
     }
 
     protected override void OnDestroy()
     {
+        SetUp._SetUp?.onLanguageChanged.RemoveListener(OnLanguageChanged);
         if (_inatance == this)
         {
             _inatance = null;
@@ -89,6 +91,14 @@ public sealed class TurntableControl : Behaviour
     }
 
     static void OnTurnButton() => LuckyTurn._instance?.TurnRandomValue();
+
+    void OnLanguageChanged()
+    {
+        if (isopen_turntable)
+        {
+            SetData();
+        }
+    }
 
     public void OpenTurntablePlane()
     {

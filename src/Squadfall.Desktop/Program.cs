@@ -31,8 +31,8 @@ static class Program
         {
             Console.Error.WriteLine("""
                 Squadfall: no display found (neither DISPLAY nor WAYLAND_DISPLAY is set), so no window can open.
-                  Run without a window:       dotnet run --project src/Squadfall.Desktop -c Release -- --headless --frames 120
-                  Or under a virtual display: xvfb-run -a dotnet run --project src/Squadfall.Desktop -c Release
+                  Run without a window:       bash tools/play.sh --headless --frames 120
+                  Or under a virtual display: xvfb-run -a bash tools/play.sh
                 """);
             return 1;
         }

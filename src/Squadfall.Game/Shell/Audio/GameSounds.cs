@@ -21,7 +21,12 @@ public static class GameSounds
         {
             Resources.Register(path, clip);
         }
+
+        // The developer test panel plays the menu music under its old name.
+        Resources.Register(DeveloperMusicPath, Clips.Value[MusicPath(BackGroundMusicType.BGM_ChooseLevel)]);
     }
+
+    public const string DeveloperMusicPath = "bgm";
 
     /// <summary>The effect list the audio manager starts with: every type, with its registered variants (none for <see cref="EffectSoundType.None"/>).</summary>
     public static List<EffectAudioStuct> EffectEntries()

@@ -22,6 +22,7 @@ public static class GameScenes
         Activities.TasksPageView.RegisterWithHub();
         Activities.MailLayer.RegisterWithHub();
         Activities.SevenDay.RegisterWithHub();
+        Activities.TurntableControl.RegisterWithHub();
         BossArenaScene.Register(world);
         world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         DevEquipmentScene.Register(world);

@@ -32,7 +32,7 @@ public static class DebugScreens
             button.OnClick.AddListener(() => gui.Press(name));
         }
 
-        var serverTime = CornerLabel(canvas.Transform, "ServerTime", new Vector2(20, 200), 1);
+        var serverTime = CornerLabel(canvas.Transform, "ServerTime", new Vector2(20, 240), 1);
         serverTime.Value = "ServerTime:";
     }
 

@@ -7,11 +7,13 @@ namespace Squadfall.Game.Hub.LevelInfo;
 
 /// <summary>
 /// Developer scenes (--dev): the hub of a level-7 player with the player information open
-/// ("PlayerInfoDev"), or with the level pop-up announcing that level ("LevelPopDev").
+/// ("PlayerInfoDev", scrolled on to the next level in "PlayerInfoDevNext"), or with the level
+/// pop-up announcing that level ("LevelPopDev").
 /// </summary>
 public static class LevelInfoDevScenes
 {
     public const string Information = "PlayerInfoDev";
+    public const string Next = "PlayerInfoDevNext";
     public const string LevelPop = "LevelPopDev";
     const int Level = 7;
     const int Experience = 1370;
@@ -19,10 +21,11 @@ public static class LevelInfoDevScenes
     public static void Register(World world)
     {
         world.Scenes.Register(Information, () => Build(pop: false));
+        world.Scenes.Register(Next, () => Build(pop: false, next: true));
         world.Scenes.Register(LevelPop, () => Build(pop: true));
     }
 
-    static void Build(bool pop)
+    static void Build(bool pop, bool next = false)
     {
         // Past the tutorial, so nothing else asks for the hub first; the level is gained here.
         if (PlayerDataManage._instance is { } profile)
@@ -39,18 +42,25 @@ public static class LevelInfoDevScenes
         HubScene.Build();
         if (!pop)
         {
-            new GameObject("PlayerInfoDevOpen").AddComponent<Opener>();
+            new GameObject("PlayerInfoDevOpen").AddComponent<Opener>().Next = next;
         }
     }
 
     sealed class Opener : Behaviour
     {
+        public bool Next;
+
         protected override void Start() => StartRoutine(nameof(Open), Open());
 
-        static IEnumerator Open()
+        IEnumerator Open()
         {
             yield return null;
             MainUIManager._MainUIManager?.PersonalInformation();
+            if (Next)
+            {
+                yield return new WaitForSeconds(0.6f);
+                LevelInformation._instence?.OnLocalLevel();
+            }
         }
     }
 }

@@ -103,10 +103,11 @@ public class ActivityWindowTests
         var window = TurntableControl._inatance!;
 
         pointer.Click(window.startrun_Diamond_button);
-        RunUntil(host, () => false, 20);
+        var wheel = LuckyTurn._instance!;
+        Assert.True(RunUntil(host, () => wheel.WheelAngle < -150f, 120), "the wheel never turned");
         host.Frame(Path.Combine(folder, $"turntable-spin-{language}.png"));
-        Assert.NotEqual(LuckyTurn.State.None, LuckyTurn._instance!.CurState);
-        Assert.True(RunUntil(host, () => LuckyTurn._instance.CurState == LuckyTurn.State.None, 600), "the wheel never stopped");
+        Assert.True(wheel.is_play, "the turn should still be running for the mid-spin picture");
+        Assert.True(RunUntil(host, () => wheel.CurState == LuckyTurn.State.None, 600), "the wheel never stopped");
         host.Frame(Path.Combine(folder, $"turntable-reward-{language}.png"));
     }
 }

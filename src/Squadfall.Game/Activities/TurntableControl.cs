@@ -90,6 +90,24 @@ public sealed class TurntableControl : Behaviour
         }
     }
 
+    // The top prize's glow breathes while the window is open.
+    protected override void Update()
+    {
+        if (!isopen_turntable)
+        {
+            return;
+        }
+
+        var scale = 1f + (0.06f * MathF.Sin(Time.RealTime * 4f));
+        foreach (var view in Reward_List)
+        {
+            if (view.Effect.ActiveSelf)
+            {
+                view.Effect.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            }
+        }
+    }
+
     static void OnTurnButton() => LuckyTurn._instance?.TurnRandomValue();
 
     void OnLanguageChanged()

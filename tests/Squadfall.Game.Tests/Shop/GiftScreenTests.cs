@@ -77,6 +77,23 @@ public sealed class GiftScreenTests : IDisposable
     }
 
     [Fact]
+    public void With_no_first_charge_pack_on_offer_nothing_opens_and_no_mask_is_left_over_the_hub()
+    {
+        GiftPakageDataManager._instence!.GetReward(1);
+        GiftContoler.Open(1);
+        _hub.World.Step(30);
+
+        Assert.False(Screen.mask!.GameObject.ActiveSelf);
+        Assert.False(Screen.fourNode!.ActiveSelf || Screen.firstNode!.ActiveSelf);
+
+        Open(HubWorld.Hub.limited_gift_button);
+        _hub.Pointer.Click(ExcGift._instence!.closeButton);
+        _hub.World.Step(30);
+        Assert.False(Screen.mask.GameObject.ActiveSelf);
+        Assert.False(ExcGift._instence.mask!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_purchase_answered_not_available_shows_failed_logs_it_and_grants_nothing()
     {
         Open(HubWorld.Hub.first_gift_button);

@@ -124,8 +124,13 @@ public sealed class GiftContoler : Behaviour
     public void ShowThisLayer(int _type)
     {
         AudioManager._instance?.PlayEffecctSound(EffectSoundType.SmallButton, false);
+        // The limited offers dim with their own mask; with no pack to show, the fade-out that SetData starts wins.
+        if (_type == 1)
+        {
+            OpenMaskAnim();
+        }
+
         SetData(_type);
-        OpenMaskAnim();
         var ui = UIDataManger._UIDataManger;
         var hub = MainUIManager._MainUIManager;
         if (_type == 1)

@@ -4,7 +4,7 @@ using Squadfall.Game.Scenes;
 
 namespace Squadfall.Game.Shop;
 
-/// <summary>Developer scenes (--dev) that open the hub with a gift window already shown: the luxury pack, the limited offers or the purchase pop-up of a pack.</summary>
+/// <summary>Developer scenes (--dev) that open the hub with a gift window already shown: the luxury pack, the limited offers, the purchase pop-up of a pack or the recovery window. Nothing is granted until a button is pressed.</summary>
 public static class GiftDevScenes
 {
     public static void Register(World world)
@@ -12,6 +12,7 @@ public static class GiftDevScenes
         world.Scenes.Register("GiftFirst", () => Build(() => GiftContoler.Open(1)));
         world.Scenes.Register("GiftLimited", () => Build(() => GiftContoler.Open(2)));
         world.Scenes.Register("GiftPop", () => Build(() => GiftPop.Open(2)));
+        world.Scenes.Register("RecoveryGift", () => Build(() => RecoveryGift.Open([1, 1, 6, 8], 1)));
     }
 
     static void Build(Action open)

@@ -78,7 +78,7 @@ public class FacadeTests
     [Theory]
     [InlineData("false", 0)]
     [InlineData("true", 1)]
-    public void Device_answers_login_at_once_and_never_answers_a_purchase(string standIn, int login)
+    public void Device_answers_login_at_once_and_a_purchase_on_a_later_frame(string standIn, int login)
     {
         using var scope = new ServiceScope(("SocialLoginStandIn", standIn));
         var answers = new List<int>();

@@ -1,5 +1,6 @@
 using Squadfall.Engine;
 using Squadfall.Engine.Platform;
+using Squadfall.Engine.UI;
 using Squadfall.Game.Data;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Text;
@@ -73,6 +74,23 @@ public sealed class GiftScreenTests : IDisposable
         Assert.StartsWith("限购时间：", Screen.firstRefreshTime!.Value, StringComparison.Ordinal);
         Assert.Equal("限购时间：47:59:59", Screen.firstRefreshTime.Value);
         Assert.Equal(4, Screen.firstList.Count(cell => cell.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void With_no_first_charge_pack_on_offer_nothing_opens_and_no_mask_is_left_over_the_hub()
+    {
+        GiftPakageDataManager._instence!.GetReward(1);
+        GiftContoler.Open(1);
+        _hub.World.Step(30);
+
+        Assert.False(Screen.mask!.GameObject.ActiveSelf);
+        Assert.False(Screen.fourNode!.ActiveSelf || Screen.firstNode!.ActiveSelf);
+
+        Open(HubWorld.Hub.limited_gift_button);
+        _hub.Pointer.Click(ExcGift._instence!.closeButton);
+        _hub.World.Step(30);
+        Assert.False(Screen.mask.GameObject.ActiveSelf);
+        Assert.False(ExcGift._instence.mask!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -166,6 +184,22 @@ public sealed class GiftScreenTests : IDisposable
         Assert.True(GiftPop._instence!.IsShowing);
         Assert.True(HubWorld.Hub.limited_gift_button!.ActiveSelf);
         Assert.Equal("超值礼包99.99元", LastEvent("Buy_Dim")!["Buy_Dim"]);
+    }
+
+    [Fact]
+    public void In_japanese_the_limited_offers_use_their_smaller_fonts_and_title_backgrounds()
+    {
+        ReadTextConfig.SystemLanguage = SystemLanguage.Japanese;
+        Open(HubWorld.Hub.limited_gift_button);
+        var offers = ExcGift._instence!;
+        var scale = GiftFonts.Scale;
+
+        Assert.Equal(40f * scale, offers.layerTitle!.FontSize);
+        Assert.All(offers.Panels, p =>
+        {
+            Assert.Equal(new System.Numerics.Vector2(240f, 46.76f) * scale, p.titleBg!.Rect().SizeDelta);
+            Assert.Equal((25f * scale, 20f * scale, 17f * scale), (p.title!.FontSize, p.sprice!.FontSize, p.origePrice!.FontSize));
+        });
     }
 
     [Fact]

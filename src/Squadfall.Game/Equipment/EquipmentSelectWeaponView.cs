@@ -64,6 +64,8 @@ public sealed class EquipmentSelectWeaponView : Behaviour
     public void Init()
     {
         ClearShowingWeaponIds();
+        // A page left in sell mode comes back in arm mode, with the capacity line the sale had hidden.
+        capacityText?.GameObject.SetActive(true);
         sellLayoutAnimator?.Play("Normal");
         sellWeaponButtonAnimator?.Play("Default");
         cancelButton?.OnClick.AddListener(OnClickCancel);

@@ -210,6 +210,23 @@ public class HubSellingTests
     }
 
     [Fact]
+    public void Leaving_the_page_in_sell_mode_brings_it_back_in_arm_mode_with_the_capacity_line()
+    {
+        using var shell = ArmoryWith();
+        EnterSellMode(shell);
+        var bar = MenubuttonControl._MenubuttonControl!;
+        shell.Click(bar.Buttons[(int)MenubuttonType.Men_map].GetComponent<Button>());
+        shell.World.Step(40);
+        shell.Click(bar.Buttons[(int)MenubuttonType.Men_mail].GetComponent<Button>());
+        shell.World.Step(30);
+
+        Assert.Same(Grid.armMode, Grid.currentMode);
+        Assert.True(Grid.capacityText!.GameObject.ActiveSelf);
+        Assert.Equal("Normal", Grid.sellLayoutAnimator!.Current());
+        Assert.Contains(Grid.weaponItems, c => c.data!.isUsing);
+    }
+
+    [Fact]
     public void Picks_a_soldier_filter_hides_are_dropped_so_the_line_the_prompt_and_the_sale_agree()
     {
         using var shell = ArmoryWith((RoleType.SGMAN, 10, 4));

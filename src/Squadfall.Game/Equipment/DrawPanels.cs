@@ -54,7 +54,7 @@ public static class DrawPanels
         streak.RaycastTarget = false;
         streak.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f);
         banner.streakImage = streak.RectTransform;
-        button.GameObject.AddComponent<EquipmentButtonAudio>();
+        Pressable(button);
 
         var badge = ArmoryCells.Panel("Tip", frame.Transform, new Vector2(56f, 56f), place + new Vector2(160f, 46f), ShellPalette.Danger, 28f);
         badge.BorderColor = Color.White;
@@ -85,7 +85,7 @@ public static class DrawPanels
         panel.descriptionText = ShellUi.Label("Description", holder, new Vector2(960f, 120f), new Vector2(0f, 555f), 34f);
         panel.descriptionText.Color = ShellPalette.Border;
         var (back, backCaption) = ShellUi.Button("BackButton", holder, new Vector2(190f, 90f), new Vector2(-420f, 670f), ShellPalette.PanelLight, 38f);
-        back.GameObject.AddComponent<EquipmentButtonAudio>();
+        Pressable(back);
         panel.backButton = back;
         panel.backText = backCaption;
 
@@ -172,7 +172,7 @@ public static class DrawPanels
         var (button, caption) = ShellUi.Button(name + "Button", parent, PriceButtonSize, new Vector2(x, -610f), colour, 46f);
         caption.Rect().AnchoredPosition = new Vector2(0f, 38f);
         caption.Rect().SizeDelta = new Vector2(PriceButtonSize.X, 70f);
-        button.GameObject.AddComponent<EquipmentButtonAudio>();
+        Pressable(button);
         var row = UiObject.Create("Price", button.Transform).Rect;
         ShellUi.Place(row, new Vector2(PriceButtonSize.X - 40f, 64f), new Vector2(0f, -38f));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
@@ -218,7 +218,7 @@ public static class DrawPanels
         result.weaponNameText = ShellUi.Label("WeaponName", body, new Vector2(900f, 80f), new Vector2(0f, -250f), 50f);
 
         var (confirm, confirmCaption) = ShellUi.Button("ConfirmButton", body, new Vector2(420f, 130f), new Vector2(0f, -470f), ShellPalette.Accent, 50f);
-        confirm.GameObject.AddComponent<EquipmentButtonAudio>();
+        Pressable(confirm);
         result.confirmButton = confirm;
         result.confirmText = confirmCaption;
 
@@ -233,6 +233,13 @@ public static class DrawPanels
             .Define("Popdown", () => RolesPage.Fade(group, 0f, 0.15f));
         RolesPage.Fade(group, 0f, 0f);
         return result;
+    }
+
+    // The click sound and the shared press bounce.
+    static void Pressable(Button button)
+    {
+        button.GameObject.AddComponent<EquipmentButtonAudio>();
+        button.OnClick.AddListener(() => UIDataManger._UIDataManger?.ButtonScale(button.GameObject));
     }
 
     static void PopFrom(Transform target, float from, float to, float seconds)

@@ -260,6 +260,7 @@ public sealed class EquipmentDataAdapter : Behaviour
         if (saved.Index < 0)
         {
             AddPrice(price);
+            Squadfall.Engine.Diagnostics.Log.Warn($"Armory: the draw for {role.originRoleType} added no weapon; its price was given back");
             return null;
         }
 

@@ -236,9 +236,14 @@ public sealed class EquipmentDrawWeapon : Behaviour
         var record = advanced ? adapter.AdvancedDrawWeapon(role) : adapter.OrdinaryDrawWeapon(role);
         if (record is null)
         {
-            if (price is not null)
+            // Nothing was taken: either the balance is short, or the store gave nothing and the price came back.
+            if (price is not null && !EquipmentDataAdapter.CanPay(price))
             {
                 warning?.Show(price);
+            }
+            else
+            {
+                warning?.Show(DrawTexts.NothingToDraw.Text);
             }
 
             return;

@@ -182,6 +182,25 @@ public class DrawPanelTests
     }
 
     [Fact]
+    public void A_draw_whose_store_adds_nothing_gives_the_price_back_and_warns_instead_of_revealing()
+    {
+        using var shell = DrawPanel();
+        SetBalance(1_000_000, 0);
+        // Candidates exist but none can be picked: the store hands out no weapon after the price is taken.
+        foreach (var rows in ReadWeaponData._instance!.WeaponList[RoleType.RIFLEMAN].Values)
+        {
+            rows.ForEach(row => row.Weight = 0);
+        }
+
+        var weapons = Store._weapon_data.Count;
+        shell.Click(Panel.ordinaryDrawButton);
+        Assert.Equal(1_000_000, Profile.GetGoldNumber());
+        Assert.Equal(weapons, Store._weapon_data.Count);
+        Assert.Null(Result.data);
+        Assert.Equal(DrawTexts.NothingToDraw.Text, Panel.ordinaryPriceInadequate!.text!.Value);
+    }
+
+    [Fact]
     public void The_guide_draw_is_free_even_broke_and_full_gives_a_perfect_s_rifle_without_a_new_mark_and_the_next_draw_is_paid()
     {
         using var shell = DrawPanel();

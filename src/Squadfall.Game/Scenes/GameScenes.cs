@@ -29,6 +29,7 @@ public static class GameScenes
             BattleUi.HudDevScenes.Register(world);
             Hub.ChallengeDevScenes.Register(world);
             BattleUi.ItemsDevScene.Register(world);
+            Activities.Guide.GuideDevScenes.Register(world);
         }
     }
 }

@@ -43,6 +43,7 @@ public static class ArmoryPage
         layer.weaponDetail = ArmoryPanels.BigDetail(root);
         layer.compareDetail = ArmoryPanels.Compare(root);
         layer.weaponPromotion = ArmoryPanels.Promotion(root);
+        DrawPanels.Build(layer, root, layer.weaponView);
         layer.Wire();
         return layer;
     }

@@ -1,6 +1,7 @@
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
 using Squadfall.Game.Data.Text;
+using Squadfall.Game.Shell;
 
 namespace Squadfall.Game.Equipment;
 
@@ -15,6 +16,9 @@ public sealed class EquipmentLayer : Behaviour
     public EquipmentWeaponDetail? weaponDetail;
     public EquipmentCompareWeapon? compareDetail;
     public EquipmentWeaponPromotion? weaponPromotion;
+    public EquipmentDrawWeaponView? drawBanner;
+    public EquipmentDrawWeapon? drawWeapon;
+    public EquipmentGetWeapon? getWeapon;
 
     static EquipmentLayer() => StaticResets.Register(() => instance = null);
 
@@ -28,6 +32,8 @@ public sealed class EquipmentLayer : Behaviour
         weaponDetail?.OnAwake();
         compareDetail?.OnAwake();
         EquipmentWeaponPromotion.instance = weaponPromotion;
+        getWeapon?.OnAwake();
+        drawWeapon?.OnAwake();
     }
 
     public void Open()
@@ -36,9 +42,23 @@ public sealed class EquipmentLayer : Behaviour
         titleText?.Value = HubTexts.EquipmentPage.Text;
         Init();
         weaponView?.Init();
+        drawWeapon?.Init();
+        if (drawBanner is { } banner)
+        {
+            DelayCall.Call(banner.Init, 1);
+        }
     }
 
     public void Init() => dataAdapter?.Init();
 
-    public void Close() => weaponView?.Close();
+    public void Close()
+    {
+        drawBanner?.Close();
+        weaponView?.Close();
+        if (drawWeapon is { opened: true })
+        {
+            weaponView?.RightOut(1f);
+            drawWeapon.Close(false);
+        }
+    }
 }

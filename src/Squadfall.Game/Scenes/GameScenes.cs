@@ -30,6 +30,7 @@ public static class GameScenes
             Hub.ChallengeDevScenes.Register(world);
             BattleUi.ItemsDevScene.Register(world);
             Activities.Guide.GuideDevScenes.Register(world);
+            DevDrawScene.Register(world);
         }
     }
 }

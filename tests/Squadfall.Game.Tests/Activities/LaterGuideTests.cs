@@ -4,6 +4,8 @@ using Squadfall.Engine.UI;
 using Squadfall.Game.Activities.Guide;
 using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.Data.Text;
+using Squadfall.Game.Equipment;
+using Squadfall.Game.Data;
 using Squadfall.Game.Hub;
 using Squadfall.Game.Scenes;
 using Squadfall.Game.Shell;
@@ -88,13 +90,40 @@ public sealed class LaterGuideTests
         hub.Pointer.Click(EquipmentButton);
         hub.World.Step(10);
         Assert.Equal(MenubuttonType.Men_mail, MenubuttonControl._MenubuttonControl!.Button_type);
-        Assert.True(Guide.is_open_navalguide);
 
-        // The ordinary draw ends it for good.
-        Assert.True(Guide.WeaponNavalGuide(3));
+        // On the equipment page the draw banner's button, then the draw panel's ordinary draw.
+        hub.World.StepSeconds(0.5f);
+        var banner = EquipmentDrawWeaponView.GetInstance()!.drawButton!;
+        Assert.False(Guide.talk_root.ActiveSelf);
+        AssertSpotlightOn(hub, banner.GameObject, 0.1f);
+        hub.Pointer.Click(banner);
+        hub.World.StepSeconds(0.5f);
+        var ordinary = EquipmentDrawWeapon.GetInstance()!.ordinaryDrawButton!;
+        AssertSpotlightOn(hub, ordinary.GameObject, 0.1f);
+        Assert.Equal(TutorialTexts.OrdinaryDraw.Text, TalkLine.Value);
+
+        // The ordinary draw gives the guide's weapon for nothing and ends the guide for good.
+        var weapons = WeaponDataManager._instance!.GetWeaponCount();
+        var gold = Squadfall.Game.Data.Profile.PlayerDataManage._instance!.GetGoldNumber();
+        hub.Pointer.Click(ordinary);
+        Assert.Equal(weapons + 1, WeaponDataManager._instance.GetWeaponCount());
+        Assert.Equal(gold, Squadfall.Game.Data.Profile.PlayerDataManage._instance.GetGoldNumber());
         Assert.False(Masks.mask_parent.ActiveSelf);
+        Assert.False(Guide.is_open_navalguide);
         Assert.Equal("true", StoredSettings.GetString(NewNavalGuide.WeaponKey));
         Assert.False(Guide.WeaponNavalGuide(3));
+    }
+
+    /// <summary>The masks are up, the spotlight has closed onto <paramref name="target"/> and the hand taps at it.</summary>
+    static void AssertSpotlightOn(HubWorld hub, GameObject target, float size)
+    {
+        hub.World.StepSeconds(0.6f);
+        Assert.True(Masks.mask_parent!.ActiveSelf);
+        var spot = PointPosition._instance!.mask!;
+        var centre = GuideGeometry.ScreenCentreOf(target);
+        Assert.Equal(centre.X / hub.World.Input.ScreenSize.X, spot.material.GetFloat(SpotlightMask.U), 3);
+        Assert.Equal(size, spot.material.GetFloat(SpotlightMask.Scale), 3);
+        Assert.True(PointPosition._instance.hand!.GameObject.ActiveSelf);
     }
 
     [Fact]

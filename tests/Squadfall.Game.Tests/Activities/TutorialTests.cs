@@ -2,6 +2,8 @@ using Squadfall.Engine;
 using Squadfall.Engine.UI;
 using Squadfall.Game.Activities;
 using Squadfall.Game.Activities.Guide;
+using Squadfall.Game.Battle.Soldiers;
+using Squadfall.Game.Battle.Squad;
 using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.BattleUi;
 using Squadfall.Game.Data.Text;
@@ -78,6 +80,34 @@ public sealed class TutorialTests
 
         Assert.True(game.World.StepUntil(() => Time.TimeScale == 1f, 400), "the countdown never ended");
         Assert.False(Guide._8Obj.ActiveSelf);
+        Assert.Equal(0, Guide.GetGuidStep());
+    }
+
+    [Fact]
+    public void Losing_the_first_battle_keeps_step_0_offers_only_a_restart_and_the_restart_begins_with_the_first_box()
+    {
+        using var game = HubWorld.StartNewPlayer();
+        for (var box = 0; box < 5; box++)
+        {
+            Assert.True(game.World.StepUntil(() => !Typer.IsTyping, 1200));
+            game.Pointer.Click(Guide._thisLayer);
+        }
+
+        Assert.True(game.World.StepUntil(() => Time.TimeScale == 1f, 400), "the countdown never ended");
+        foreach (var soldier in SoldierMgr._Instance!._soldiers.ToArray())
+        {
+            soldier.GetComponent<PlayerControll>()?.PlayerHit(int.MaxValue / 2);
+        }
+
+        var results = SettlementUIControl._SettlementUIControl!;
+        Assert.True(game.World.StepUntil(() => results.Restart_button is { ActiveInHierarchy: true }, 1800), "the defeat offered no restart");
+        Assert.Equal(SettlementType.defeat, results.settlementType);
+        Assert.False(results.BackButton!.ActiveInHierarchy);
+        Assert.Equal(0, HubWorld.Profile.guideSetp);
+
+        game.Pointer.Click(results.Restart_button);
+        Assert.True(game.World.StepUntil(() => SoldierMgr._Instance?._captain is not null && Guide._chiefObj!.ActiveSelf && Typer.IsTyping, 900), "the restarted battle did not open with the first box");
+        Assert.Equal(TutorialTexts.Line1.Text[..Guide._chiefBBText!.Value.Length], Guide._chiefBBText.Value);
         Assert.Equal(0, Guide.GetGuidStep());
     }
 

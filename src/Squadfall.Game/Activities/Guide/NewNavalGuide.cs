@@ -3,6 +3,7 @@ using Squadfall.Engine.Diagnostics;
 using Squadfall.Engine.UI;
 using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.Data.Text;
+using Squadfall.Game.Equipment;
 using Squadfall.Game.Hub;
 using Squadfall.Game.Hub.LevelInfo;
 using Squadfall.Game.Shell;
@@ -98,10 +99,10 @@ public sealed class NewNavalGuide : Behaviour
     }
 
     /// <summary>The draw banner's button on the equipment page.</summary>
-    public void WeaponNaval2() => Spotlight(nameof(WeaponNaval2), WeaponNaval2, GuideTargets.DrawBanner?.Invoke(), 100f, 65f, 0.1f, null);
+    public void WeaponNaval2() => Spotlight(nameof(WeaponNaval2), WeaponNaval2, EquipmentDrawWeaponView.GetInstance()?.drawButton?.GameObject, 100f, 65f, 0.1f, null);
 
     /// <summary>The draw panel's ordinary draw.</summary>
-    public void WeaponNaval3() => Spotlight(nameof(WeaponNaval3), WeaponNaval3, GuideTargets.OrdinaryDraw?.Invoke(), 100f, 65f, 0.1f, TutorialTexts.OrdinaryDraw);
+    public void WeaponNaval3() => Spotlight(nameof(WeaponNaval3), WeaponNaval3, EquipmentDrawWeapon.GetInstance()?.ordinaryDrawButton?.GameObject, 100f, 65f, 0.1f, TutorialTexts.OrdinaryDraw);
 
     public void WeaponNavalEnd()
     {

@@ -17,7 +17,7 @@ public sealed class SpotlightMask : Behaviour
     public const string Scale = "_scale";
 
     /// <summary>The hole's clear radius at "_scale" 1, as a share of the screen's height.</summary>
-    public const float RadiusAtFullScale = 1.15f;
+    public const float RadiusAtFullScale = 1.35f;
 
     public static readonly Color Dim = Color.Black.WithAlpha(0.78f);
 
@@ -34,7 +34,9 @@ public sealed class SpotlightMask : Behaviour
     /// <summary>The hole's centre in canvas units from the lower-left corner.</summary>
     public Vector2 Centre => new Vector2(material.GetFloat(U), material.GetFloat(V)) * Size;
 
-    Vector2 Size => GetComponentInParent<Canvas>()?.Size ?? Vector2.Zero;
+    Canvas? _canvas;
+
+    Vector2 Size => (_canvas ??= GetComponentInParent<Canvas>())?.Size ?? Vector2.Zero;
 
     protected override void LateUpdate()
     {

@@ -15,7 +15,7 @@ static class HostFrames
 {
     /// <summary>
     /// A 540 × 960 window on <paramref name="test"/>'s world with the mouse scripted, booted through the
-    /// privacy notice into the hub. <paramref name="beforeAgreeing"/> runs while the notice is up.
+    /// privacy notice into the hub, past the tutorial. <paramref name="beforeAgreeing"/> runs while the notice is up.
     /// </summary>
     public static (RaylibHost Host, ScriptedInput Pointer) OpenIntoHub(TestWorld test, string culture = "en-US", WindowOptions? options = null, Action? beforeAgreeing = null)
     {
@@ -28,10 +28,28 @@ static class HostFrames
         test.World.InputSource = pointer;
         SceneManager.LoadScene(BootScene.Name);
         Assert.True(RunUntil(host, () => GameObject.FindObjectOfType<PrivacyTipPopUp>() is not null), "the privacy notice never showed");
+
+        // Past the tutorial, whose first battle a new player's hub would open at once.
+        Squadfall.Game.Data.Profile.PlayerDataManage._instance!._save_data.guideSetp = 2;
         beforeAgreeing?.Invoke();
         pointer.Click(GameObject.FindObjectOfType<PrivacyTipPopUp>()!.sure_button);
         Assert.True(RunUntil(host, () => MainUIManager._MainUIManager is not null), "the hub never opened");
         return (host, pointer);
+    }
+
+    /// <summary>
+    /// A 540 × 960 window over a headless <paramref name="hub"/> world, its frames stepped by the
+    /// test; the folder for its pictures is SQUADFALL_SHOT_DIR when set, else the world's data folder.
+    /// </summary>
+    public static (RaylibHost Host, string Folder) OpenOver(Squadfall.Game.Tests.Hub.HubWorld hub)
+    {
+        var folder = Environment.GetEnvironmentVariable("SQUADFALL_SHOT_DIR") is { Length: > 0 } kept ? kept : hub.World.Data.Path;
+        var host = new RaylibHost(hub.World.World, new WindowOptions());
+        host.AddPass(new ScenePass());
+        host.Open();
+        hub.World.World.InputSource = hub.Pointer;
+        hub.World.Input.ScreenSize = new Vector2(540, 960);
+        return (host, folder);
     }
 
     public static bool RunUntil(RaylibHost host, Func<bool> done, int frames = 900)

@@ -14,8 +14,6 @@ namespace Squadfall.Window.Tests;
 
 public class HubLoopWindowTests
 {
-    const int BattleFrames = 10 * 60 * 60;
-
     /// <summary>
     /// The first stage played from the hub in the real window: the hub, the map dragged along, the
     /// battle under way, the results, and the hub again with the next stage current. The frames run
@@ -25,12 +23,8 @@ public class HubLoopWindowTests
     public void StageOneIsWonFromTheHubAndTheHubMovesOn()
     {
         using var hub = HubWorld.Start();
-        var folder = Environment.GetEnvironmentVariable("SQUADFALL_SHOT_DIR") is { Length: > 0 } kept ? kept : hub.World.Data.Path;
-        using var host = new RaylibHost(hub.World.World, new WindowOptions());
-        host.AddPass(new ScenePass());
-        host.Open();
-        hub.World.World.InputSource = hub.Pointer;
-        hub.World.Input.ScreenSize = new Vector2(540, 960);
+        var (window, folder) = HostFrames.OpenOver(hub);
+        using var host = window;
         host.Frame(Path.Combine(folder, "loop-1-hub.png"));
 
         hub.Drag(new Vector2(450, 300), new Vector2(450, 700));
@@ -41,22 +35,16 @@ public class HubLoopWindowTests
 
         hub.Pointer.Click(MainUIManager._MainUIManager.BeginButton!.GetComponent<Button>());
         Assert.True(hub.World.StepUntil(() => SceneManager.ActiveSceneName.StartsWith(BattleScene.NamePrefix, StringComparison.Ordinal), 600));
-        var pilot = new StageRunTests.Pilot(hub.Pointer, hub.World);
         var shotBattle = false;
-        for (var frame = 0; frame < BattleFrames && SettlementUIControl._SettlementUIControl?.settlement_plane_v is not { ActiveInHierarchy: true }; frame++)
+        var results = hub.WinTheBattle(() =>
         {
-            pilot.Steer();
             if (!shotBattle && StageDataManage._instance?.kill_enemy >= 12)
             {
                 shotBattle = true;
                 host.Frame(Path.Combine(folder, "loop-3-battle.png"));
                 hub.World.World.InputSource = hub.Pointer;
             }
-        }
-
-        pilot.LetGo();
-        var results = SettlementUIControl._SettlementUIControl!;
-        Assert.True(results.settlement_plane_v!.ActiveInHierarchy, "the stage was not won");
+        });
         Assert.True(hub.World.StepUntil(() => results.BackButton is { ActiveInHierarchy: true } || results.Better_Reward is { ActiveInHierarchy: true }, 1800));
         host.Frame(Path.Combine(folder, "loop-4-results.png"));
         hub.World.World.InputSource = hub.Pointer;

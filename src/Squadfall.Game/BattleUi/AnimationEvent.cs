@@ -32,6 +32,7 @@ public sealed class AnimationEvent : Behaviour
         SoldierMgr._Instance?.SetRoleIconState();
         EnemySpwanManager._instance?.StarCreateEnemy();
         hud?.beginMask?.GameObject.SetActive(false);
+        NavalGuideManager._inctence?.Set8Obj(false);
     }
 
     public void OpenStopWin() => GamingUIControl._GamingUIControl?.OpenStopWin_Aim();

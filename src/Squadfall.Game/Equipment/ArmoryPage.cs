@@ -21,7 +21,7 @@ public static class ArmoryPage
     public static void RegisterWithHub() =>
         Hub.HubPages.Register(Hub.MenubuttonType.Men_mail, new Hub.HubPage(root => Build(root))
         {
-            Open = () => EquipmentLayer.GetInstance()?.Open(),
+            Open = () => { Activities.Guide.NewNavalGuide._instance?.WeaponNavalGuide(1); EquipmentLayer.GetInstance()?.Open(); },
             Close = () => EquipmentLayer.GetInstance()?.Close(),
             Pending = () => EquipmentPlayerPref.GetInstance().GetRedDemandCount(),
         });

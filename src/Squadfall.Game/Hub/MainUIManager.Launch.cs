@@ -40,6 +40,8 @@ public sealed partial class MainUIManager
 
         GiveEntryGift();
         LevelPopLayer._instence?.ShowThisLayer();
+        NavalGuideManager._inctence?.FirInGame();
+        NavalGuideManager._inctence?.FinishLevelOneBB();
     }
 
     /// <summary>The fight button (and the random level): hands the selection to the battle and loads its scene, once.</summary>

@@ -36,6 +36,7 @@ public static class GameScenes
             Shop.GiftDevScenes.Register(world);
             BattleUi.AttributeDevScene.Register(world);
             Hub.LevelInfo.LevelInfoDevScenes.Register(world);
+            Activities.Guide.GuideDevScenes.Register(world);
             DevDrawScene.Register(world);
         }
     }

@@ -44,5 +44,6 @@ public static class HubScene
         HubView.Build(hub, map, cameraMove, input, canvas.Transform);
         var setUp = SetUpView.Build(canvas.Transform);
         ContactLine.Build(hub, setUp);
+        Activities.Guide.NewNavalGuide.Create();
     }
 }

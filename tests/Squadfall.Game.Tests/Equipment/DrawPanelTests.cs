@@ -71,7 +71,8 @@ public class DrawPanelTests
 
     static NewNavalGuide RunningWeaponGuide()
     {
-        var guide = new Squadfall.Engine.GameObject("Guide").AddComponent<NewNavalGuide>();
+        // The hub's own guide, set running as a defeat in stages 1002 to 1005 would have it.
+        var guide = NewNavalGuide._instance!;
         guide.is_open_navalguide = true;
         return guide;
     }

@@ -1,56 +1,68 @@
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
+using Squadfall.Game.Activities;
+using Squadfall.Game.Activities.Guide;
 using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.BattleUi;
 using Squadfall.Game.Data.Profile;
+using Squadfall.Game.Data.Save;
+using Squadfall.Game.Data.Text;
 using Squadfall.Game.Hub;
+using Squadfall.Game.Hub.LevelInfo;
 using Squadfall.Game.Scenes;
 using Squadfall.Game.Shell;
-using Squadfall.Game.Tests.Battle;
 
 namespace Squadfall.Game.Tests.Hub;
 
 public sealed class HubLoopTests
 {
-    /// <summary>Ten minutes of play at 60 frames a second; the first stage needs about two.</summary>
-    const int BattleFrames = 10 * 60 * 60;
-
+    /// <summary>
+    /// A fresh install played only by pointer and joystick: the privacy notice, the hub handing over
+    /// to the tutorial's battle, its five typed boxes, the battle won, its free doubling, and back in
+    /// the hub the last box, the step saved and the player information.
+    /// </summary>
     [Fact]
-    public void A_new_player_fights_stage_1001_wins_and_finds_1002_current_with_the_stars_and_gold()
+    public void A_new_player_is_taught_in_stage_1001_wins_it_and_finds_1002_current_with_the_stars_and_gold()
     {
-        using var hub = HubWorld.Start();
+        using var hub = HubWorld.StartNewPlayer();
         var profile = PlayerDataManage._instance!;
+        var guide = NavalGuideManager._inctence!;
         var goldBefore = profile.GetGoldNumber();
-        Assert.Equal(1001, HubWorld.Map.now_LevelID);
+        Assert.Equal(1001, StageDataManage._instance!._stage_now_id);
 
-        hub.Pointer.Click(HubWorld.Hub.BeginButton!.GetComponent<Button>());
-        Assert.True(hub.World.StepUntil(() => SceneManager.ActiveSceneName.StartsWith(BattleScene.NamePrefix, StringComparison.Ordinal), 600), "the battle scene did not open");
-
-        var pilot = new StageRunTests.Pilot(hub.Pointer, hub.World);
-        for (var frame = 0; frame < BattleFrames && SettlementUIControl._SettlementUIControl?.settlement_plane_v is not { ActiveInHierarchy: true }; frame++)
+        for (var box = 0; box < 5; box++)
         {
-            pilot.Steer();
+            Assert.True(hub.World.StepUntil(() => TypeWriter._inctence is { IsTyping: false }, 1200), $"box {box + 1} was not typed out");
+            hub.Pointer.Click(guide._thisLayer);
         }
 
-        pilot.LetGo();
-        var results = SettlementUIControl._SettlementUIControl;
-        Assert.True(results?.settlement_plane_v is { ActiveInHierarchy: true }, $"no victory: over {StageDataManage._instance?.is_stage_over}, kills {StageDataManage._instance?.kill_enemy}, result {results?.settlementType}");
+        Assert.True(guide._8Obj!.ActiveSelf, "no drag hint over the countdown");
+        var results = hub.WinTheBattle();
+        Assert.Equal(1, guide.GetGuidStep());
+        Assert.Equal(1, HubWorld.Profile.guideSetp);
 
         // The tutorial's first win takes its free doubling before Back shows.
-        Assert.True(hub.World.StepUntil(() => results!.BackButton is { ActiveInHierarchy: true } || results.Better_Reward is { ActiveInHierarchy: true }, 1800), "the results offer no way on");
-        if (results!.BackButton is not { ActiveInHierarchy: true })
-        {
-            hub.Pointer.Click(results.Better_Reward!.GetComponent<Button>(), 600);
-            Assert.True(hub.World.StepUntil(() => results.BackButton is { ActiveInHierarchy: true }, 1800), "Back never showed after the doubling");
-        }
+        Assert.True(hub.World.StepUntil(() => results.Better_Reward is { ActiveInHierarchy: true }, 1800), "the free doubling was not offered");
+        Assert.False(results.BackButton!.ActiveInHierarchy);
+        hub.Pointer.Click(results.Better_Reward!.GetComponent<Button>(), 600);
+        Assert.True(hub.World.StepUntil(() => results.BackButton is { ActiveInHierarchy: true }, 1800), "Back never showed after the doubling");
 
-        Assert.Equal(SettlementType.victory, results!.settlementType);
+        Assert.Equal(SettlementType.victory, results.settlementType);
         var stars = StageDataManage._instance!.GetStarNumber(1001);
         Assert.True(stars >= 1, $"stage 1001 saved {stars} stars");
 
         hub.Pointer.Click(results.BackButton!.GetComponent<Button>(), 600);
         Assert.True(hub.World.StepUntil(() => SceneManager.ActiveSceneName == HubScene.Name && MainUIManager._MainUIManager is not null, 600), "Back did not lead to the hub");
-        hub.World.Step(30);
+
+        // The hub's last box: the step is saved as 2 as soon as it shows, and a tap opens the player information.
+        Assert.True(hub.World.StepUntil(() => guide._noHandObj!.ActiveSelf, 60), "the hub showed no last box");
+        Assert.Equal(2, guide.GetGuidStep());
+        Assert.Equal(2, new WriteReadDJsonData().LoadRecord<PlayerSaveData>(PlayerDataManage.FileName)!.guideSetp);
+        Assert.True(hub.World.StepUntil(() => TypeWriter._inctence is { IsTyping: false }, 1200), "the last box was not typed out");
+        Assert.Equal(TutorialTexts.Line6.Text, guide._noHandText!.Value);
+        hub.Pointer.Click(guide._thisLayer);
+        Assert.True(hub.World.StepUntil(() => LevelInformation._instence is { GameObject.ActiveSelf: true } && !guide._thisLayer!.ActiveSelf, 60), "the player information did not open");
+        Assert.False(guide._noHandObj!.ActiveSelf);
 
         Assert.Equal(1002, HubWorld.Map.now_LevelID);
         Assert.Equal(1002, HubWorld.Map.Select_LevelID);

@@ -1,11 +1,15 @@
 using System.Numerics;
 using Squadfall.Engine;
 using Squadfall.Engine.Rendering;
+using Squadfall.Game.Activities.Guide;
+using Squadfall.Game.Battle.Squad;
 using Squadfall.Game.Battle.Stage;
+using Squadfall.Game.BattleUi;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Hub;
 using Squadfall.Game.Scenes;
 using Squadfall.Game.Shell;
+using Squadfall.Game.Tests.Battle;
 using Squadfall.Game.Tests.Shell;
 using Squadfall.Testing;
 
@@ -32,8 +36,25 @@ sealed class HubWorld : IDisposable
 
     public static PlayerSaveDataObscured Profile => PlayerDataManage._instance!._save_data;
 
-    /// <summary>Boots, lets <paramref name="prepare"/> shape the saved state while the notice shows, agrees and waits for the hub.</summary>
-    public static HubWorld Start(Action? prepare = null)
+    /// <summary>
+    /// Boots, lets <paramref name="prepare"/> shape the saved state while the notice shows, agrees and
+    /// waits for the hub. The profile is past the tutorial and has seen the later guides unless
+    /// <paramref name="prepare"/> says otherwise, since a new player's hub hands over to the
+    /// tutorial's battle at once and a guide's masks keep the rest of the hub from the pointer.
+    /// </summary>
+    public static HubWorld Start(Action? prepare = null) => Boot(() =>
+    {
+        Profile.guideSetp = 2;
+        StoredSettings.SetString(NewNavalGuide.WeaponKey, "true");
+        StoredSettings.SetString(NewNavalGuide.RandomKey, "true");
+        prepare?.Invoke();
+    }, () => SceneManager.ActiveSceneName == HubScene.Name && MainUIManager._MainUIManager is not null);
+
+    /// <summary>A fresh install through the notice, as it is: the hub hands the new player over to the tutorial's battle.</summary>
+    public static HubWorld StartNewPlayer() =>
+        Boot(null, () => SceneManager.ActiveSceneName == BattleScene.NameOf(1) && SoldierMgr._Instance?._captain is not null);
+
+    static HubWorld Boot(Action? prepare, Func<bool> arrived)
     {
         var shell = new ShellWorld();
         var world = new HubWorld(shell);
@@ -42,7 +63,7 @@ sealed class HubWorld : IDisposable
             shell.Boot(() => shell.Notice is not null);
             prepare?.Invoke();
             world.Pointer.Click(shell.Notice!.sure_button);
-            Assert.True(shell.World.StepUntil(() => SceneManager.ActiveSceneName == HubScene.Name && MainUIManager._MainUIManager is not null, 600), $"the hub did not open: scene {SceneManager.ActiveSceneName}, notice {shell.Notice is not null}");
+            Assert.True(shell.World.StepUntil(arrived, 900), $"the game did not arrive: scene {SceneManager.ActiveSceneName}, notice {shell.Notice is not null}");
             shell.World.Step(30);
             return world;
         }
@@ -51,6 +72,26 @@ sealed class HubWorld : IDisposable
             world.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Steers the squad with the joystick until the victory panel shows (ten minutes of play at
+    /// most), running <paramref name="eachFrame"/> after every frame; fails on anything else.
+    /// </summary>
+    public SettlementUIControl WinTheBattle(Action? eachFrame = null)
+    {
+        const int BattleFrames = 10 * 60 * 60;
+        var pilot = new StageRunTests.Pilot(Pointer, World);
+        for (var frame = 0; frame < BattleFrames && SettlementUIControl._SettlementUIControl?.settlement_plane_v is not { ActiveInHierarchy: true }; frame++)
+        {
+            pilot.Steer();
+            eachFrame?.Invoke();
+        }
+
+        pilot.LetGo();
+        var results = SettlementUIControl._SettlementUIControl;
+        Assert.True(results?.settlement_plane_v is { ActiveInHierarchy: true }, $"no victory: over {StageDataManage._instance?.is_stage_over}, kills {StageDataManage._instance?.kill_enemy}, result {results?.settlementType}");
+        return results!;
     }
 
     /// <summary>Presses, drags and lets go, a few pixels a frame.</summary>

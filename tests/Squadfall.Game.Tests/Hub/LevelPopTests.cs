@@ -52,8 +52,8 @@ public sealed class LevelPopTests
         Assert.False(string.IsNullOrEmpty(Pop._playerName!.Value));
     }
 
+    // At step 0 the hub hands over to the tutorial's battle at once, so the pop-up is closed there only from step 1 on.
     [Theory]
-    [InlineData(0, 2)]
     [InlineData(1, 2)]
     [InlineData(4, 4)]
     public void Closing_moves_the_first_play_tutorial_on(int stepBefore, int stepAfter)

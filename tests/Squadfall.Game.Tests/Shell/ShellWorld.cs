@@ -75,6 +75,9 @@ sealed class ShellWorld : IDisposable
         try
         {
             shell.Boot(() => shell.Notice is not null);
+
+            // Past the tutorial, whose first battle a new player's hub would open at once.
+            Squadfall.Game.Data.Profile.PlayerDataManage._instance!._save_data.guideSetp = 2;
             shell.Click(shell.Notice!.sure_button);
             Assert.True(shell.World.StepUntil(() => shell.InHub, 300));
             shell.World.Step();

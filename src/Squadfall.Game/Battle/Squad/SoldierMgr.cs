@@ -6,6 +6,7 @@ using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
 using Squadfall.Engine.Rendering;
 using Squadfall.Engine.UI;
+using Squadfall.Game.Activities;
 using Squadfall.Game.Battle.Scene;
 using Squadfall.Game.Battle.Soldiers;
 using Squadfall.Game.Battle.Stage;
@@ -13,6 +14,7 @@ using Squadfall.Game.Battle.Zombies;
 using Squadfall.Game.BattleUi;
 using Squadfall.Game.Data;
 using Squadfall.Game.Hub;
+using Squadfall.Game.Shell;
 
 namespace Squadfall.Game.Battle.Squad;
 
@@ -120,6 +122,16 @@ public sealed class SoldierMgr : Singleton<SoldierMgr>
     /// <summary>Builds the squad and starts the 3-2-1 countdown.</summary>
     public void Init()
     {
+        // The tutorial's first battle waits for its dialogue, which starts the stage and the countdown.
+        if (NavalGuideManager._inctence is { } guide && guide.GameInit(true))
+        {
+            UIDataManger._UIDataManger?.CloseLoad();
+            guide.StartGuide(2);
+            guide.StartGuide(6);
+            InitRole();
+            return;
+        }
+
         InitRole();
         GamingUIControl._GamingUIControl?.InGameScene();
     }
@@ -143,7 +155,10 @@ public sealed class SoldierMgr : Singleton<SoldierMgr>
         _onFormationChange?.Invoke(FormationType.Surround);
         GamingUIControl._GamingUIControl?.ChangeRole_Updata();
         SetRoleIconState();
-        StageDataManage._instance?.InitStage();
+        if (!(NavalGuideManager._inctence?.GameInit(false) ?? false))
+        {
+            StageDataManage._instance?.InitStage();
+        }
     }
 
     /// <summary>One joined member of that type at the birth point.</summary>

@@ -79,6 +79,7 @@ public sealed class UILevelControl : Behaviour
     /// <summary>Launches the open special stage: the special-stage row whose id is the current stage.</summary>
     public void FightRandomLevel()
     {
+        Activities.Guide.NewNavalGuide._instance?.RandomLevelNavalGuide(1);
         Select_levelType = 2;
         scence_index = -1;
         Select_SpecialType = Surper_Select_SpecialType;

@@ -19,6 +19,7 @@ public sealed partial class MainUIManager
     public const int ChallengeLayer = 12;
 
     readonly Dictionary<int, string> _layerStates = [];
+    bool _sideButtonsBound;
 
     /// <summary>The state last played on a layer of the hub's animations ("None" when empty).</summary>
     public string StateOn(int layer) => _layerStates.GetValueOrDefault(layer, "None");
@@ -74,7 +75,8 @@ public sealed partial class MainUIManager
             count = 0;
             foreach (var mail in mails)
             {
-                if (ReadMailData._instance?.GetStructData(mail._id).Type == 2)
+                // A mail whose row left the table counts as not claimable (its window says so).
+                if (ReadMailData._instance?.MailDataList.TryGetValue(mail._id, out var row) == true && row.Type == 2)
                 {
                     count++;
                 }
@@ -189,6 +191,13 @@ public sealed partial class MainUIManager
 
     void BindSideButtons()
     {
+        // Called again on later refreshes of the same hub; the press highlight must not pile up.
+        if (_sideButtonsBound)
+        {
+            return;
+        }
+
+        _sideButtonsBound = true;
         turntable_red = Child(turntable_button, "Effect");
         first_gift_red = Child(first_gift_button, "Effect");
         limited_gift_red = Child(limited_gift_button, "Effect");

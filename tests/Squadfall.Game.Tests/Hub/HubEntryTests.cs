@@ -1,4 +1,5 @@
 using Squadfall.Engine;
+using Squadfall.Engine.UI;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Hub;
 using Squadfall.Game.Shell;
@@ -49,6 +50,25 @@ public sealed class HubEntryTests
         hub.World.Step();
         Assert.False(ui.sign_red.ActiveSelf);
         Assert.False(ui.first_gift_red.ActiveSelf);
+    }
+
+    [Fact]
+    public void Refreshing_the_side_buttons_again_keeps_one_press_highlight_and_a_mail_without_its_row_counts_nothing()
+    {
+        using var hub = HubWorld.Start(() =>
+        {
+            HubWorld.AtStage(1010);
+            Squadfall.Game.Activities.MailDataManage._instance!.AddMail(987654);
+        });
+        var ui = HubWorld.Hub;
+        PlayerDataManage._instance!.is_need_AD = false;
+
+        ui.UpdataMapLeftButton(true);
+        ui.MailRedPoint(true);
+        hub.World.Step();
+
+        Assert.Equal(2, ui.mail_button!.GetComponent<EventTrigger>()!.Entries.Count);
+        Assert.False(ui.mailPoint!.ActiveSelf);
     }
 
     [Fact]

@@ -4,11 +4,12 @@ using Squadfall.Game.Scenes;
 
 namespace Squadfall.Game.Shop;
 
-/// <summary>Developer scenes (--dev) that open the hub with a gift window already shown: the luxury pack, the limited offers, the purchase pop-up of a pack or the recovery window. Nothing is granted until a button is pressed.</summary>
+/// <summary>Developer scenes (--dev) that open the hub at stage 1005 (its gift buttons shown), or with a gift window already shown: the luxury pack, the limited offers, the purchase pop-up of a pack or the recovery window. Nothing is granted until a button is pressed.</summary>
 public static class GiftDevScenes
 {
     public static void Register(World world)
     {
+        world.Scenes.Register("GiftHub", () => Build(() => { }));
         world.Scenes.Register("GiftFirst", () => Build(() => GiftContoler.Open(1)));
         world.Scenes.Register("GiftLimited", () => Build(() => GiftContoler.Open(2)));
         world.Scenes.Register("GiftPop", () => Build(() => GiftPop.Open(2)));
@@ -17,6 +18,13 @@ public static class GiftDevScenes
 
     static void Build(Action open)
     {
+        // A player at stage 1005, where the gift buttons start to show; nothing of it is saved.
+        if (Data.Profile.PlayerDataManage._instance is { } profile)
+        {
+            profile._save_data.stage_id = Math.Max(profile._save_data.stage_id, 1005);
+            profile._save_data.stage_level = Math.Max(profile._save_data.stage_level, 4);
+        }
+
         HubScene.Build();
         new GameObject("GiftDevOpen").AddComponent<Opener>().Open = open;
     }

@@ -244,6 +244,25 @@ public class HubRoleEquipmentTests
     }
 
     [Fact]
+    public void A_comparison_left_open_while_the_player_moves_to_the_armory_closes_there_without_reloading_closed_details()
+    {
+        using var shell = RiflemanDetails(_ => AddRifle(10, 3));
+        shell.Input.Click(Panel.choose_eq_button);
+        shell.World.StepSeconds(0.4f);
+        shell.Input.Click(Panel._eq_list.First(e => !e.is_selected)._obj);
+        shell.World.Step(20);
+        var bar = MenubuttonControl._MenubuttonControl!;
+        shell.Click(bar.Buttons[(int)MenubuttonType.Men_mail].GetComponent<Button>());
+        shell.World.Step(40);
+
+        var compare = EquipmentCompareWeapon.instance!;
+        Assert.Same(EquipmentLayer.GetInstance()!.Transform, compare.Transform.Parent);
+        shell.Input.Click(compare.closeButton);
+        Assert.Equal(0, compare.onPanelClose.ListenerCount);
+        Assert.Equal(RoleType.NONE, RoleControl._RoleControl!.Role_type);
+    }
+
+    [Fact]
     public void An_advanced_soldier_enchants_its_armed_weapon_and_the_panel_reloads_when_the_window_closes()
     {
         using var shell = RiflemanDetails(ArmedB(advanced: true));

@@ -292,8 +292,14 @@ public sealed class RoleEqControl : Behaviour
     {
         var page = RoleControl._RoleControl;
         var store = WeaponDataManager._instance!;
-        _roletype = page?.Role_type ?? _roletype;
-        var index = RolesDataManage._instance!._rolesList[_roletype].weaponIndex;
+        // A window opened from here may close after the details did (the bottom bar stays usable): nothing to reload then.
+        if (page is null || page.Role_type == RoleType.NONE)
+        {
+            return;
+        }
+
+        _roletype = page.Role_type;
+        var index = RolesDataManage._instance!._rolesList.TryGetValue(_roletype, out var record) ? record.weaponIndex : -1;
         if (!store.HasWeapon(index))
         {
             Log.Warn($"Roles page: soldier type {_roletype} has no armed weapon {index}; the weapon panel stays empty");
@@ -310,7 +316,7 @@ public sealed class RoleEqControl : Behaviour
         var armed = TurnUIData(_data_add);
         eq_item_obj?.SetData(armed, false);
         eq_item_obj_choose?.SetData(armed, false);
-        page?.UpdataWeaponModel(_data_add.Id);
+        page.UpdataWeaponModel(_data_add.Id);
     }
 
     void SetUI()

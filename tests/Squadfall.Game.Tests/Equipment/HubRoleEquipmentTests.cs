@@ -202,6 +202,23 @@ public class HubRoleEquipmentTests
     }
 
     [Fact]
+    public void A_rebuild_of_the_page_opens_the_choice_again_and_leaving_the_page_puts_the_planes_back()
+    {
+        using var shell = RiflemanDetails(_ => AddRifle(10, 3));
+        shell.Input.Click(Panel.choose_eq_button);
+        shell.World.StepSeconds(0.4f);
+        RoleControl._RoleControl!.RolePlaneUpdata();
+        shell.World.Step(40);
+        Assert.True(Panel.is_open_weponchoose);
+        Assert.Equal(RoleEqControl.HomeX, Panel.role_eq_choose_plane!.LocalPosition.X, 0.01f);
+
+        shell.Click(MenubuttonControl._MenubuttonControl!.Buttons[(int)MenubuttonType.Men_map].GetComponent<Button>());
+        Assert.False(Panel.role_eq_choose_plane.GameObject.ActiveSelf);
+        Assert.Equal(RoleEqControl.ChooseX, Panel.role_eq_choose_plane.LocalPosition.X, 0.01f);
+        Assert.Equal(RoleEqControl.HomeX, Panel.role_eq_details_plane!.LocalPosition.X, 0.01f);
+    }
+
+    [Fact]
     public void From_the_list_the_armed_weapon_opens_its_detail_another_the_comparison_and_arming_it_reloads_the_panel()
     {
         using var shell = RiflemanDetails(_ => AddRifle(10, 3));
@@ -224,6 +241,25 @@ public class HubRoleEquipmentTests
         Assert.Same(other._data_add, Panel._data_add);
         Assert.Same(other._data_add, Panel.SelectedEqData()!._data_add);
         Assert.Equal(0, compare.onPanelClose.ListenerCount);
+    }
+
+    [Fact]
+    public void A_comparison_left_open_while_the_player_moves_to_the_armory_closes_there_without_reloading_closed_details()
+    {
+        using var shell = RiflemanDetails(_ => AddRifle(10, 3));
+        shell.Input.Click(Panel.choose_eq_button);
+        shell.World.StepSeconds(0.4f);
+        shell.Input.Click(Panel._eq_list.First(e => !e.is_selected)._obj);
+        shell.World.Step(20);
+        var bar = MenubuttonControl._MenubuttonControl!;
+        shell.Click(bar.Buttons[(int)MenubuttonType.Men_mail].GetComponent<Button>());
+        shell.World.Step(40);
+
+        var compare = EquipmentCompareWeapon.instance!;
+        Assert.Same(EquipmentLayer.GetInstance()!.Transform, compare.Transform.Parent);
+        shell.Input.Click(compare.closeButton);
+        Assert.Equal(0, compare.onPanelClose.ListenerCount);
+        Assert.Equal(RoleType.NONE, RoleControl._RoleControl!.Role_type);
     }
 
     [Fact]

@@ -39,21 +39,31 @@ public sealed class GameSettings
             return new GameSettings(values);
         }
 
+        JsonDocument document;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                values[property.Name] = property.Value.ValueKind switch
-                {
-                    JsonValueKind.String => property.Value.GetString() ?? string.Empty,
-                    _ => property.Value.GetRawText(),
-                };
-            }
+            document = JsonDocument.Parse(File.ReadAllText(path));
         }
         catch (JsonException e)
         {
             Log.Error($"settings: {path} is not valid JSON ({e.Message}); every setting falls back to its built-in default");
+            return new GameSettings(values);
+        }
+
+        using var _ = document;
+        if (document.RootElement.ValueKind != JsonValueKind.Object || !ReadableJson.IsReadable(document.RootElement))
+        {
+            Log.Error($"settings: {path} is not one JSON object of settings whose texts all read as strings; every setting falls back to its built-in default");
+            return new GameSettings(values);
+        }
+
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            values[property.Name] = property.Value.ValueKind switch
+            {
+                JsonValueKind.String => property.Value.GetString() ?? string.Empty,
+                _ => property.Value.GetRawText(),
+            };
         }
 
         return new GameSettings(values);

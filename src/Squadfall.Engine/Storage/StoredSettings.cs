@@ -157,7 +157,11 @@ public static class StoredSettings
         try
         {
             text = File.ReadAllText(path);
-            values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text) ?? [];
+            using var document = ReadableJson.Parse(text)
+                ?? throw new JsonException("it is not JSON whose every text reads as a string, with each key once");
+            values = document.RootElement.ValueKind == JsonValueKind.Object
+                ? document.RootElement.EnumerateObject().ToDictionary(m => m.Name, m => m.Value.Clone())
+                : throw new JsonException($"it holds a {document.RootElement.ValueKind}, not an object of settings");
             reason = string.Empty;
             return true;
         }

@@ -17,7 +17,9 @@ public sealed class BuffDataManage : Singleton<BuffDataManage>
         ClearBuff();
         var profile = PlayerDataManage._instance!;
         var users = ReadUserData._instance!;
-        for (var level = 1; level <= profile.GetPlayerLevel(); level++)
+        // No row lies above the top level, so counting further only costs time.
+        var last = Math.Min(profile.GetPlayerLevel(), users.TopLevel);
+        for (var level = 1; level <= last; level++)
         {
             foreach (var id in users.GetStructData(level)?._buff_list ?? [])
             {

@@ -55,6 +55,7 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
     {
         var saved = Stored.Load();
         _rolesList = saved ?? [];
+        KeepRanksInTable();
         RearmLostWeapons();
         foreach (var type in Table.GetTypeList())
         {
@@ -78,6 +79,30 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
 
         ReleaseUnheldWeapons();
         Store.SaveData();
+    }
+
+    /// <summary>
+    /// A stored level or advancement whose rank the role table has no row for is brought to the nearest
+    /// one it has, so every look-up of the soldier's row finds one. Types the table lacks are kept as stored.
+    /// </summary>
+    void KeepRanksInTable()
+    {
+        foreach (var (type, record) in _rolesList)
+        {
+            var top = Table.TopRank(type);
+            if (top == 0)
+            {
+                continue;
+            }
+
+            var advanced = Math.Clamp(record.is_advanced, 0, (top - 1) / RankSize);
+            var level = Math.Clamp(record.level, 0, Math.Min(RankSize, top - (RankSize * advanced)));
+            if (advanced != record.is_advanced || level != record.level)
+            {
+                Log.Error($"roles: {FileName} holds {type} at level {record.level}, advanced {record.is_advanced} times, beyond the role table's {top} ranks; it is set to level {level}, advanced {advanced} times");
+                (record.level, record.is_advanced) = (level, advanced);
+            }
+        }
     }
 
     /// <summary>

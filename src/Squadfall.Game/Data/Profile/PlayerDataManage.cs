@@ -123,8 +123,26 @@ public sealed class PlayerDataManage : Singleton<PlayerDataManage>
             _save_data.Diamonds = 0;
         }
 
+        KeepLevelInTable();
+
         Log.Info("LoadData");
         RolesDataManage._instance?.UnlockReachedTypes(_save_data.Level);
+    }
+
+    /// <summary>A stored level outside the level table's range is set to its nearest end; without a level table it is left as stored.</summary>
+    void KeepLevelInTable()
+    {
+        if (ReadUserData._instance is not { UserDataList.Count: > 0 } users)
+        {
+            return;
+        }
+
+        var level = Math.Clamp(_save_data.Level, 0, users.TopLevel);
+        if (level != _save_data.Level)
+        {
+            Log.Error($"profile: {FileName} holds Level {_save_data.Level}, outside the level table's 0 to {users.TopLevel}; it is set to {level}");
+            _save_data.Level = level;
+        }
     }
 
     /// <summary>True once the stored profile has been read; before that nothing may be saved.</summary>
@@ -388,9 +406,14 @@ public sealed class PlayerDataManage : Singleton<PlayerDataManage>
         return true;
     }
 
-    /// <summary>Adds battle items; a count is floored at 0 rather than the change refused.</summary>
+    /// <summary>Adds battle items (the hub's items panel counts each gain); a count is floored at 0 rather than the change refused.</summary>
     public void ChangePropNumber(int _type, long number)
     {
+        if (number > 0)
+        {
+            PropControlk.ItemGained();
+        }
+
         var items = _save_data._propdata;
         if (items is { Count: > 0 })
         {

@@ -20,6 +20,9 @@ public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
     // The files whose last write failed, each logged once.
     static readonly HashSet<string> Unwritable = [];
 
+    // One line per file: a damaged list of a hundred entries must not fill the log.
+    const int MaxListedChanges = 5;
+
     static WriteReadDJsonData() => StaticResets.Register(() =>
     {
         Unwritable.Clear();
@@ -90,16 +93,29 @@ public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
             return null;
         }
 
+        T? record;
         try
         {
-            return SaveJson.Deserialize<T>(json);
+            record = SaveJson.Deserialize<T>(json);
         }
         catch (JsonException e)
         {
             KeepAside(filename, $"its content is not a {typeof(T).Name} ({e.Message})");
             return null;
         }
+
+        if (record is not null && RecordRepair.Repair(record) is { Count: > 0 } changes)
+        {
+            Log.Error($"save: {filename} held entries its owner never writes: {Listed(changes)}; the rest is kept as read, and the next save writes it mended");
+        }
+
+        return record;
     }
+
+    static string Listed(List<string> changes) =>
+        changes.Count <= MaxListedChanges
+            ? string.Join("; ", changes)
+            : string.Join("; ", changes.Take(MaxListedChanges)) + $"; and {changes.Count - MaxListedChanges} more";
 
     /// <summary>
     /// Writes the record as the whole file; while a <see cref="SaveBatch"/> is open the write waits

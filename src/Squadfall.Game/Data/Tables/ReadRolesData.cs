@@ -35,6 +35,21 @@ public sealed class ReadRolesData : TableLoader<ReadRolesData>
         return null;
     }
 
+    /// <summary>The highest rank a row of that soldier type names; 0 when it has none.</summary>
+    public int TopRank(RoleType type)
+    {
+        var top = 0;
+        foreach (var row in RolesDataList.Values)
+        {
+            if (row.Type == type && row.Rank > top)
+            {
+                top = row.Rank;
+            }
+        }
+
+        return top;
+    }
+
     /// <summary>The soldier types ordered by the unlock level of their rank-1 rows.</summary>
     public List<RoleType> GetTypeList()
     {

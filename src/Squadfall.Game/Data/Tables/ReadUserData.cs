@@ -23,6 +23,9 @@ public sealed class ReadUserData : TableLoader<ReadUserData>
             TableAsset.AddUnique(UserDataList, row.ID, row);
         });
 
+    /// <summary>The highest player level a row names; 0 when the table has none.</summary>
+    public int TopLevel => UserDataList.Count == 0 ? 0 : Math.Max(0, UserDataList.Values.Max(r => r.Level));
+
     /// <summary>The row of a player level (not of an id), or null above the top level.</summary>
     public UserStruct? GetStructData(int _level)
     {

@@ -19,6 +19,19 @@ public static class TableReader
     /// <summary>The rows, or null when the object has no key <paramref name="table"/>.</summary>
     public static List<TRow>? ReadRows<TRow>(string text, string table) where TRow : class, new()
     {
+        try
+        {
+            return Rows<TRow>(text, table);
+        }
+        catch (InvalidOperationException e)
+        {
+            // The reader raises this for an escape that makes no string, such as an unpaired surrogate.
+            throw new JsonException($"a text does not read as a string ({e.Message})", e);
+        }
+    }
+
+    static List<TRow>? Rows<TRow>(string text, string table) where TRow : class, new()
+    {
         var fields = FieldsByType.GetOrAdd(typeof(TRow), FieldsOf);
         var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
         Expect(ref reader, JsonTokenType.StartObject);

@@ -114,16 +114,12 @@ public static class OperateAnalysis
             return;
         }
 
-        try
+        // Checked whole first: a repeated figure or a text that is no string would only fail at a later look or save.
+        using var checkedText = ReadableJson.Parse(text);
+        if (checkedText?.RootElement.ValueKind == JsonValueKind.Object && JsonNode.Parse(text) is JsonObject stored)
         {
-            if (JsonNode.Parse(text) is JsonObject stored)
-            {
-                _saveData = stored;
-                return;
-            }
-        }
-        catch (JsonException)
-        {
+            _saveData = stored;
+            return;
         }
 
         Phone.Debug.LogError("OperateAnalysis: the stored figures do not read; counting starts afresh");
@@ -146,7 +142,9 @@ public static class OperateAnalysis
 
     static long Long(string key) => long.TryParse(NumberText(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
-    static double Double(string key) => double.TryParse(NumberText(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var n) ? n : 0;
+    // A figure past the range of a double reads as infinity, which could never be saved again.
+    static double Double(string key) =>
+        double.TryParse(NumberText(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var n) && double.IsFinite(n) ? n : 0;
 
     static string NumberText(string key) =>
         _saveData![key] is JsonValue value && value.GetValueKind() == JsonValueKind.Number ? value.ToJsonString() : string.Empty;

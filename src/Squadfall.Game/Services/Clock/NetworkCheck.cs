@@ -23,6 +23,9 @@ public sealed class NetworkCheck : Behaviour
     static readonly DateTime _date = DateTime.UnixEpoch;
     static long _serverTime;
 
+    // 9999-12-31T23:59:59Z: the last second a date can hold.
+    static readonly long LastUnixSecond = DateTimeOffset.MaxValue.ToUnixTimeSeconds();
+
     public static NetworkCheck? _instance;
 
     Action<int, string>? callback_checkTime;
@@ -69,7 +72,13 @@ public sealed class NetworkCheck : Behaviour
             return;
         }
 
-        var drift = (netTime.Value - GameClock.Now).TotalSeconds;
+        Sync_New2(netTime.Value);
+    }
+
+    /// <summary>The check's decision: within a minute of network time and online.</summary>
+    public void Sync_New2(DateTime netTime)
+    {
+        var drift = (netTime - GameClock.Now).TotalSeconds;
         if (Math.Abs(drift) < ToleranceSeconds && PingNetAddress())
         {
             callback_checkTime?.Invoke(1, "successd");
@@ -114,14 +123,22 @@ public sealed class NetworkCheck : Behaviour
         StartRoutine(HttpRoutine.Await(_serverTimeRequest, OnServerTime));
     }
 
-    /// <summary>Trusts the device clock when it is within 2 minutes of the server's, else the server's.</summary>
-    public static void ApplyServerTime(string body)
+    /// <summary>
+    /// Trusts the device clock when it is within 2 minutes of the server's, else the server's. A body that
+    /// is not whole seconds from 1970 up to the year 9999 changes nothing and gives false.
+    /// </summary>
+    public static bool TryApplyServerTime(string body)
     {
         var whole = body.Split('.')[0].Trim();
-        var server = long.Parse(whole, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        if (!long.TryParse(whole, NumberStyles.Integer, CultureInfo.InvariantCulture, out var server) || server < 0 || server > LastUnixSecond)
+        {
+            return false;
+        }
+
         var local = GetSecTime();
         Log.Info(string.Format(CultureInfo.InvariantCulture, "服务器时间:{0},本地时间:{1}", whole, local));
         ServerTime = (Math.Abs(local - server) < 120 ? local : server) - (long)Time.RealTime;
+        return true;
     }
 
     internal static void Reset()
@@ -142,10 +159,9 @@ public sealed class NetworkCheck : Behaviour
     void OnServerTime(HttpOutcome outcome)
     {
         _serverTimeRequest = null;
-        if (!outcome.TransportError && long.TryParse(outcome.Body.Split('.')[0].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+        if (!outcome.TransportError && TryApplyServerTime(outcome.Body))
         {
             CancelInvoke(nameof(GetServerTime));
-            ApplyServerTime(outcome.Body);
             return;
         }
 

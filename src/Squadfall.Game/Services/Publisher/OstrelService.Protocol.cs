@@ -132,17 +132,10 @@ public sealed partial class OstrelService
     static bool TryReadCode(string body, out int code)
     {
         code = 0;
-        try
-        {
-            using var document = JsonDocument.Parse(body);
-            return document.RootElement.ValueKind == JsonValueKind.Object
-                && document.RootElement.TryGetProperty("code", out var element)
-                && element.ValueKind == JsonValueKind.Number
-                && element.TryGetInt32(out code);
-        }
-        catch (JsonException)
-        {
-            return false;
-        }
+        using var document = Squadfall.Engine.ReadableJson.Parse(body);
+        return document?.RootElement.ValueKind == JsonValueKind.Object
+            && document.RootElement.TryGetProperty("code", out var element)
+            && element.ValueKind == JsonValueKind.Number
+            && element.TryGetInt32(out code);
     }
 }

@@ -11,9 +11,6 @@ public sealed partial class OstrelService
     const string Unrecognised = "其他";
     const string NotLoggedIn = "未登录";
 
-    // A member named twice makes a reply unreadable, not a crash at the first look-up.
-    static readonly JsonDocumentOptions ReplyOptions = new() { AllowDuplicateProperties = false };
-
     /// <summary>The configuration sync: (1, deciphered data), cached for the process once it succeeds.</summary>
     public static void ServerConfig(Action<int, string>? callback)
     {
@@ -294,16 +291,14 @@ public sealed partial class OstrelService
         return key is not null && DecryptDES(data, key, Iv, out plain);
     }
 
+    /// <summary>
+    /// The reply, or null when it does not read. Checked whole first: a member named twice or a text that
+    /// is no string would otherwise fail at the first look-up, after the caller can no longer be answered.
+    /// </summary>
     static JsonNode? Parse(string text)
     {
-        try
-        {
-            return JsonNode.Parse(text, documentOptions: ReplyOptions);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
+        using var document = Squadfall.Engine.ReadableJson.Parse(text);
+        return document is null ? null : JsonNode.Parse(text);
     }
 
     static JsonNode? Field(string text, string name) => Parse(text) is JsonObject root ? root[name] : null;

@@ -15,18 +15,21 @@ public static class ServerSwitchReader
     {
         try
         {
-            using var document = JsonDocument.Parse(syncReply);
-            if (document.RootElement.ValueKind != JsonValueKind.Object
+            using var document = Squadfall.Engine.ReadableJson.Parse(syncReply);
+            if (document is null
+                || document.RootElement.ValueKind != JsonValueKind.Object
                 || !document.RootElement.TryGetProperty("Map", out var map)
                 || map.ValueKind != JsonValueKind.Object
                 || !map.TryGetProperty("gameSetting", out var setting)
                 || setting.ValueKind != JsonValueKind.String)
             {
-                Debug.LogError("服务器游戏配置格式错误: no Map.gameSetting text; the switches stay as they are");
+                Debug.LogError("服务器游戏配置格式错误: not readable JSON with a Map.gameSetting text; the switches stay as they are");
                 return null;
             }
 
-            var read = JsonSerializer.Deserialize<ServerControlData>(setting.GetString()!, Options);
+            var text = setting.GetString()!;
+            using var inner = Squadfall.Engine.ReadableJson.Parse(text) ?? throw new JsonException("the gameSetting text is not readable JSON");
+            var read = inner.RootElement.Deserialize<ServerControlData>(Options);
             return read is null ? null : Checked(read);
         }
         catch (JsonException e)

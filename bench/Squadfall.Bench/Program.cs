@@ -4,7 +4,7 @@ namespace Squadfall.Bench;
 
 static class Program
 {
-    /// <summary>"battle" runs the headless battle timing, "crowd" the crowd timing, "physics" the battle physics load alone, "draw" the window drawing comparison, anything else BenchmarkDotNet.</summary>
+    /// <summary>"battle" runs the headless battle timing, "crowd" the crowd timing, "physics" the battle physics load alone, "draw" the window drawing comparison, "startup" the cold start against a bare program, anything else BenchmarkDotNet.</summary>
     static void Main(string[] args)
     {
         switch (args.FirstOrDefault())
@@ -20,6 +20,12 @@ static class Program
                 break;
             case "draw":
                 DrawRun.Run(args.Skip(1).ToArray());
+                break;
+            case "startup":
+                StartupRun.Run();
+                break;
+            case "startup-bare":
+                StartupRun.BareChild();
                 break;
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

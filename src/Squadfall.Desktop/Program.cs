@@ -6,6 +6,7 @@ using Squadfall.Engine.Raylib.Audio;
 using Squadfall.Engine.Raylib.Scene3D;
 using Squadfall.Game;
 using Squadfall.Game.Data.Save;
+using Squadfall.Game.Shell.Audio;
 
 namespace Squadfall.Desktop;
 
@@ -31,8 +32,8 @@ static class Program
         {
             Console.Error.WriteLine("""
                 Squadfall: no display found (neither DISPLAY nor WAYLAND_DISPLAY is set), so no window can open.
-                  Run without a window:       dotnet run --project src/Squadfall.Desktop -c Release -- --headless --frames 120
-                  Or under a virtual display: xvfb-run -a dotnet run --project src/Squadfall.Desktop -c Release
+                  Run without a window:       bash tools/play.sh --headless --frames 120
+                  Or under a virtual display: xvfb-run -a bash tools/play.sh
                 """);
             return 1;
         }
@@ -85,6 +86,8 @@ static class Program
             Log.Warn("Squadfall: --screenshot needs the window; headless runs draw nothing, so none is saved");
         }
 
+        // Nothing is heard headless, so no clip is made.
+        GameSounds.Synthesis = SoundSynthesis.Off;
         using var host = new HeadlessHost();
         GameEntry.Start(host.World);
         while (!Application.IsQuitRequested && (options.Frames == 0 || host.World.Time.FrameCount < options.Frames))
@@ -100,6 +103,9 @@ static class Program
 
     static int RunWindow(CommandLine options)
     {
+        // The clips take the longest to make; worker threads make them while the window opens and the tables load.
+        GameSounds.Synthesis = SoundSynthesis.Background;
+        GameSounds.Prewarm();
         var world = new World();
         World.Current = world;
         var language = options.Language ?? Application.SystemLanguage;

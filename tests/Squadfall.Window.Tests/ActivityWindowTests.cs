@@ -18,7 +18,8 @@ public class ActivityWindowTests
 {
     /// <summary>
     /// In the real window, in English and in Korean: the tasks page with claimable, open and claimed
-    /// rows, its achievements tab, the mail box with a mail opened, and the sign-in window on its fourth day. Set SQUADFALL_SHOT_DIR to
+    /// rows, its achievements tab, the mail box with a mail opened, the sign-in window on its fourth day, and
+    /// the turntable before, during and after a paid turn. Set SQUADFALL_SHOT_DIR to
     /// keep the pictures.
     /// </summary>
     [DisplayFact]
@@ -84,5 +85,28 @@ public class ActivityWindowTests
         RunUntil(host, () => false, 40);
         host.Frame(Path.Combine(folder, $"signin-{language}.png"));
         Assert.Equal(SevenDayLook.Today, SevenDay._instence!.sevenDataUnit[3].Look);
+
+        SevenDay._instence.CloseThisLayer();
+        ShowTurntable(host, pointer, folder, language);
+    }
+
+    /// <summary>The turntable with one slot drawn, then mid-spin on a paid turn, then its reward.</summary>
+    static void ShowTurntable(RaylibHost host, ScriptedInput pointer, string folder, string language)
+    {
+        var roulette = RouletteDataManger._instance!;
+        roulette._save_data._free_numer = 0;
+        roulette.ProduceRewards(roulette.turntabledata[1].ID, 1);
+        Squadfall.Game.Data.Profile.PlayerDataManage._instance!.ChangeDiamondNumber(100);
+        TurntableControl.Open();
+        RunUntil(host, () => false, 40);
+        host.Frame(Path.Combine(folder, $"turntable-{language}.png"));
+        var window = TurntableControl._inatance!;
+
+        pointer.Click(window.startrun_Diamond_button);
+        RunUntil(host, () => false, 20);
+        host.Frame(Path.Combine(folder, $"turntable-spin-{language}.png"));
+        Assert.NotEqual(LuckyTurn.State.None, LuckyTurn._instance!.CurState);
+        Assert.True(RunUntil(host, () => LuckyTurn._instance.CurState == LuckyTurn.State.None, 600), "the wheel never stopped");
+        host.Frame(Path.Combine(folder, $"turntable-reward-{language}.png"));
     }
 }

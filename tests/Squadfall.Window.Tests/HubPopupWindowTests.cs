@@ -44,7 +44,7 @@ public class HubPopupWindowTests
         host.Frame(infoShot);
         Assert.NotNull(LevelInformation._instence);
 
-        LevelInformation._instence!.Close();
+        LevelInformation._instence!.OnClose();
         UIHelpControl._instance!.OpenHelpPlane();
         RunFrames(host, 30);
         host.Frame(helpShot);

@@ -56,4 +56,38 @@ public class ViewportTests
 
         Assert.Equal(File.Exists(file) ? index : null, face?.Index);
     }
+
+    [Fact]
+    public void FontMetricsComeFromTheHeadAndHheaTablesAndBrokenTablesGiveThePlainOnes()
+    {
+        const int headAt = 12 + 32;
+        const int hheaAt = headAt + 54;
+        var font = new byte[hheaAt + 36];
+        BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(4), 2);
+        "head"u8.CopyTo(font.AsSpan(12));
+        BinaryPrimitives.WriteUInt32BigEndian(font.AsSpan(12 + 8), headAt);
+        "hhea"u8.CopyTo(font.AsSpan(28));
+        BinaryPrimitives.WriteUInt32BigEndian(font.AsSpan(28 + 8), hheaAt);
+        BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(headAt + 18), 2048);
+        BinaryPrimitives.WriteInt16BigEndian(font.AsSpan(hheaAt + 4), 1901);
+        BinaryPrimitives.WriteInt16BigEndian(font.AsSpan(hheaAt + 6), -483);
+
+        Assert.Equal(new FontMetrics(2048, 1901, -483), FontMetrics.Read(font));
+        Assert.Equal(FontMetrics.Plain, FontMetrics.Read(font.AsSpan(0, hheaAt)));
+        Assert.Equal(FontMetrics.Plain, FontMetrics.Read([1, 2, 3]));
+    }
+
+    [Fact]
+    public void ATallerLineBoxIsDrawnLargerSoBothFontsShareTheEmAndTheBaseline()
+    {
+        var latin = new FontMetrics(2048, 1901, -483);
+        var cjk = new FontMetrics(1000, 1160, -288);
+        const float size = 40f;
+
+        var (scale, shift) = FontLibrary.Matching(latin, cjk);
+
+        Assert.Equal(size / latin.LineInEms, size * scale / cjk.LineInEms, 3);
+        Assert.Equal(size * latin.BaselineShare, (size * scale * cjk.BaselineShare) + (size * shift), 3);
+        Assert.Equal((1f, 0f), FontLibrary.Matching(latin, latin));
+    }
 }

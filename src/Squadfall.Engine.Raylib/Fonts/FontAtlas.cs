@@ -22,12 +22,15 @@ public sealed class FontAtlas : IDisposable
     {
         Name = name;
         _data = data;
+        Metrics = data is null ? FontMetrics.Plain : FontMetrics.Read(data);
         _extension = extension;
         _wanted.UnionWith(preload);
         _dirty = true;
     }
 
     public string Name { get; }
+
+    public FontMetrics Metrics { get; }
 
     public Font Font { get; private set; }
 
@@ -95,7 +98,31 @@ public sealed class FontAtlas : IDisposable
         }
 
         IndexGlyphs();
+        ReportMissing();
         return true;
+    }
+
+    unsafe void ReportMissing()
+    {
+        if (_data is null)
+        {
+            return;
+        }
+
+        var missing = new List<string>();
+        foreach (var codepoint in _wanted)
+        {
+            var lost = !_glyphIndex.TryGetValue(codepoint, out var index) || (Font.Recs[index].Width <= 0 && !char.IsWhiteSpace((char)codepoint));
+            if (lost)
+            {
+                missing.Add($"U+{codepoint:X4}");
+            }
+        }
+
+        if (missing.Count > 0)
+        {
+            Log.Warn($"fonts: {Name} has no glyph for {missing.Count} characters ({string.Join(' ', missing.Take(12))}); they draw blank");
+        }
     }
 
     public void Dispose() => Unload();

@@ -17,10 +17,26 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     readonly FontAtlas _latin;
     readonly FontAtlas? _cjk;
 
+    // CJK fonts have taller line boxes than Latin ones, so the rasteriser makes their em smaller at the
+    // same size; drawing them this much larger, baseline on the Latin baseline, makes both scripts one size.
+    readonly float _cjkScale = 1f;
+    readonly float _cjkBaselineShift;
+
     FontLibrary(FontAtlas latin, FontAtlas? cjk)
     {
         _latin = latin;
         _cjk = cjk;
+        if (cjk is not null && cjk.IsSystemFont && latin.IsSystemFont)
+        {
+            (_cjkScale, _cjkBaselineShift) = Matching(latin.Metrics, cjk.Metrics);
+        }
+    }
+
+    /// <summary>The size factor and the baseline shift (a share of the size) that give <paramref name="other"/> the em and baseline of <paramref name="reference"/>.</summary>
+    public static (float Scale, float BaselineShift) Matching(FontMetrics reference, FontMetrics other)
+    {
+        var scale = other.LineInEms / reference.LineInEms;
+        return (scale, reference.BaselineShare - (scale * other.BaselineShare));
     }
 
     /// <summary>
@@ -79,6 +95,14 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     public float LineHeight(float fontSize) => fontSize * LineFactor;
 
+    public void Prepare(ReadOnlySpan<char> text)
+    {
+        foreach (var c in text)
+        {
+            Glyph(c);
+        }
+    }
+
     /// <summary>Draws one character with its top-left at <paramref name="position"/> (window pixels); returns its advance.</summary>
     public unsafe float DrawChar(char c, Vector2 position, float size, Raylib_cs.Color color)
     {
@@ -89,7 +113,8 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         }
 
         var font = atlas.Font;
-        var scale = size / font.BaseSize;
+        var wide = atlas == _cjk;
+        var scale = size / font.BaseSize * (wide ? _cjkScale : 1f);
         var advance = Advance(font, index, scale);
         if (c is ' ' or '\t')
         {
@@ -102,7 +127,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + (2 * padding), rec.Height + (2 * padding));
         var target = new Rectangle(
             position.X + ((glyph.OffsetX - padding) * scale),
-            position.Y + ((glyph.OffsetY - padding) * scale) + (size * (LineFactor - 1f) / 2f),
+            position.Y + ((glyph.OffsetY - padding) * scale) + (size * (LineFactor - 1f) / 2f) + (wide ? size * _cjkBaselineShift : 0f),
             source.Width * scale,
             source.Height * scale);
         Raylib_cs.Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, color);
@@ -118,7 +143,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     float Advance(char c, float size)
     {
         var (atlas, index) = Glyph(c);
-        return index < 0 ? Fallback(c, size) : Advance(atlas.Font, index, size / atlas.Font.BaseSize);
+        return index < 0 ? Fallback(c, size) : Advance(atlas.Font, index, size / atlas.Font.BaseSize * (atlas == _cjk ? _cjkScale : 1f));
     }
 
     static unsafe float Advance(Font font, int index, float scale)
@@ -135,7 +160,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     }
 
     /// <summary>The width of a character not rasterised yet (it appears from the next frame on).</summary>
-    static float Fallback(char c, float size) => size * (TextScript.IsWide(c) ? 1f : 0.55f);
+    float Fallback(char c, float size) => size * (TextScript.IsWide(c) ? _cjkScale * 0.7f : 0.55f);
 
     static IEnumerable<int> LatinSet()
     {

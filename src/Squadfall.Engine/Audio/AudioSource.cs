@@ -90,6 +90,17 @@ public sealed class AudioSource : Component
         _oneShots.Add(new Voice(clip, Math.Clamp(volumeScale, 0f, 1f)) { Playing = true });
     }
 
+    /// <summary>Holds the main clip where it is; <see cref="UnPause"/> goes on from there.</summary>
+    public void Pause() => _main.Playing = false;
+
+    public void UnPause()
+    {
+        if (CanPlay("UnPause") && _clip is { SampleCount: > 0 })
+        {
+            _main = _main.Clip is null ? new Voice(_clip, 1f) { Playing = true } : _main with { Playing = true };
+        }
+    }
+
     public void Stop()
     {
         _main.Playing = false;

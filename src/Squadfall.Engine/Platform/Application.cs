@@ -20,8 +20,8 @@ public static class Application
 
     public static int TargetFrameRate { get; set; } = 60;
 
-    /// <summary>Opens an address in the browser. The backend may replace how; tests record it.</summary>
-    public static Action<string> UrlOpener { get; set; } = OpenInBrowser;
+    /// <summary>Opens an address in the browser and answers whether a browser took it. The backend may replace how; tests record it.</summary>
+    public static Func<string, bool> UrlOpener { get; set; } = OpenInBrowser;
 
     /// <summary>The device language as a culture name such as "en-US" or "zh-CN" (LC_ALL, LC_MESSAGES, LANG).</summary>
     public static string SystemLanguage
@@ -48,15 +48,16 @@ public static class Application
         PauseChanged?.Invoke(paused);
     }
 
-    public static void OpenUrl(string url)
+    /// <summary>Opens an http or https address in the browser; false when it was refused or no browser could be started.</summary>
+    public static bool OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
             Log.Warn($"application: refused to open '{url}': only http and https addresses are opened");
-            return;
+            return false;
         }
 
-        UrlOpener(uri.AbsoluteUri);
+        return UrlOpener(uri.AbsoluteUri);
     }
 
     /// <summary>Clears the quit request and overrides (a new test world).</summary>
@@ -69,20 +70,31 @@ public static class Application
         UrlOpener = OpenInBrowser;
     }
 
-    static void OpenInBrowser(string url)
+    static bool OpenInBrowser(string url)
     {
         try
         {
             // The address is one argument of xdg-open; no shell ever sees it.
             var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
             start.ArgumentList.Add(url);
-            Process.Start(start)?.Dispose();
+            using var opener = Process.Start(start);
+            // xdg-open hands the address over and ends at once; it ends with an error when it finds no browser.
+            if (opener is not null && opener.WaitForExit(BrowserHandOver) && opener.ExitCode != 0)
+            {
+                Log.Warn($"application: no browser took the address (xdg-open ended with {opener.ExitCode}); install a web browser, e.g. bash tools/setup.sh");
+                return false;
+            }
+
+            return opener is not null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             Log.Warn($"application: could not open the browser ({e.Message}); install xdg-utils to open web pages");
+            return false;
         }
     }
+
+    static readonly TimeSpan BrowserHandOver = TimeSpan.FromSeconds(2);
 
     static string DetectLanguage()
     {

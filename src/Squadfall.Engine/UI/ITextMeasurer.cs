@@ -8,4 +8,9 @@ public interface ITextMeasurer
 
     /// <summary>Distance between two baselines at a font size (before line spacing).</summary>
     float LineHeight(float fontSize);
+
+    /// <summary>Gets the glyphs of <paramref name="text"/> ready before anything shows them, so no text draws a frame late or short.</summary>
+    void Prepare(ReadOnlySpan<char> text)
+    {
+    }
 }

@@ -79,10 +79,7 @@ public sealed class AchievementDataManage : Singleton<AchievementDataManage>
         if (entry is not null)
         {
             var table = Table(ReadAchievementData._instance, "achievementData");
-            foreach (var reward in table.GetStructData(ach_id).RewardList)
-            {
-                reward.ReceiveReward();
-            }
+            ActivityRewards.Pay(table.GetStructData(ach_id).RewardList, $"achievement {ach_id}");
 
             if (table.GetStructData(entry.Type, entry.Level + 1) is { } next)
             {

@@ -101,7 +101,7 @@ public sealed class ActivityRow : Behaviour
         _describe?.Value = describe;
         _progeress?.Value = "[<color=#FF0000>" + UIDataManger.AchiveChange(number) + "</color>/" + UIDataManger.AchiveChange(need) + "]";
         var sprite = RewardIcon.Of(reward);
-        var amount = reward is null ? string.Empty : UIDataManger.UnitConversion(reward._number);
+        var amount = RewardIcon.Amount(reward);
         _noIconImage?.Sprite = sprite;
         _finishIcon?.Sprite = sprite;
         _noRewardNumber?.Value = amount;

@@ -53,22 +53,55 @@ public sealed class EventDataManage : Singleton<EventDataManage>
 
     public void SaveEventData() => Stored.Save(_event_list);
 
-    /// <summary>A stage starts: the events its row names are switched on, added when the list lacks them. Does not save.</summary>
+    /// <summary>
+    /// A stage starts: the events its row names count from 0 for this play, added when the list lacks
+    /// them. Does not save.
+    /// </summary>
     public void ActivationEventByStage(int _stage_id)
     {
-        var events = ReadEventData._instance;
-        foreach (var id in ReadStageData._instance?.GetStructData(_stage_id)._Event_list ?? [])
+        foreach (var id in StageEventIds(_stage_id))
         {
-            if (_event_list.Find(item => item.id == id) is { } known)
+            var known = false;
+            foreach (var item in _event_list)
             {
-                known.is_activation = true;
+                if (item.id == id)
+                {
+                    item.number = 0;
+                    item.is_activation = true;
+                    known = true;
+                }
             }
-            else if (events is not null && events.EventDataList.TryGetValue(id, out var row))
+
+            if (known)
+            {
+                continue;
+            }
+
+            if (Table(ReadEventData._instance, "eventData").EventDataList.TryGetValue(id, out var row))
             {
                 AddEvent(row);
             }
+            else
+            {
+                Log.Error($"EventStruct{id}: stage {_stage_id} names event {id}, which eventData lacks; the stage plays without it");
+            }
         }
     }
+
+    /// <summary>A stage ended: its events stop counting until it starts again. Does not save.</summary>
+    public void CloseEventByStage(int _stage_id)
+    {
+        var ids = StageEventIds(_stage_id);
+        foreach (var item in _event_list)
+        {
+            if (ids.Contains(item.id))
+            {
+                item.is_activation = false;
+            }
+        }
+    }
+
+    static List<int> StageEventIds(int stageId) => Table(ReadStageData._instance, "stageData").GetStructData(stageId)._Event_list;
 
     /// <summary>Adds to the active, open events of a trigger; a 0 breaks a win or loss streak. Does not save.</summary>
     public void CompleteEvent(EventStrType _type, int number)
@@ -99,7 +132,10 @@ public sealed class EventDataManage : Singleton<EventDataManage>
         }
     }
 
-    /// <summary>The daily reset: stage events go, standing events start the day at 0 except the total play time.</summary>
+    /// <summary>
+    /// The daily reset: stage events go; standing events open again for the new day and start it at 0,
+    /// except the total play time, which carries over.
+    /// </summary>
     public void UpdateEventByDay()
     {
         _event_list.RemoveAll(item => item.type != OverallEventType);
@@ -110,7 +146,9 @@ public sealed class EventDataManage : Singleton<EventDataManage>
                 item.number = 0;
             }
 
+            // Zeroing the day's payouts is meant to let a standing event pay again today.
             item.quantity_completed = 0;
+            item.is_complete = false;
         }
 
         SaveEventData();

@@ -49,7 +49,7 @@ public sealed class MailCont : Behaviour
         _describe?.FontSize = ReadTextConfig.SystemLanguage == SystemLanguage.German ? 23f * 1.6f : 27f * 1.6f;
         var first = eventData?.Reward_list.Count > 0 ? eventData.Reward_list[0] : null;
         _rewardImage?.Sprite = RewardIcon.Of(first);
-        _rewardNumber?.Value = first is null ? string.Empty : UIDataManger.UnitConversion(first._number);
+        _rewardNumber?.Value = RewardIcon.Amount(first);
         var free = eventData?.Type == 2;
         _freeButton?.GameObject.SetActive(eventData is not null && free);
         _confirmButton?.GameObject.SetActive(eventData is not null && !free);

@@ -55,10 +55,7 @@ public sealed class MailDataManage : Singleton<MailDataManage>
         if (mail is not null && !mail.is_receive && GetMailData(_once_id) is { } row)
         {
             mail.is_receive = true;
-            foreach (var reward in row.Reward_list)
-            {
-                reward.ReceiveReward();
-            }
+            ActivityRewards.Pay(row.Reward_list, $"mail {mail._id}");
 
             DeleMail(_once_id);
             return;

@@ -5,6 +5,7 @@ using Squadfall.Game.Data;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Save;
 using Squadfall.Game.Services;
+using Squadfall.Game.Shop;
 
 using static Squadfall.Game.Activities.TableRequirement;
 
@@ -30,10 +31,15 @@ public sealed class RouletteDataManger : Singleton<RouletteDataManger>
 
     static readonly SaveFile<RouletteDataSave> Stored = new(FileName);
 
+    /// <summary>The price of a paid turn, in diamonds.</summary>
+    public readonly int diamond_number = 20;
+
     public RouletteDataSave _save_data = new();
 
     /// <summary>The wheel: the same list as the record's.</summary>
     public List<RouletteStruct> turntabledata = [];
+
+    bool _payUnfinishedTurn;
 
     static ServerControlData Switches => PlayerDataManage._instance?.ServerControlData_t ?? new ServerControlData();
 
@@ -53,7 +59,102 @@ public sealed class RouletteDataManger : Singleton<RouletteDataManger>
         turntabledata = _save_data.turntabledata;
     }
 
+    /// <summary>A reward drawn in a turn the app did not live to finish is paid once the profile has loaded.</summary>
+    protected override void Start() => _payUnfinishedTurn = _save_data._last_value > 0;
+
+    protected override void Update()
+    {
+        if (!_payUnfinishedTurn || PlayerDataManage._instance is not { IsLoaded: true })
+        {
+            return;
+        }
+
+        _payUnfinishedTurn = false;
+        Log.Info($"roulette: paying the reward of an unfinished turn (type {_save_data._last_type}, {_save_data._last_value})");
+        AddRewardData();
+    }
+
     public void SaveData() => Stored.Save(_save_data);
+
+    /// <summary>The wheel with its weights settled; a wheel with every slot drawn is replaced first.</summary>
+    public List<RouletteStruct> GetTurnTableRewards()
+    {
+        TurnTableWeight();
+        return turntabledata;
+    }
+
+    /// <summary>Marks a slot drawn: its weight goes to 0 and the others share the wheel.</summary>
+    public void ProduceRewards(int ID, int _index)
+    {
+        if (_index < 0 || _index >= turntabledata.Count || turntabledata[_index].ID != ID)
+        {
+            Log.Error($"转盘ID与数据ID不匹配: slot {_index} does not hold reward {ID}; the wheel is left as it was");
+            return;
+        }
+
+        turntabledata[_index].weight = 0;
+        TurnTableWeight();
+    }
+
+    /// <summary>Books a drawn reward before the wheel turns, so closing the app mid-spin cannot lose it; (0, 0) clears it.</summary>
+    public void ChangeRewardNumber(int _type, long _number)
+    {
+        _save_data._last_type = _type;
+        _save_data._last_value = _number;
+        SaveData();
+    }
+
+    /// <summary>Pays the booked reward and clears it; a refused payment is not retried.</summary>
+    public void AddRewardData()
+    {
+        var (type, value) = (_save_data._last_type, _save_data._last_value);
+        var profile = PlayerDataManage._instance;
+        switch (type)
+        {
+            case ItemCode.Diamond:
+                profile?.ChangeDiamondNumber(value);
+                break;
+            case ItemCode.Gold:
+                profile?.ChangeGoldNumber(value, false);
+                break;
+            case ItemCode.Bomb:
+                profile?.ChangePropNumber(1, value);
+                break;
+            case ItemCode.SlowDown:
+                profile?.ChangePropNumber(2, value);
+                break;
+            case ItemCode.ChestSpeedUp:
+                profile?.ChangePropNumber(3, value);
+                break;
+            case ItemCode.SignalGun:
+                profile?.ChangePropNumber(4, value);
+                break;
+            case ItemCode.Chest:
+                ChestDataManage._instance?.AddChest((int)value);
+                break;
+            default:
+                Log.Warn($"roulette: booked reward type {type} is not a wheel reward; it is dropped");
+                break;
+        }
+
+        ChangeRewardNumber(0, 0);
+    }
+
+    /// <summary>Seconds to the next daily reset; negative once midnight has passed without a restart.</summary>
+    public double RemainingTime() => (_save_data._next_time - GameClock.Now).TotalSeconds;
+
+    public int GetFreeTime() => _save_data._free_numer;
+
+    /// <summary>Uses up a free turn (callers pass -1) and saves; never below 0.</summary>
+    public void ChangeFreeTime(int _number)
+    {
+        _save_data._free_numer = _save_data._free_numer < Math.Abs(_number) ? 0 : _save_data._free_numer - 1;
+        SaveData();
+    }
+
+    public int GetDiamondNumber() => diamond_number;
+
+    public bool GetbFisTurn() => _save_data.bFistTurn;
 
     /// <summary>Sets the first-turn flag; the next save writes it.</summary>
     public void SetbFisTurn(bool bFist) => _save_data.bFistTurn = bFist;

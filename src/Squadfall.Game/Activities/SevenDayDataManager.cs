@@ -66,6 +66,7 @@ public sealed class SevenDayDataManager : Singleton<SevenDayDataManager>
     protected override void Awake()
     {
         base.Awake();
+        CheckTable();
         LoadData();
         _cycleDue = _cycleDue || IsNeedRefresh();
     }
@@ -133,26 +134,60 @@ public sealed class SevenDayDataManager : Singleton<SevenDayDataManager>
 
     public void SavaData() => Stored.Save(_save_data);
 
-    /// <summary>One weighted draw per table row, in slot order.</summary>
+    /// <summary>
+    /// One weighted draw per slot, always eight: a slot whose row is missing or can draw nothing keeps
+    /// its place with an empty reward, so the later days do not shift onto earlier cells.
+    /// </summary>
     public List<SevenDayReward> GetRewardList()
     {
-        var drawn = new List<SevenDayReward>();
-        foreach (var row in (IEnumerable<SevenDayStruct>?)SevenDayReadData._instence?.SevenDataList.Values ?? [])
+        var drawn = new List<SevenDayReward>(SlotCount);
+        for (var day = 1; day <= SlotCount; day++)
         {
-            var sum = row._sevenDataRewardList.Sum(item => item.weight);
-            var r = sum > 0 ? GameRandom.Range(0, sum) : 0;
-            foreach (var item in row._sevenDataRewardList)
-            {
-                r -= item.weight;
-                if (r < 0)
-                {
-                    drawn.Add(item);
-                    break;
-                }
-            }
+            drawn.Add(Draw(Row(day)) ?? new SevenDayReward());
         }
 
         return drawn;
+    }
+
+    /// <summary>Logs every slot of the sign-in table that cannot draw a reward; such a slot pays nothing.</summary>
+    public static void CheckTable()
+    {
+        for (var day = 1; day <= SlotCount; day++)
+        {
+            if (Row(day) is not { } row)
+            {
+                Log.Error($"sign-in: SignData has no row {day}; that slot of every cycle pays nothing");
+            }
+            else if (!row._sevenDataRewardList.Exists(item => item.weight > 0))
+            {
+                Log.Error($"sign-in: SignData row {day} has no reward with a positive weight (Items \"{row.Items}\"); that slot pays nothing");
+            }
+        }
+    }
+
+    static SevenDayStruct? Row(int day) =>
+        SevenDayReadData._instence?.SevenDataList.TryGetValue(day, out var row) == true ? row : null;
+
+    static SevenDayReward? Draw(SevenDayStruct? row)
+    {
+        var candidates = row?._sevenDataRewardList ?? [];
+        var sum = candidates.Sum(item => Math.Max(item.weight, 0));
+        if (sum <= 0)
+        {
+            return null;
+        }
+
+        var r = GameRandom.Range(0, sum);
+        foreach (var item in candidates)
+        {
+            r -= Math.Max(item.weight, 0);
+            if (r < 0)
+            {
+                return item;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The reward a slot (1 to 8) pays, resolved now; nothing for a slot that drew nothing.</summary>

@@ -20,13 +20,7 @@ static class SevenDayView
         window.thisLayer = frame.GameObject;
         window.canvasGroup = frame.GameObject.AddComponent<CanvasGroup>();
         frame.GameObject.SetActive(false);
-        var header = ShellUi.Panel("Header", frame.Transform, new Vector2(1000f, 140f), new Vector2(0f, 520f), ShellPalette.PanelLight);
-        header.RaycastTarget = false;
-        window.seven_tip_text = ShellUi.Label("Title", frame.Transform, new Vector2(760f, 130f), new Vector2(0f, 520f), 70f);
-        window.seven_tip_text.Color = ShellPalette.Gold;
-        var (close, mark) = ShellUi.Button("Close", frame.Transform, new Vector2(100f, 100f), new Vector2(430f, 520f), ShellPalette.Danger, 56f);
-        mark.Value = "×";
-        window.closeButton = close;
+        (window.seven_tip_text, window.closeButton) = ActivityWindowHeader.Build(frame.Transform, 1000f, 520f);
         window.SignInDay = ShellUi.Label("SignInDay", frame.Transform, new Vector2(800f, 70f), new Vector2(0f, 400f), 44f);
 
         for (var i = 0; i < SevenDayDataManager.SlotCount; i++)

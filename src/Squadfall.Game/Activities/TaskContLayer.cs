@@ -40,7 +40,7 @@ public sealed class TaskContLayer : Behaviour
         if (rewards is { Count: > 0 })
         {
             rewardImage?.Sprite = RewardIcon.Of(rewards[0]);
-            _rewardNumber?.Value = UIDataManger.UnitConversion(rewards[0]._number);
+            _rewardNumber?.Value = RewardIcon.Amount(rewards[0]);
         }
 
         _progress?.Value = "[<color=#FF0000>" + UIDataManger.AchiveChange(taskData.number) + "</color>/" + UIDataManger.AchiveChange(taskData.need_number) + "]";

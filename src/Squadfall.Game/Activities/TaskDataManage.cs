@@ -93,10 +93,7 @@ public sealed class TaskDataManage : Singleton<TaskDataManage>
         }
 
         var row = Table(ReadTaskData._instance, "taskData").GetStructData(task_id);
-        foreach (var reward in row.RewardList)
-        {
-            reward.ReceiveReward();
-        }
+        ActivityRewards.Pay(row.RewardList, $"task {task_id}");
 
         task.is_receive = true;
         if (row.TaskID > 0)

@@ -165,6 +165,7 @@ public sealed partial class GamingUIControl : Behaviour
         HudAnimator?.Play("None", OpenLayer, 0f);
         GamingPropControl._imstance?.StopAllRoutines();
         GamingPropControl._imstance?.SetData();
+        AddAttribute._intance?.ReadyForBattle();
 
         var guide = NavalGuideManager._inctence;
         if (guide?.GameInit(true) ?? false)
@@ -363,6 +364,7 @@ public sealed partial class GamingUIControl : Behaviour
         Gameprogress_ChallengeModel?.SetActive(false);
         is_OpenStopPlane = false;
         UIAirDropControl._intance?.DestroyAirDrop();
+        AddAttribute._intance?.HideIcons();
         Test2._instance?.CloseTimer();
     }
 

@@ -43,6 +43,8 @@ public static class ArmoryPage
         layer.weaponDetail = ArmoryPanels.BigDetail(root);
         layer.compareDetail = ArmoryPanels.Compare(root);
         layer.weaponPromotion = ArmoryPanels.Promotion(root);
+        layer.prompt = ArmoryPanels.Prompt(root);
+        DrawPanels.Build(layer, root, layer.weaponView);
         layer.Wire();
         return layer;
     }
@@ -131,8 +133,9 @@ public static class ArmoryPage
         grid.weaponItemTemplate = ArmoryCells.Weapon;
         grid.emptyItemTemplate = ArmoryCells.Empty;
         grid.armMode = parent.GameObject.AddComponent<EquipmentSelectWeaponView_ArmMode>();
-        grid.capacityText = ShellUi.Label("Capacity", parent, new Vector2(600f, 60f), new Vector2(0f, -630f), 36f);
+        grid.capacityText = ShellUi.Label("Capacity", parent, new Vector2(600f, 60f), new Vector2(-180f, -645f), 36f);
         grid.capacityText.Color = ShellPalette.Border;
+        ArmorySale.Build(grid, parent);
         return grid;
     }
 

@@ -78,6 +78,24 @@ public static class ArmoryPanels
         return window;
     }
 
+    public static EquipmentPrompt Prompt(Transform parent)
+    {
+        var (holder, states) = PopupLayer("Prompt", parent);
+        var prompt = holder.GameObject.AddComponent<EquipmentPrompt>();
+        prompt.animator = states;
+        ShellUi.Mask("Mask", holder, 0.7f);
+        var panel = ShellUi.Panel("Panel", holder, new Vector2(820f, 520f), new Vector2(0f, 60f));
+        prompt.titleText = ShellUi.Label("Title", panel.Transform, new Vector2(700f, 90f), new Vector2(0f, 190f), 54f);
+        prompt.titleText.Color = ShellPalette.Gold;
+        prompt.contentText = ShellUi.Label("Content", panel.Transform, new Vector2(700f, 200f), new Vector2(0f, 30f), 42f);
+        prompt.contentText.Wrap = true;
+        var (confirm, caption) = ShellUi.Button("Confirm", panel.Transform, new Vector2(340f, 120f), new Vector2(0f, -170f), ShellPalette.Accent, 48f);
+        prompt.confirmButton = confirm;
+        prompt.confirmText = caption;
+        prompt.closeButton = CloseButton(panel.Transform, new Vector2(370f, 220f));
+        return prompt;
+    }
+
     static EquipmentWeaponDetail_Small Half(Transform parent, string name, float x, bool arrows)
     {
         var panel = ShellUi.Panel(name, parent, new Vector2(510f, 1180f), new Vector2(x, 20f));

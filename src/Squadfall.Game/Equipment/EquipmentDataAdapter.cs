@@ -100,6 +100,10 @@ public sealed class EquipmentDataAdapter : Behaviour
 
     public EquipmentWeaponData? AdvancedDrawWeapon(EquipmentRoleData role) => Draw(role, role.advancedDrawPrice, true);
 
+    /// <summary>Whether the draw tables can hand this soldier type a weapon, whatever grade comes up.</summary>
+    public bool CanDraw(EquipmentRoleData role, bool advanced) =>
+        WeaponDataManager._instance!.CanExtractWeapon(role.originRoleType, role.level, advanced);
+
     /// <summary>Takes the weapons out of the store and returns what they yield; the caller credits it.</summary>
     public List<EquipmentPriceData> SellWeapons(List<WeaponSaveData> weapons)
     {
@@ -246,12 +250,19 @@ public sealed class EquipmentDataAdapter : Behaviour
 
     EquipmentWeaponData? Draw(EquipmentRoleData role, EquipmentPriceData? price, bool advanced)
     {
-        if (!MinusPrice(price))
+        // The candidates are checked before the price is taken; a store that still adds nothing gives it back.
+        if (!CanDraw(role, advanced) || !MinusPrice(price))
         {
             return null;
         }
 
         var saved = WeaponDataManager._instance!.ExtractWeapon(role.originRoleType, role.level, advanced);
+        if (saved.Index < 0)
+        {
+            AddPrice(price);
+            return null;
+        }
+
         var weapon = new EquipmentWeaponData(saved);
         weapon.Generate();
         RefreshWeaponDatas();

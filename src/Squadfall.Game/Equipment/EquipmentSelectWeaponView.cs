@@ -9,7 +9,7 @@ namespace Squadfall.Game.Equipment;
 
 /// <summary>
 /// The weapon grid: one cell per listed weapon, rows of three filled with empty cells in arm mode,
-/// the first nine unseen weapons popping in one by one, and the capacity line.
+/// the first nine unseen weapons popping in one by one, the capacity line, and the sale's buttons.
 /// </summary>
 public sealed class EquipmentSelectWeaponView : Behaviour
 {
@@ -22,12 +22,30 @@ public sealed class EquipmentSelectWeaponView : Behaviour
     public float popupTimer;
     public readonly List<int> showingWeaponIds = [];
     public readonly List<EquipmentWeaponItem> unpopupWeaponItems = [];
+    public Text? weaponText;
+    public Text? goldText;
+    public Text? diamondText;
+    public Text? cancelText;
+    public Text? confirmText;
+    public Text? sellWeaponText;
     public Text? capacityText;
+    public Button? cancelButton;
+    public Button? confirmButton;
+    public Button? sellWeaponButton;
+    public Transform? goldAnchor;
+    public Transform? diamondAnchor;
+    public UiStatePlayer? sellLayoutAnimator;
+    public UiStatePlayer? sellWeaponButtonAnimator;
+    public EquipmentButtonWarning? confirmButtonWarning;
+    public EquipmentButtonWarning? sellButtonWarning;
+    public EquipmentLayerAnimatorEvent? sellLayoutEnvent;
+    public EquipmentLayerAnimatorEvent? sellWeaponButtonEnvent;
     public ScrollView? weaponItemScrollRect;
     public Func<Transform, EquipmentWeaponItem>? weaponItemTemplate;
     public Func<Transform, GameObject>? emptyItemTemplate;
     public Transform? itemParent;
     public EquipmentSelectWeaponView_ArmMode? armMode;
+    public EquipmentSelectWeaponView_SellMode? sellMode;
     public List<GameObject> emptyWeaponItems = [];
     public List<EquipmentWeaponItem> weaponItems = [];
     public Action<EquipmentWeaponItem>? onClickWeaponItem;
@@ -46,13 +64,116 @@ public sealed class EquipmentSelectWeaponView : Behaviour
     public void Init()
     {
         ClearShowingWeaponIds();
+        sellLayoutAnimator?.Play("Normal");
+        sellWeaponButtonAnimator?.Play("Default");
+        cancelButton?.OnClick.AddListener(OnClickCancel);
+        confirmButton?.OnClick.AddListener(OnClickConfirm);
+        sellWeaponButton?.OnClick.AddListener(OnClickSell);
+        sellLayoutEnvent?.AddCallback("OnPopdown", OnSellLayoutPopdown);
+        sellWeaponButtonEnvent?.AddCallback("OnFadeOut", OnSellWeaponButtonFadeOut);
         currentMode = armMode;
         armMode?.Init();
         SetUp._SetUp?.onLanguageChanged.AddListener(OnLanguageChanged);
         OnLanguageChanged();
     }
 
-    public void Close() => SetUp._SetUp?.onLanguageChanged.RemoveListener(OnLanguageChanged);
+    public void Close()
+    {
+        cancelButton?.OnClick.RemoveListener(OnClickCancel);
+        confirmButton?.OnClick.RemoveListener(OnClickConfirm);
+        sellWeaponButton?.OnClick.RemoveListener(OnClickSell);
+        sellLayoutEnvent?.RemoveCallback("OnPopdown");
+        sellWeaponButtonEnvent?.RemoveCallback("OnFadeOut");
+        SetUp._SetUp?.onLanguageChanged.RemoveListener(OnLanguageChanged);
+    }
+
+    public void OnClickSell()
+    {
+        if (EquipmentDataAdapter.instance?.HasUnusingWeapon() != true)
+        {
+            sellButtonWarning?.Show(SellingTexts.NoWeaponToSell.Text);
+            return;
+        }
+
+        EnterSellMode();
+        capacityText?.GameObject.SetActive(false);
+    }
+
+    public void OnClickCancel() => ExitSellMode();
+
+    public void OnClickConfirm()
+    {
+        if (sellMode is not { } selling || selling.selectedWeaponSaveDatas.Count == 0)
+        {
+            confirmButtonWarning?.Show(SellingTexts.SelectWeaponFirst.Text);
+            return;
+        }
+
+        if (selling.HasSGradePick() && EquipmentPrompt.instance is { } prompt)
+        {
+            prompt.confirmCallback = SellWeapons;
+            // Closing the prompt keeps the picks: nothing else may run then.
+            prompt.closeCallback = null;
+            prompt.Open(SellingTexts.SureToSell.Text);
+            return;
+        }
+
+        SellWeapons();
+    }
+
+    public void EnterSellMode()
+    {
+        ClearShowingWeaponIds();
+        currentMode?.Close();
+        currentMode = sellMode;
+        sellMode?.Init();
+        sellWeaponButtonAnimator?.Play("FadeOut");
+    }
+
+    public void ExitSellMode()
+    {
+        ClearShowingWeaponIds();
+        sellMode?.Close();
+        currentMode = armMode;
+        armMode?.Init();
+        sellLayoutAnimator?.Play("Popdown");
+    }
+
+    public void SellWeapons()
+    {
+        if (sellMode is not { } selling || EquipmentDataAdapter.instance is not { } adapter)
+        {
+            return;
+        }
+
+        var picked = new List<WeaponSaveData>(selling.selectedWeaponSaveDatas);
+        var marks = EquipmentPlayerPref.GetInstance();
+        foreach (var weapon in picked)
+        {
+            marks.RemoveNewWeaponIndex(weapon.Index);
+        }
+
+        var gains = adapter.SellWeapons(picked);
+        selling.selectedWeaponSaveDatas.Clear();
+        foreach (var gain in gains)
+        {
+            adapter.AddPrice(gain);
+        }
+
+        selling.PlayPriceAnimation(picked.Count, gains);
+        if (!adapter.HasUnusingWeapon())
+        {
+            ExitSellMode();
+        }
+    }
+
+    public void OnSellWeaponButtonFadeOut() => sellLayoutAnimator?.Play("Popup");
+
+    public void OnSellLayoutPopdown()
+    {
+        capacityText?.GameObject.SetActive(true);
+        sellWeaponButtonAnimator?.Play("FadeIn");
+    }
 
     /// <summary>Empty cells after <paramref name="weaponCount"/> weapon cells: at least three rows, always at least one.</summary>
     public static int EmptyCellCount(int weaponCount) => weaponCount < 9 ? 9 - weaponCount : 3 - weaponCount % 3;
@@ -113,6 +234,9 @@ public sealed class EquipmentSelectWeaponView : Behaviour
 
     public void OnLanguageChanged()
     {
+        SellingTexts.Cancel.SetText(cancelText);
+        EquipmentTexts.Confirm.SetText(confirmText);
+        SellingTexts.SellWeapon.SetText(sellWeaponText);
         foreach (var item in weaponItems)
         {
             item.OnLanguageChanged();

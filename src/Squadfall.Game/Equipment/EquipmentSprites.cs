@@ -12,6 +12,8 @@ public static class EquipmentSprites
     public const string CardFolder = "UI/RoleCard/";
     public const string ArmoryFolder = "UI/Armory/";
     public const string QualityFolder = "UI/WeaponQuality/";
+    public const string AttributeFolder = "UI/公用/Attribute/";
+    public const string UnknownAttribute = "UI/公用/附魔条问好";
 
     static readonly Color Ready = Color.FromRgb(110, 220, 90);
     static readonly Color Locked = Color.FromRgb(96, 100, 110);
@@ -27,6 +29,20 @@ public static class EquipmentSprites
             return name == "Unknown" || Enum.TryParse<EquipmentWeaponPropertyType>(name, out _)
                 ? Sprite.Paint(path, 96, 96, p => PaintProperty(p, name))
                 : null;
+        }
+
+        // The roles page names enchantment icons by enchantment number; they share the property drawings.
+        if (path.StartsWith(AttributeFolder, StringComparison.Ordinal))
+        {
+            return int.TryParse(path[AttributeFolder.Length..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number)
+                && Enum.IsDefined((DataStruct.EnchantmentType)number)
+                ? Sprite.Paint(path, 96, 96, p => PaintProperty(p, EquipmentDataAdapter.TranslateEnchantmentType((DataStruct.EnchantmentType)number).ToString()))
+                : null;
+        }
+
+        if (path == UnknownAttribute)
+        {
+            return Sprite.Paint(path, 96, 96, p => PaintProperty(p, "Unknown"));
         }
 
         if (path.StartsWith(QualityFolder, StringComparison.Ordinal))
@@ -51,6 +67,7 @@ public static class EquipmentSprites
             "Outline" => Sprite.Paint(path, 128, 128, p => p.RoundedFrame(0, 0, 128, 128, 40, 8, Color.White), new Vector4(44)),
             "Star" => Sprite.Paint(path, 64, 64, PaintStar),
             "Lock" => Sprite.Paint(path, 96, 96, PaintLock),
+            "Weapons" => Sprite.Paint(path, 64, 64, PaintWeapons),
             "ArrowUp" => Sprite.Paint(path, 64, 64, p => PaintArrow(p, up: true)),
             "ArrowDown" => Sprite.Paint(path, 64, 64, p => PaintArrow(p, up: false)),
             _ => null,
@@ -77,6 +94,15 @@ public static class EquipmentSprites
         p.Circle(32, 32, 30, Color.White);
         p.Line(16, 34, 28, 46, 7, ShellPalette.Accent);
         p.Line(28, 46, 50, 20, 7, ShellPalette.Accent);
+    }
+
+    // Two crossed blades: a count of weapons.
+    static void PaintWeapons(Painter p)
+    {
+        p.Line(12, 52, 50, 14, 7, ShellPalette.Border);
+        p.Line(14, 14, 52, 52, 7, Color.White);
+        p.Line(40, 14, 54, 28, 5, ShellPalette.Gold);
+        p.Line(10, 42, 24, 56, 5, ShellPalette.Gold);
     }
 
     static void PaintLock(Painter p)

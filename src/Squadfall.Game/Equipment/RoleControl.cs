@@ -128,10 +128,15 @@ public sealed class RoleControl : Behaviour
         }
 
         var open = Role_type;
+        var choosing = RoleEqControl._instance?.is_open_weponchoose == true;
         is_OpenRoleExplicit = false;
         InitRoles();
         DestroyRoleLevelObj();
         CardOf(open)?.OnClick();
+        if (choosing)
+        {
+            RoleEqControl._instance?.OpenWeponChoose();
+        }
     }
 
     /// <summary>Writes every caption in the current language and rebuilds the open page.</summary>
@@ -214,10 +219,7 @@ public sealed class RoleControl : Behaviour
         InitRoleAttribute();
         InitRoleShow();
         ChangeUpButtonState();
-        if (roledata is not null && WeaponDataManager._instance!.HasWeapon(roledata.weaponIndex))
-        {
-            UpdataWeaponModel(WeaponDataManager._instance.GetWeaponId(roledata.weaponIndex));
-        }
+        RoleEqControl._instance?.SetData();
     }
 
     public void OnClickUpLevel() => UpRoleLevel();

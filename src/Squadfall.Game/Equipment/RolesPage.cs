@@ -34,6 +34,7 @@ public static class RolesPage
                 {
                     page.RoleExplicitBack(true);
                     page.is_OpenRolePlane = false;
+                    RoleEqControl._instance?.CloseRoleDetail();
                 }
             },
             Pending = () => RoleControl._RoleControl?.RoleSatisfyNumber() ?? 0,
@@ -219,7 +220,10 @@ public static class RolesPage
         var detailsGroup = details.AddComponent<CanvasGroup>();
         details.SetActive(false);
 
-        var stagePanel = ShellUi.Panel("ModelPanel", details.Transform, new Vector2(640f, 700f), new Vector2(195f, 280f), ShellPalette.Panel);
+        // The soldier and its weapon stand on planes that the weapon choice slides aside.
+        var modelPlane = RoleEqPanel.Plane("role_model_plane", details.Transform);
+        var showPlane = RoleEqPanel.Plane("role_show_plane", details.Transform);
+        var stagePanel = ShellUi.Panel("ModelPanel", modelPlane, new Vector2(640f, 580f), new Vector2(195f, 340f), ShellPalette.Panel);
         stagePanel.RaycastTarget = false;
         var view = UiObject.Create<ModelView>("RoleModelView", stagePanel.Transform);
         view.RectTransform.SetAnchors(Vector2.Zero, Vector2.One);
@@ -230,46 +234,46 @@ public static class RolesPage
         page.modelView = view;
         page.uplevelEffect = Flash("LevelUpEffect", stagePanel.Transform, ShellPalette.Gold);
         page.upAdvancedEffect = Flash("AdvanceEffect", stagePanel.Transform, Color.White);
-        page.roleLevelUpTips = ShellUi.Label("LevelUpTip", stagePanel.Transform, new Vector2(600f, 110f), new Vector2(0f, 250f), 84f);
+        page.roleLevelUpTips = ShellUi.Label("LevelUpTip", stagePanel.Transform, new Vector2(600f, 110f), new Vector2(0f, 220f), 84f);
         page.roleLevelUpTips.Color = ShellPalette.Gold;
         page.roleLevelUpTips.OutlineWidth = 4f;
         page.roleLevelUpTips.GameObject.SetActive(false);
 
-        var health = ShellUi.Panel("HealthPanel", details.Transform, new Vector2(320f, 200f), new Vector2(-345f, 110f), ShellPalette.PanelLight);
+        var health = ShellUi.Panel("HealthPanel", showPlane, new Vector2(320f, 170f), new Vector2(-345f, 130f), ShellPalette.PanelLight);
         health.RaycastTarget = false;
-        var hpCaption = ShellUi.Label("Caption", health.Transform, new Vector2(300f, 50f), new Vector2(0f, 60f), 32f);
+        var hpCaption = ShellUi.Label("Caption", health.Transform, new Vector2(300f, 50f), new Vector2(0f, 52f), 30f);
         page.Captions.Add((EquipmentTexts.TotalHealth, hpCaption));
-        page.role_AllHealth_text = ShellUi.Label("TotalHP", health.Transform, new Vector2(300f, 70f), new Vector2(0f, 5f), 60f);
+        page.role_AllHealth_text = ShellUi.Label("TotalHP", health.Transform, new Vector2(300f, 70f), new Vector2(0f, 2f), 56f);
         page.role_AllHealth_text.Color = Color.FromRgb(140, 240, 120);
-        page.role_NextHealth_text = ShellUi.Label("NextHP", health.Transform, new Vector2(300f, 50f), new Vector2(0f, -60f), 28f);
+        page.role_NextHealth_text = ShellUi.Label("NextHP", health.Transform, new Vector2(300f, 50f), new Vector2(0f, -55f), 26f);
 
-        page.role_introduce_text = ShellUi.Label("Intro", details.Transform, new Vector2(1000f, 110f), new Vector2(0f, -130f), 34f);
+        page.role_introduce_text = ShellUi.Label("Intro", modelPlane, new Vector2(1020f, 80f), new Vector2(0f, 0f), 30f);
         page.role_introduce_text.Wrap = true;
 
-        var ladder = ShellUi.Panel("Ladder", details.Transform, new Vector2(480f, 360f), new Vector2(-265f, -390f), ShellPalette.Panel);
+        var ladder = ShellUi.Panel("Ladder", showPlane, new Vector2(480f, 340f), new Vector2(-265f, -560f), ShellPalette.Panel);
         ladder.RaycastTarget = false;
         var viewport = UiObject.Create("Viewport", ladder.Transform).Rect;
         viewport.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         viewport.Pivot = new Vector2(0.5f, 1f);
-        viewport.SizeDelta = new Vector2(440f, 330f);
-        viewport.AnchoredPosition = new Vector2(0f, -16f);
+        viewport.SizeDelta = new Vector2(440f, 320f);
+        viewport.AnchoredPosition = new Vector2(0f, -12f);
         var rows = UiObject.Create("Rows", viewport).Rect;
         rows.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         rows.Pivot = new Vector2(0.5f, 1f);
         rows.SizeDelta = new Vector2(440f, 60f);
         page.role_level_parent = rows;
 
-        var buttons = UiObject.Create("UpButtons", details.Transform);
-        ShellUi.Place(buttons.Rect, new Vector2(480f, 360f), new Vector2(265f, -390f));
-        (page.role_coin_plane, page.role_coin_upspend_text, page.role_coin_upicon_image) = PriceRow("CoinPrice", buttons.Transform, new Vector2(-110f, 140f));
-        (page.role_diam_plane, page.role_diam_upspend_text, page.role_diam_upicon_image) = PriceRow("DiamondPrice", buttons.Transform, new Vector2(120f, 140f));
-        (page.advanced_role_coin_plane, page.advanced_role_coin_upspend_text, page.advanced_role_coin_upicon_image) = PriceRow("AdvancedCoinPrice", buttons.Transform, new Vector2(-110f, 140f));
-        (page.advanced_role_diam_plane, page.advanced_role_diam_upspend_text, page.advanced_role_diam_upicon_image) = PriceRow("AdvancedDiamondPrice", buttons.Transform, new Vector2(120f, 140f));
-        var (up, upCaption) = ShellUi.Button("LevelUpButton", buttons.Transform, new Vector2(420f, 140f), new Vector2(0f, -10f), ShellPalette.Accent, 54f);
+        var buttons = UiObject.Create("UpButtons", showPlane);
+        ShellUi.Place(buttons.Rect, new Vector2(480f, 340f), new Vector2(265f, -560f));
+        (page.role_coin_plane, page.role_coin_upspend_text, page.role_coin_upicon_image) = PriceRow("CoinPrice", buttons.Transform, new Vector2(-110f, 120f));
+        (page.role_diam_plane, page.role_diam_upspend_text, page.role_diam_upicon_image) = PriceRow("DiamondPrice", buttons.Transform, new Vector2(120f, 120f));
+        (page.advanced_role_coin_plane, page.advanced_role_coin_upspend_text, page.advanced_role_coin_upicon_image) = PriceRow("AdvancedCoinPrice", buttons.Transform, new Vector2(-110f, 120f));
+        (page.advanced_role_diam_plane, page.advanced_role_diam_upspend_text, page.advanced_role_diam_upicon_image) = PriceRow("AdvancedDiamondPrice", buttons.Transform, new Vector2(120f, 120f));
+        var (up, upCaption) = ShellUi.Button("LevelUpButton", buttons.Transform, new Vector2(420f, 130f), new Vector2(0f, -20f), ShellPalette.Accent, 54f);
         page.Captions.Add((EquipmentTexts.LevelUp, upCaption));
         up.OnClick.AddListener(page.OnClickUpLevel);
         page.uplevel_button = up;
-        var (advance, advanceCaption) = ShellUi.Button("AdvanceButton", buttons.Transform, new Vector2(420f, 140f), new Vector2(0f, -10f), ShellPalette.Medal, 54f);
+        var (advance, advanceCaption) = ShellUi.Button("AdvanceButton", buttons.Transform, new Vector2(420f, 130f), new Vector2(0f, -20f), ShellPalette.Medal, 54f);
         page.Captions.Add((EquipmentTexts.Advance, advanceCaption));
         advance.OnClick.AddListener(page.UpRoleRank);
         advance.GameObject.SetActive(false);
@@ -281,20 +285,22 @@ public static class RolesPage
         mask.GameObject.SetActive(false);
         page.uplevel_button_mask = mask.GameObject;
 
-        var tip = ShellUi.Panel("ShortageTip", buttons.Transform, new Vector2(460f, 90f), new Vector2(0f, -130f), ShellPalette.Danger);
+        var tip = ShellUi.Panel("ShortageTip", buttons.Transform, new Vector2(460f, 80f), new Vector2(0f, -130f), ShellPalette.Danger);
         tip.RaycastTarget = false;
-        page.role_notenough_text = ShellUi.Label("Text", tip.Transform, new Vector2(440f, 80f), Vector2.Zero, 34f);
+        page.role_notenough_text = ShellUi.Label("Text", tip.Transform, new Vector2(440f, 76f), Vector2.Zero, 32f);
         var tipGroup = tip.GameObject.AddComponent<CanvasGroup>();
         tip.GameObject.SetActive(false);
 
-        page.Caution_text = ShellUi.Label("Caution", details.Transform, new Vector2(1000f, 60f), new Vector2(0f, -625f), 30f);
+        page.Caution_text = ShellUi.Label("Caution", buttons.Transform, new Vector2(470f, 70f), new Vector2(0f, -135f), 24f);
         page.Caution_text.Color = Color.FromRgb(190, 200, 215);
+        page.Caution_text.Wrap = true;
         page.Captions.Add((EquipmentTexts.AdvanceCaution, page.Caution_text));
 
         var (back, backCaption) = ShellUi.Button("Back", details.Transform, new Vector2(220f, 90f), new Vector2(-400f, 690f), ShellPalette.PanelLight, 40f);
         page.Captions.Add((EquipmentTexts.Back, backCaption));
         back.OnClick.AddListener(() => page.RoleExplicitBack(false));
         page.Back = back;
+        RoleEqPanel.Build(details.Transform, root, modelPlane, showPlane, new Vector2(0f, -220f));
 
         pageStates.Define(
                 "None",

@@ -120,7 +120,7 @@ public static class ChallengeLayerView
         pop.medalText.Color = ShellPalette.Medal;
         pop.diamondTarget = balance.RectTransform;
 
-        for (var i = 0; i < medalUnit.Offers.Length; i++)
+        for (var i = 0; i < Shop.MedalExchange.Offers.Length; i++)
         {
             pop.medalUnitList.Add(Row(card.Transform, 240 - (i * 200)));
         }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Sdk;
 using Squadfall.Engine;
 using Squadfall.Engine.Tweens;
 using Squadfall.Engine.UI;
@@ -8,21 +7,13 @@ using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Text;
 using Squadfall.Game.Shell;
 using Squadfall.Game.Shell.Audio;
+using Squadfall.Game.Shop;
 
 namespace Squadfall.Game.Hub;
 
 /// <summary>One of the four medal offers: medals paid for diamonds, once a day.</summary>
 public sealed class medalUnit : Behaviour
 {
-    /// <summary>Medals paid, diamonds received and the event each offer logs, by row.</summary>
-    public static readonly (int Medals, int Diamonds, string Event)[] Offers =
-    [
-        (20, 5, "ChangeDiamond1"),
-        (90, 15, "ChangeDiamond2"),
-        (240, 30, "ChangeDiamond3"),
-        (500, 60, "ChangeDiamond4"),
-    ];
-
     public int index;
     public Text? diamondText, priceText;
     public Button? buyButton;
@@ -33,13 +24,13 @@ public sealed class medalUnit : Behaviour
     public void SetData(int i)
     {
         index = i;
-        var offer = Offers[i];
+        var offer = MedalExchange.Offers[i];
         diamondText?.Value = "×" + offer.Diamonds.ToString(CultureInfo.InvariantCulture);
         priceText?.Value = offer.Medals.ToString(CultureInfo.InvariantCulture);
-        var bought = ChallengeStageManage._instance?.IsBought(i + 1) ?? false;
+        var bought = MedalExchange.IsBought(offer);
         exchanged?.SetActive(bought);
         buyButton?.GameObject.SetActive(!bought);
-        var affordable = (PlayerDataManage._instance?.GetMeritNumber() ?? 0) >= offer.Medals;
+        var affordable = MedalExchange.IsAffordable(offer);
         buyButton?.Interactable = affordable;
         if (buyButton?.GetComponent<Image>() is { } face)
         {
@@ -47,21 +38,16 @@ public sealed class medalUnit : Behaviour
         }
     }
 
-    /// <summary>Takes the medals and gives the diamonds; refused when already bought today or not affordable.</summary>
+    /// <summary>Trades the row's offer; the exchange itself refuses one bought today or not affordable.</summary>
     public void Buy()
     {
-        var offer = Offers[index];
-        if (ChallengeStageManage._instance is not { } challenge || PlayerDataManage._instance is not { } profile
-            || challenge.IsBought(index + 1) || profile.GetMeritNumber() < offer.Medals)
+        AudioManager._instance?.PlayEffecctSound(EffectSoundType.SmallButton, false);
+        UIDataManger._UIDataManger?.ButtonScale(buyButton?.GameObject);
+        if (!MedalExchange.Exchange(index))
         {
             return;
         }
 
-        challenge.ShopTime(index + 1);
-        profile.ChangeDiamondNumber(offer.Diamonds);
-        profile.ChangeMeritNumber(-offer.Medals);
-        SDKFuc.instance.LogEvent(offer.Event, new Dictionary<string, string> { [offer.Event] = offer.Event });
-        AudioManager._instance?.PlayEffecctSound(EffectSoundType.SmallButton, false);
         ChangeDimonsPop._instence?.SetData();
         ChallengeLayer._instence?.SetData();
         ChangeDimonsPop._instence?.FlyDiamond(Transform);

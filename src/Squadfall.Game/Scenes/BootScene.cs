@@ -68,6 +68,7 @@ public static class BootScene
         Add<EventDataManage>,
         Add<ShopDataManage>,
         Add<ChestDataManage>,
+        Add<GiftPakageDataManager>,
         Add<ChallengeStageManage>,
         Add<RouletteDataManger>,
         Add<BuffDataManage>,

@@ -12,7 +12,8 @@ namespace Squadfall.Game.Scenes;
 /// <summary>
 /// Developer scenes with the armory page open over the booted data: "Dev_Armory" shows the grid,
 /// "Dev_Armory_Compare" opens the comparison of the first weapon that is not armed,
-/// "Dev_Armory_Promotion" re-rolls a slot of the best weapon in the enchanting window. A store with
+/// "Dev_Armory_Promotion" re-rolls a slot of the best weapon in the enchanting window,
+/// "Dev_Armory_Sell" enters sell mode with the D weapons and one more weapon picked. A store with
 /// few rifleman weapons gets one of every quality first, so the grid has something to show.
 /// </summary>
 public static class DevArmoryScene
@@ -20,6 +21,7 @@ public static class DevArmoryScene
     public const string Name = "Dev_Armory";
     public const string CompareName = "Dev_Armory_Compare";
     public const string PromotionName = "Dev_Armory_Promotion";
+    public const string SellName = "Dev_Armory_Sell";
 
     public static void Register(World world)
     {
@@ -29,6 +31,11 @@ public static class DevArmoryScene
         {
             Build(compare: false);
             DelayCall.Call(OpenPromotion, 3);
+        });
+        world.Scenes.Register(SellName, () =>
+        {
+            Build(compare: false);
+            DelayCall.Call(EnterSellMode, 3);
         });
     }
 
@@ -77,6 +84,16 @@ public static class DevArmoryScene
         EquipmentDataAdapter.instance!.UnlockPromotion(weapon, weapon.promotionDatas[1]);
         EquipmentWeaponPromotion.instance!.Open(weapon);
         DelayCall.Call(() => EquipmentWeaponPromotion.instance.OnClickPromotion(), 60);
+    }
+
+    static void EnterSellMode()
+    {
+        var grid = EquipmentSelectWeaponView.instance!;
+        grid.OnClickSell();
+        if (grid.weaponItems.Find(cell => cell.data?.weaponQuality == EquipmentWeaponQuality.A) is { } cell)
+        {
+            grid.OnClickWeaponItem(cell);
+        }
     }
 
     static void OpenComparison()

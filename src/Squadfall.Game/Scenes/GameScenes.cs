@@ -16,19 +16,27 @@ public static class GameScenes
         Equipment.RolesPage.RegisterWithHub();
         Hub.HubWindows.Challenge = Hub.ChallengeLayer.Open;
         Shop.ChestPageView.RegisterWithHub();
+        Shop.PropControlk.RegisterWithHub();
+        Shop.GiftContoler.RegisterWithHub();
         Equipment.ArmoryPage.RegisterWithHub();
         Activities.TasksPageView.RegisterWithHub();
         Activities.MailLayer.RegisterWithHub();
         Activities.SevenDay.RegisterWithHub();
+        Activities.TurntableControl.RegisterWithHub();
         BossArenaScene.Register(world);
         world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
-        world.Scenes.Register(DevEquipmentScene.Name, DevEquipmentScene.Build);
+        DevEquipmentScene.Register(world);
         DevArmoryScene.Register(world);
         if (Shell.DeveloperMode.IsOn)
         {
             BattleUi.HudDevScenes.Register(world);
             Hub.ChallengeDevScenes.Register(world);
             BattleUi.ItemsDevScene.Register(world);
+            Shop.ShopDevScenes.Register(world);
+            Shop.GiftDevScenes.Register(world);
+            BattleUi.AttributeDevScene.Register(world);
+            Hub.LevelInfo.LevelInfoDevScenes.Register(world);
+            DevDrawScene.Register(world);
         }
     }
 }

@@ -9,7 +9,7 @@ using Squadfall.Game.Shell.Audio;
 
 namespace Squadfall.Game.Shop;
 
-/// <summary>The hub's shop window: the diamonds tab (free claim and video offers) and the chests tab.</summary>
+/// <summary>The hub's shop window: the diamonds tab (free claim and video offers), the chests tab and the items tab.</summary>
 public sealed class ShopLayer : Behaviour
 {
     public static readonly Vector2 ShownTab = new(232f, 110f);
@@ -27,18 +27,23 @@ public sealed class ShopLayer : Behaviour
     public Text? _tapText;
     public Button? _dimondsButton;
     public Button? _boxButton;
+    public Button? _proButton;
     public Image? _dimondsImage;
     public Image? _boxImage;
+    public Image? _proImage;
     public Text? _dimondsCaption;
     public Text? _boxCaption;
+    public Text? _proCaption;
     public GameObject? _dimondsLayer;
     public GameObject? _boxLayer;
+    public GameObject? _proLayer;
     public Transform? animButtonScale;
     public Color _spYes = Color.FromRgb(255, 214, 90);
     public Color _spNo = Color.FromRgb(70, 82, 104);
 
     public readonly List<DimondsUnit> _dimondsUnitList = [];
     public readonly List<BoxUnit> _boxUnitList = [];
+    public readonly List<PropUnit> _proUnitList = [];
     public bool isAnim = true;
     public readonly SimpleEvent onPanelOpen = new();
     public readonly SimpleEvent onPanelClose = new();
@@ -49,6 +54,7 @@ public sealed class ShopLayer : Behaviour
     {
         _dimondsButton?.OnClick.AddListener(() => OnDimondsButton(true));
         _boxButton?.OnClick.AddListener(() => OnBoxButton(true));
+        _proButton?.OnClick.AddListener(() => OnProButton(true));
         _closeButton?.OnClick.AddListener(OnClose);
         SetUp._SetUp?.onLanguageChanged.AddListener(OnLanguageChanged);
     }
@@ -60,6 +66,7 @@ public sealed class ShopLayer : Behaviour
         {
             SetDimondsData();
             SetBoxData();
+            SetProData();
         }
     }
 
@@ -102,33 +109,61 @@ public sealed class ShopLayer : Behaviour
             .Append(_thisLayer.Transform.ScaleTo(Vector3.One, 0.1f));
     }
 
-    public void OnDimondsButton(bool is_audio) => ShowTab(is_audio, diamonds: true);
+    /// <summary>Opens on the items tab, from the hub's items panel; the hub's panels are not told.</summary>
+    public void ShowThisLayerInPro()
+    {
+        PopIn();
+        OnProButton(false);
+        SetBoxData();
+    }
 
-    public void OnBoxButton(bool is_audio) => ShowTab(is_audio, diamonds: false);
+    public void OnDimondsButton(bool is_audio) => ShowTab(is_audio, ShopTab.Diamonds);
 
-    void ShowTab(bool is_audio, bool diamonds)
+    public void OnBoxButton(bool is_audio) => ShowTab(is_audio, ShopTab.Chests);
+
+    public void OnProButton(bool is_audio)
+    {
+        SDKFuc.instance.LogEvent("UI_ItemShop_open", new Dictionary<string, string> { ["UI_ItemShop_open"] = "UI_ItemShop_open" });
+        ShowTab(is_audio, ShopTab.Items);
+    }
+
+    enum ShopTab
+    {
+        Diamonds,
+        Chests,
+        Items,
+    }
+
+    void ShowTab(bool is_audio, ShopTab tab)
     {
         if (is_audio)
         {
             AudioManager._instance?.PlayEffecctSound(EffectSoundType.LabalButton, false);
         }
 
-        _dimondsButton?.Rect().SizeDelta = diamonds ? ShownTab : OtherTab;
-        _boxButton?.Rect().SizeDelta = diamonds ? OtherTab : ShownTab;
-        _dimondsImage?.Color = diamonds ? _spYes : _spNo;
-        _boxImage?.Color = diamonds ? _spNo : _spYes;
-        _dimondsCaption?.Color = diamonds ? ShellPalette.Ink : Color.White;
-        _boxCaption?.Color = diamonds ? Color.White : ShellPalette.Ink;
-        _dimondsLayer?.SetActive(diamonds);
-        _boxLayer?.SetActive(!diamonds);
-        if (diamonds)
+        SetTabLook(_dimondsButton, _dimondsImage, _dimondsCaption, _dimondsLayer, tab == ShopTab.Diamonds);
+        SetTabLook(_boxButton, _boxImage, _boxCaption, _boxLayer, tab == ShopTab.Chests);
+        SetTabLook(_proButton, _proImage, _proCaption, _proLayer, tab == ShopTab.Items);
+        switch (tab)
         {
-            SetDimondsData();
+            case ShopTab.Diamonds:
+                SetDimondsData();
+                break;
+            case ShopTab.Chests:
+                SetBoxData();
+                break;
+            default:
+                SetProData();
+                break;
         }
-        else
-        {
-            SetBoxData();
-        }
+    }
+
+    void SetTabLook(Button? button, Image? image, Text? caption, GameObject? page, bool shown)
+    {
+        button?.Rect().SizeDelta = shown ? ShownTab : OtherTab;
+        image?.Color = shown ? _spYes : _spNo;
+        caption?.Color = shown ? ShellPalette.Ink : Color.White;
+        page?.SetActive(shown);
     }
 
     public void SetData()
@@ -171,6 +206,17 @@ public sealed class ShopLayer : Behaviour
         }
     }
 
+    /// <summary>Fills the item rows; each tests the balance again.</summary>
+    public void SetProData()
+    {
+        for (var i = 0; i < _proUnitList.Count; i++)
+        {
+            _proUnitList[i].SetData(i);
+        }
+
+        GetText();
+    }
+
     public void SetAnimPlayer(bool is_play)
     {
         if (animButtonScale is null)
@@ -203,6 +249,7 @@ public sealed class ShopLayer : Behaviour
         ShopTexts.TapToClose.SetText(_tapText);
         ShopTexts.DiamondsTab.SetText(_dimondsCaption);
         ShopTexts.ChestsTab.SetText(_boxCaption);
+        PropShopTexts.Prop.SetText(_proCaption);
     }
 
     public void OnClose()

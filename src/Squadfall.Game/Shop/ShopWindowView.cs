@@ -5,7 +5,7 @@ using Squadfall.Game.Shell;
 
 namespace Squadfall.Game.Shop;
 
-/// <summary>Builds the shop window over the hub: a mask, the window with its two tabs, the diamond rows and the chest rows.</summary>
+/// <summary>Builds the shop window over the hub: a mask, the window with its three tabs, the diamond rows, the chest rows and the item rows.</summary>
 public static class ShopWindowView
 {
     /// <summary>Above the hub, below the chest opening and the fly-ins.</summary>
@@ -31,8 +31,9 @@ public static class ShopWindowView
         ShellUi.Icon("Icon", close.Transform, new Vector2(60f, 60f), Vector2.Zero, ShellSprites.Load(ShellSprites.CloseIcon));
         shop._closeButton = close;
 
-        (shop._dimondsButton, shop._dimondsImage, shop._dimondsCaption) = Tab("DimondsButton", window.Transform, -125f);
-        (shop._boxButton, shop._boxImage, shop._boxCaption) = Tab("BoxButton", window.Transform, 125f);
+        (shop._dimondsButton, shop._dimondsImage, shop._dimondsCaption) = Tab("DimondsButton", window.Transform, -250f);
+        (shop._boxButton, shop._boxImage, shop._boxCaption) = Tab("BoxButton", window.Transform, 0f);
+        (shop._proButton, shop._proImage, shop._proCaption) = Tab("ProButton", window.Transform, 250f);
 
         var diamonds = ShellUi.Layer("DimondsLayer", window.Transform);
         shop._dimondsLayer = diamonds.GameObject;
@@ -52,8 +53,16 @@ public static class ShopWindowView
             shop._boxUnitList.Add(ChestRow(chests, i));
         }
 
+        var items = ShellUi.Layer("ProLayer", window.Transform);
+        shop._proLayer = items.GameObject;
+        for (var i = 0; i < ShopItems.RowTypes.Length; i++)
+        {
+            shop._proUnitList.Add(ItemRow(items, i));
+        }
+
         window.GameObject.SetActive(false);
         mask.GameObject.SetActive(false);
+        HubShopPopups.Build();
         return shop;
     }
 
@@ -106,16 +115,37 @@ public static class ShopWindowView
         var unit = frame.GameObject.AddComponent<BoxUnit>();
         unit._boxImage = ShellUi.Icon("BoxImage", frame.Transform, new Vector2(160f, 160f), new Vector2(-350f, 0f), null);
         unit._name = ShellUi.Label("Name", frame.Transform, new Vector2(330f, 80f), new Vector2(-90f, 0f), 46f, TextAnchor.MiddleLeft);
-        var (button, caption) = ShellUi.Button("BuyButton", frame.Transform, new Vector2(300f, 130f), new Vector2(280f, 0f), Cream, 36f);
+        (unit._buyButton, unit._buttonText, unit._useDimonsNumber) = PriceButton(frame.Transform);
+        return unit;
+    }
+
+    static PropUnit ItemRow(Transform page, int index)
+    {
+        var frame = ShellUi.Panel("ProRow" + index, page, RowSize, RowPlace(index), ShellPalette.PanelLight);
+        frame.RaycastTarget = false;
+        var unit = frame.GameObject.AddComponent<PropUnit>();
+        unit._prop_type = ShopItems.RowTypes[index];
+        unit.icon = ShellUi.Icon("Icon", frame.Transform, new Vector2(140f, 140f), new Vector2(-350f, 0f), null);
+        unit._prop_name_text = ShellUi.Label("Name", frame.Transform, new Vector2(340f, 64f), new Vector2(-85f, 42f), 44f, TextAnchor.MiddleLeft);
+        unit._prop_name_text.Color = ShellPalette.Gold;
+        unit._prop_describe_text = ShellUi.Label("Describe", frame.Transform, new Vector2(340f, 90f), new Vector2(-85f, -30f), 26f, TextAnchor.UpperLeft);
+        unit._prop_describe_text.OutlineWidth = 0f;
+        (unit.buyButton, unit._buy_text, unit.number) = PriceButton(frame.Transform);
+        unit.buyText = unit._buy_text;
+        return unit;
+    }
+
+    /// <summary>The buy button of a row that costs diamonds: its caption above, the diamond and the price below.</summary>
+    static (Button Button, Text Caption, Text Price) PriceButton(Transform frame)
+    {
+        var (button, caption) = ShellUi.Button("BuyButton", frame, new Vector2(300f, 130f), new Vector2(280f, 0f), Cream, 36f);
         button.TargetGraphic = button.GameObject.GetComponent<Image>();
         caption.OutlineWidth = 0f;
         caption.RectTransform.SizeDelta = new Vector2(280f, 60f);
         caption.RectTransform.AnchoredPosition = new Vector2(0f, 28f);
         ShellUi.Icon("Diamond", button.Transform, new Vector2(44f, 44f), new Vector2(-40f, -28f), ShellSprites.Load("UI/公用/钻石图标"));
-        unit._useDimonsNumber = ShellUi.Label("Price", button.Transform, new Vector2(120f, 56f), new Vector2(30f, -28f), 36f);
-        unit._useDimonsNumber.OutlineWidth = 0f;
-        unit._buyButton = button;
-        unit._buttonText = caption;
-        return unit;
+        var price = ShellUi.Label("Price", button.Transform, new Vector2(120f, 56f), new Vector2(30f, -28f), 36f);
+        price.OutlineWidth = 0f;
+        return (button, caption, price);
     }
 }

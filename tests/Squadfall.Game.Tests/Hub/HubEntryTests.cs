@@ -18,6 +18,7 @@ public sealed class HubEntryTests
         using var hub = HubWorld.Start(() =>
         {
             HubSideButtons.Register(SideButton.FirstGift, new HubSideAction(() => { }) { OnOffer = () => firstGiftOnOffer });
+            HubSideButtons.Register(SideButton.LimitedGift, new HubSideAction(() => { }) { OnOffer = () => false });
             HubWorld.AtStage(stage);
             PlayerDataManage._instance!.is_need_AD = adsOn;
         });

@@ -26,6 +26,7 @@ public sealed class LevelPopTests
         Assert.Equal(3, HubWorld.Profile.Level);
         Assert.True(Pop.GameObject.ActiveSelf);
         Assert.Equal("3", Pop._levelText!.Value);
+        Assert.True(Pop._paritic!.IsPlaying);
         Assert.True(Pop._NoPlayerReward!.ActiveSelf);
         Assert.False(Pop._PlayerReward!.ActiveSelf);
         Assert.Equal("+2%", Pop._rewardAdd!.Value);
@@ -35,6 +36,7 @@ public sealed class LevelPopTests
         hub.Pointer.Click(Pop._confirmButton!);
         hub.World.Step(30);
         Assert.False(Pop.GameObject.ActiveSelf);
+        Assert.False(Pop._paritic.IsPlaying);
         hub.Reenter();
         Assert.False(Pop.GameObject.ActiveSelf);
     }

@@ -94,7 +94,8 @@ public sealed class PlayerInformationTests
         Assert.Equal(LevelInformationTexts.Unlock.Text, ahead._lookText!.Value);
     }
 
-    static LevelInformation Open(HubWorld hub)
+    /// <summary>Past the level pop-up, the avatar opens the player information.</summary>
+    internal static LevelInformation Open(HubWorld hub)
     {
         if (LevelPopLayer._instence is { GameObject.ActiveSelf: true } pop)
         {

@@ -99,6 +99,12 @@ public class NetworkTimeCheckTests
         scope.World.StepSeconds(30);
         Assert.True(ServiceScope.WaitFor(() => !poll.Polling && poll.AnTimeCheatFlag == 1, seconds: 8));
         Assert.Equal(3, server.Received);
+
+        // A lost reply gives up after its time-out, so the polls that follow still run.
+        server.Silent = false;
+        server.Time = scope.Clock.UtcNow;
+        scope.World.StepSeconds(30);
+        Assert.True(ServiceScope.WaitFor(() => !poll.Polling && poll.AnTimeCheatFlag == 0));
     }
 
     [Fact]

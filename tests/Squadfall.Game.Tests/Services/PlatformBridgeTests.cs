@@ -75,7 +75,7 @@ public class PlatformBridgeTests
     public void Only_listed_web_addresses_are_opened()
     {
         using var scope = new ServiceScope(("AllowedWebAddresses", "https://help.example.test/"));
-        var opened = new List<string>();
+        var opened = new HashSet<string>();
         Application.UrlOpener = opened.Add;
 
         UnityBase.openHtml("https://help.example.test/faq?lang=en");

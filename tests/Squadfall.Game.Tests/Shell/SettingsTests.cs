@@ -152,6 +152,11 @@ public class SettingsTests
         using var shell = ShellWorld.StartInHub();
         SetUp._SetUp!.Comment();
         Assert.Equal(["https://play.google.com/store/apps/details?id=com.pellwick.squadfall"], shell.OpenedUrls);
+        Assert.Equal(SettingsTexts.LikeDes.Text, SetUp._SetUp.LikeDes!.Value);
+
+        shell.BrowserStarts = false;
+        SetUp._SetUp.Comment();
+        Assert.Equal(SettingsTexts.NoBrowser.Text, SetUp._SetUp.LikeDes.Value);
     }
 
     [Fact]

@@ -25,7 +25,11 @@ sealed class ShellWorld : IDisposable
         UmengTrack.Recorder = Analytics;
         Application.SystemLanguage = deviceCulture;
         InitDeviceSetting.Probe = () => new DeviceSpec(3000, 8000);
-        Application.UrlOpener = OpenedUrls.Add;
+        Application.UrlOpener = url =>
+        {
+            OpenedUrls.Add(url);
+            return BrowserStarts;
+        };
         foreach (var (name, bytes) in earlierSaves ?? new Dictionary<string, byte[]>())
         {
             File.WriteAllBytes(World.Data.File(name), bytes);
@@ -53,6 +57,9 @@ sealed class ShellWorld : IDisposable
     public AnalyticsRecorder Analytics { get; } = new();
 
     public List<string> OpenedUrls { get; } = [];
+
+    /// <summary>What the recorded browser answers when an address is opened.</summary>
+    public bool BrowserStarts { get; set; } = true;
 
     /// <summary>Loads the boot scene and runs frames until <paramref name="until"/> holds.</summary>
     public void Boot(Func<bool> until)

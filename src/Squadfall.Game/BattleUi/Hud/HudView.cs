@@ -35,6 +35,7 @@ public static class HudView
         BuildTopBar(hud, ui.Transform);
         BuildRoleSwitch(hud, ui.Transform);
         PropView.Build(hud.attributeandskill_palne.Transform);
+        AddAttributeView.Build(root, ui.Transform, hud.attributeandskill_palne.Transform);
         AirDropView.Build(hud.dropitem_tip_palne.Transform);
         GameProgressView.Build(hud.gameProgress!);
         BuildBanners(hud, ui.Transform);

@@ -406,9 +406,14 @@ public sealed class PlayerDataManage : Singleton<PlayerDataManage>
         return true;
     }
 
-    /// <summary>Adds battle items; a count is floored at 0 rather than the change refused.</summary>
+    /// <summary>Adds battle items (the hub's items panel counts each gain); a count is floored at 0 rather than the change refused.</summary>
     public void ChangePropNumber(int _type, long number)
     {
+        if (number > 0)
+        {
+            PropControlk.ItemGained();
+        }
+
         var items = _save_data._propdata;
         if (items is { Count: > 0 })
         {

@@ -2,6 +2,7 @@ using DataStruct;
 using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
 using Squadfall.Engine.Platform;
+using Squadfall.Engine.UI;
 
 namespace Squadfall.Game.Data.Text;
 
@@ -125,8 +126,20 @@ public sealed class ReadTextConfig : Singleton<ReadTextConfig>
         textValue = json;
         textFileClass = file;
         TextDic = TextTableBuilder.Build(file, language);
+        PrepareGlyphs();
         Log.Info($"text table: {file.TextFlieData!.Count} texts in {language} from {fileName}");
         TableLoaded?.Invoke();
+    }
+
+    void PrepareGlyphs()
+    {
+        foreach (var texts in TextDic.Values)
+        {
+            foreach (var text in texts.Values)
+            {
+                TextMeasure.Current.Prepare(text);
+            }
+        }
     }
 
     protected override void Awake()

@@ -11,6 +11,7 @@ public static class SettingsTexts
     public static readonly TextKey Language = new("UI", "Language");
     public static readonly TextKey LikeUs = new("UI", "LikeUs");
     public static readonly TextKey LikeDes = new("UI", "LikeDes");
+    public static readonly TextKey NoBrowser = new("UI", "NoBrowser");
     public static readonly TextKey Comment = new("UI", "Comment_big");
     public static readonly TextKey Confirm = new("UI", "Confirm");
     public static readonly TextKey On = new("UI", "On");

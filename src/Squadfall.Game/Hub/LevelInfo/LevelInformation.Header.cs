@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using DataStruct;
@@ -74,6 +75,11 @@ public sealed partial class LevelInformation
     {
         BuffDataManage._instance?.UpdateBuff();
         var connected = PlayerDataManage._instance?._save_data.is_facebook == true;
+        if (connected)
+        {
+            TakeSocialProfile();
+        }
+
         _faceBookYesImage?.GameObject.SetActive(connected);
         _faceBookButtonText?.GameObject.SetActive(!connected);
         _faceBookButton?.Interactable = !connected;
@@ -93,6 +99,37 @@ public sealed partial class LevelInformation
 
         text.Color = pro > 1f ? Boosted : Color.White;
         text.Value = "×" + BonusPercent.Whole(pro * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+    }
+
+    /// <summary>The social profile's name and picture, where the edition has a login that gives one.</summary>
+    void TakeSocialProfile()
+    {
+        if ((ReadTextConfig._instance?.type ?? 0) != 0 || SDKFuc.instance.GetFbUserData() is not { } social)
+        {
+            return;
+        }
+
+        if (!string.IsNullOrEmpty(social.nickname))
+        {
+            _playerName?.Value = social.nickname;
+        }
+
+        if (!string.IsNullOrEmpty(social.picLocalPath))
+        {
+            StartRoutine(nameof(LoadByWWW), LoadByWWW(social.picLocalPath));
+        }
+    }
+
+    /// <summary>Puts the picture at <paramref name="file"/> on the header; one that cannot be read keeps the default.</summary>
+    public IEnumerator LoadByWWW(string file)
+    {
+        if (ProfilePicture.Load(file) is { } picture)
+        {
+            _playerHand?.Sprite = picture;
+            UIDataManger._UIDataManger?._fbHead = new Sprite(picture.Texture, "PlayerPictureHead");
+        }
+
+        yield return null;
     }
 
     public void SetExpBar(float progress) => _expBar?.FillAmount = Math.Clamp(progress, 0f, 1f);

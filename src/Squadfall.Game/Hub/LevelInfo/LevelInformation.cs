@@ -5,6 +5,7 @@ using Squadfall.Game.Data;
 using Squadfall.Game.Data.Display;
 using Squadfall.Game.Data.Text;
 using Squadfall.Game.Shell;
+using Squadfall.Game.Shell.Audio;
 
 namespace Squadfall.Game.Hub.LevelInfo;
 
@@ -93,15 +94,46 @@ public sealed partial class LevelInformation : Behaviour
         list.FitContent = true;
         scroll.Content = content;
         screen._content = content;
+        screen._scroll = scroll;
 
         var (back, caption) = ShellUi.Button("backButton", panel.Transform, new Vector2(380, 110), new Vector2(0, -790), ShellPalette.Accent, 50f);
-        back.OnClick.AddListener(screen.Close);
+        back.OnClick.AddListener(screen.OnClose);
         screen._backText = caption;
+        BuildJumpButtons(screen, panel.Transform);
         root.GameObject.SetActive(true);
         return screen;
     }
 
-    public void Close() => GameObject.SetActive(false);
+    /// <summary>Back to the hub: the soldiers leave their cells and a challenge screen put away comes back.</summary>
+    public void OnClose()
+    {
+        ShellAudio.Play(EffectSoundType.SmallButton);
+        foreach (var row in _rewardUnits)
+        {
+            row._unitBuff?.GetComponent<UnLookPeople>()?.Out();
+        }
+
+        CancelInvoke(nameof(SetChallengeLayerFalse));
+        if (_challengeHidden && ChallengeLayer._instence?.thisLayer is { } challenge)
+        {
+            challenge.SetActive(true);
+        }
+
+        _challengeHidden = false;
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>The challenge screen under the pop-up goes once the pop-up has come in.</summary>
+    public void SetChallengeLayerFalse()
+    {
+        if (ChallengeLayer._instence?.thisLayer is { ActiveSelf: true } challenge)
+        {
+            challenge.SetActive(false);
+            _challengeHidden = true;
+        }
+    }
+
+    bool _challengeHidden;
 
     protected override void Awake()
     {
@@ -113,7 +145,14 @@ public sealed partial class LevelInformation : Behaviour
     {
         // The figures of the rows follow the profile, which may have moved on while the screen was shut.
         GetText();
+        OnTopButton(false);
+        if (ChallengeLayer._instence?.thisLayer is { ActiveSelf: true })
+        {
+            Invoke(nameof(SetChallengeLayerFalse), SetChallengeLayerFalse, ChallengeHideDelay);
+        }
     }
+
+    public const float ChallengeHideDelay = 0.5f;
 
     protected override void OnDestroy()
     {

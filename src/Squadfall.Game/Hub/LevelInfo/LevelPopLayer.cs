@@ -46,6 +46,7 @@ public sealed class LevelPopLayer : Behaviour
     public Button? _confirmButton;
     public Text? _confirmText;
     public int Latelevel;
+    public CelebrationParticles? _paritic;
 
     /// <summary>Shows the pop-up when the profile has a level-up pending; one pop-up however many levels were gained.</summary>
     public void ShowThisLayer()
@@ -57,6 +58,7 @@ public sealed class LevelPopLayer : Behaviour
         }
 
         GameObject.SetActive(true);
+        _paritic?.Play();
         ShowAction();
         Latelevel = profile.GetPlayerLevel();
         SetData();
@@ -85,6 +87,7 @@ public sealed class LevelPopLayer : Behaviour
         }
 
         _mask?.FadeTo(0f, 0.2f).SetRealTime();
+        _paritic?.Stop();
         if (NavalGuideManager._inctence is { } guide && guide.GetGuidStep() <= 1)
         {
             guide.SetGuidSetp(2);
@@ -233,6 +236,7 @@ public sealed class LevelPopLayer : Behaviour
         var (confirm, caption) = ShellUi.Button("confirmButton", panel.Transform, new Vector2(420, 120), new Vector2(0, -480), ShellPalette.Accent, 56f);
         pop._confirmButton = confirm;
         pop._confirmText = caption;
+        pop._paritic = CelebrationParticles.Create(root, new Vector2(0, 200));
         root.GameObject.SetActive(false);
         return pop;
     }

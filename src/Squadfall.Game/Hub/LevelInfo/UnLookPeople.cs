@@ -2,17 +2,28 @@ using System.Globalization;
 using System.Numerics;
 using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
+using Squadfall.Engine.Rendering;
+using Squadfall.Engine.Tweens;
 using Squadfall.Engine.UI;
 using Squadfall.Game.Data;
 using Squadfall.Game.Data.Text;
+using Squadfall.Game.Equipment;
 using Squadfall.Game.Shell;
 
 namespace Squadfall.Game.Hub.LevelInfo;
 
-/// <summary>A level reward that unlocks a soldier type: its portrait and name, green once reached.</summary>
+/// <summary>
+/// A level reward that unlocks a soldier type: its name, a small portrait and the soldier itself,
+/// which grows into the cell half a second after the cell is filled; green once reached.
+/// </summary>
 public sealed class UnLookPeople : CountBase
 {
     public static readonly Vector2 Size = new(700, 170);
+    public const float ComeDelay = 0.5f;
+    public const float GrowSeconds = 0.5f;
+
+    // Far below the hub, where only the cell's own view looks.
+    static readonly Vector3 StagePosition = new(0f, -2600f, 0f);
 
     static readonly Color Finished = Color.FromRgb(64, 150, 48);
     static readonly Color Unfinished = Color.FromRgb(128, 58, 168);
@@ -23,6 +34,11 @@ public sealed class UnLookPeople : CountBase
     public Text? _des;
     public Image? _lookImage;
     public Text? _lookText;
+
+    /// <summary>The soldier's stage and its view in the cell; the model stays with the cell between openings.</summary>
+    public RoleCardModel? _model;
+    public bool is_cloneMood;
+    public GameObject? playerMode;
 
     public override void SetData(int idOrType, int _id)
     {
@@ -67,6 +83,46 @@ public sealed class UnLookPeople : CountBase
         {
             _des.Value = ReadTextConfig.GetTextLanguage("UI", "GetHeroDes");
         }
+
+        _model?.Show(role.Type, false, 0, locked: !is_finish);
+        if (_model?.Model is { } model)
+        {
+            playerMode = model.GameObject;
+            playerMode.SetActive(false);
+            is_cloneMood = true;
+        }
+
+        Invoke(nameof(Come), Come, ComeDelay);
+    }
+
+    /// <summary>The soldier shows and grows into the cell.</summary>
+    public void Come()
+    {
+        if (playerMode is null)
+        {
+            return;
+        }
+
+        playerMode.KillTweens();
+        playerMode.SetActive(true);
+        playerMode.Transform.LocalScale = Vector3.Zero;
+        playerMode.Transform.ScaleTo(Vector3.One, GrowSeconds);
+    }
+
+    /// <summary>The soldier leaves with the closing screen.</summary>
+    public void Out()
+    {
+        CancelInvoke(nameof(Come));
+        playerMode?.KillTweens();
+        playerMode?.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_model?.stage is { } stage)
+        {
+            GameObject.Destroy(stage.GameObject);
+        }
     }
 
     /// <summary>Builds the cell, as the level information screen's soldier template.</summary>
@@ -84,13 +140,31 @@ public sealed class UnLookPeople : CountBase
 
         var frame = ShellUi.Panel("iconFrame", root.Transform, new Vector2(146, 146), new Vector2(-262, 0), ShellPalette.Backdrop);
         frame.RaycastTarget = false;
-        cell._roleIcon = ShellUi.Icon("roleIcon", frame.Transform, new Vector2(134, 134), Vector2.Zero, null);
+        cell._model = Soldier(frame.Transform);
+        cell._roleIcon = ShellUi.Icon("roleIcon", frame.Transform, new Vector2(52, 52), new Vector2(-52, -52), null);
         cell._des = ShellUi.Label("des", root.Transform, new Vector2(500, 56), new Vector2(80, 38), 30f, TextAnchor.MiddleLeft);
         cell._roleName = ShellUi.Label("roleName", root.Transform, new Vector2(500, 76), new Vector2(80, -30), 48f, TextAnchor.MiddleLeft);
         cell._roleName.Wrap = false;
         cell._lookImage = ShellUi.Icon("lookImage", root.Transform, new Vector2(64, 64), new Vector2(290, 22), Lock());
         cell._lookText = ShellUi.Label("lookText", root.Transform, new Vector2(150, 44), new Vector2(290, -40), 30f);
         return root;
+    }
+
+    /// <summary>A view filling the frame onto a stage of the cell's own, where the soldier will stand.</summary>
+    static RoleCardModel Soldier(Transform frame)
+    {
+        var view = UiObject.Create<ModelView>("playerMode", frame);
+        ShellUi.Place(view.RectTransform, new Vector2(146, 166), new Vector2(0, 10));
+        view.RaycastTarget = false;
+        view.Eye = new Vector3(0f, 1.1f, 3.6f);
+        view.LookAt = new Vector3(0f, 0.9f, 0f);
+        var stage = new GameObject("UnlockSoldierStage");
+        stage.Transform.Position = StagePosition;
+        stage.AddComponent<BlobShadow>().Radius = 0.5f;
+        var model = view.GameObject.AddComponent<RoleCardModel>();
+        model.view = view;
+        model.stage = stage.Transform;
+        return model;
     }
 
     const string LockPath = "UI/LevelInfo/SoldierLock";

@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using System.Net;
+using System.Net.Sockets;
 using Sdk.Phone;
 using Squadfall.Engine;
 using Squadfall.Engine.Platform;
@@ -22,36 +25,160 @@ public sealed class ActTimeCheating : Behaviour
 
     public static ActTimeCheating? _instance;
 
+    readonly byte[] ntpData = new byte[NTP_DATA_BUFFER_LENGTH];
+    readonly object _gate = new();
+    Socket? asyncSocket;
+    string targetHost = string.Empty;
+    IPAddress? targetIP;
+    IPEndPoint? targetEndpoint;
+    SocketAsyncEventArgs? connectArgs;
+    SocketAsyncEventArgs? sendArgs;
+    SocketAsyncEventArgs? receiveArgs;
+    Action<double>? getOnlineTimeCallback;
+    ulong _origin;
+    Timer? _giveUp;
     int _flag = -1;
-    Task? _poll;
+    int _polling;
 
     public bool isRunning { get; private set; }
 
-    /// <summary>Written by the poll's worker thread, read by the screens on the main thread.</summary>
+    /// <summary>Written by the socket's worker threads, read by the screens on the main thread.</summary>
     public int AnTimeCheatFlag => Volatile.Read(ref _flag);
 
     public static string TIME_SERVER => GameSettings.Current.GetString("TimeCheatServer");
 
     /// <summary>True while a poll is asking.</summary>
-    public bool Polling => _poll is { IsCompleted: false };
+    public bool Polling => Volatile.Read(ref _polling) == 1;
 
     public void CheckForCheat()
     {
-        if (!isRunning || Polling || UIDataManger._UIDataManger is { gameState: not GameState.Waiting })
+        if (!isRunning || UIDataManger._UIDataManger is { gameState: not GameState.Waiting }
+            || Interlocked.CompareExchange(ref _polling, 1, 0) != 0)
         {
             return;
         }
 
+        // The name lookup blocks, so it runs off the main thread.
         var server = TIME_SERVER;
-        _poll = Task.Run(() => OnTimeGot(GetOnlineTime(server)));
+        Task.Run(() => GetOnlineTimeAsync(server, OnTimeGot));
     }
 
     /// <summary>Milliseconds from 1900 to now by the device clock.</summary>
     public static double GetLocalTime() => (GameClock.UtcNow - date1900).TotalMilliseconds;
 
-    /// <summary>Milliseconds since 1900 by the server, or -1 when it does not answer properly.</summary>
-    public static double GetOnlineTime(string server) =>
-        server.Length > 0 && NtpExchange.Ask(server, ReceiveTimeout) is { } utc ? (utc - date1900).TotalMilliseconds : -1;
+    /// <summary>
+    /// Asks <paramref name="server"/> for the time with the socket's asynchronous operations; the callback gets
+    /// milliseconds since 1900, or -1 when the server cannot be reached or does not answer properly within 3 s.
+    /// </summary>
+    public void GetOnlineTimeAsync(string server, Action<double> callback)
+    {
+        getOnlineTimeCallback = callback;
+        try
+        {
+            var (host, port) = NtpExchange.SplitServer(server);
+            var address = server.Length == 0 ? null : NtpExchange.Resolve(host, ReceiveTimeout);
+            if (address is null)
+            {
+                Finish(-1);
+                return;
+            }
+
+            lock (_gate)
+            {
+                asyncSocket ??= new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+                targetHost = host;
+                if (!address.Equals(targetIP) || targetEndpoint?.Port != port)
+                {
+                    targetIP = address;
+                    targetEndpoint = new IPEndPoint(address, port);
+                }
+
+                connectArgs ??= Operation(OnSockedConnected);
+                connectArgs.RemoteEndPoint = targetEndpoint;
+                // An asynchronous receive has no time-out of its own; without this a lost reply would stop every later poll.
+                _giveUp = new Timer(_ => Abandon(), null, ReceiveTimeout, Timeout.InfiniteTimeSpan);
+                if (!asyncSocket.ConnectAsync(connectArgs))
+                {
+                    OnSockedConnected(asyncSocket, connectArgs);
+                }
+            }
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException or InvalidOperationException)
+        {
+            Finish(-1);
+        }
+    }
+
+    public void OnSockedConnected(object? sender, SocketAsyncEventArgs args)
+    {
+        if (args.SocketError != SocketError.Success || !isRunning)
+        {
+            Finish(-1);
+            return;
+        }
+
+        lock (_gate)
+        {
+            if (asyncSocket is null)
+            {
+                return;
+            }
+
+            NtpExchange.BuildRequest(out _origin).CopyTo(ntpData, 0);
+            sendArgs ??= Operation(OnSocketSend);
+            sendArgs.RemoteEndPoint = targetEndpoint;
+            Start(asyncSocket.SendAsync, sendArgs, OnSocketSend);
+        }
+    }
+
+    public void OnSocketSend(object? sender, SocketAsyncEventArgs args)
+    {
+        if (!isRunning)
+        {
+            return;
+        }
+
+        if (args.SocketError != SocketError.Success)
+        {
+            Finish(-1);
+            return;
+        }
+
+        lock (_gate)
+        {
+            if (asyncSocket is null || args.LastOperation != SocketAsyncOperation.Send)
+            {
+                return;
+            }
+
+            receiveArgs ??= Operation(OnSocketReceive);
+            receiveArgs.RemoteEndPoint = targetEndpoint;
+            Start(asyncSocket.ReceiveAsync, receiveArgs, OnSocketReceive);
+        }
+    }
+
+    public void OnSocketReceive(object? sender, SocketAsyncEventArgs args)
+    {
+        if (!isRunning)
+        {
+            return;
+        }
+
+        if (args.SocketError != SocketError.Success)
+        {
+            Finish(-1);
+            return;
+        }
+
+        if (!NtpExchange.TryReadReply(ntpData.AsSpan(0, args.BytesTransferred), _origin, out var utc, out var problem))
+        {
+            Debug.LogWarning("TimeCheck-NTP reply refused: " + problem);
+            Finish(-1);
+            return;
+        }
+
+        Finish((utc - date1900).TotalMilliseconds);
+    }
 
     public void OnTimeGot(double milliseconds)
     {
@@ -71,9 +198,53 @@ public sealed class ActTimeCheating : Behaviour
     protected override void OnDestroy()
     {
         isRunning = false;
+        Abandon();
         if (_instance == this)
         {
             _instance = null;
         }
+    }
+
+    SocketAsyncEventArgs Operation(EventHandler<SocketAsyncEventArgs> completed)
+    {
+        var args = new SocketAsyncEventArgs();
+        args.SetBuffer(ntpData, 0, NTP_DATA_BUFFER_LENGTH);
+        args.Completed += completed;
+        return args;
+    }
+
+    static void Start(Func<SocketAsyncEventArgs, bool> operation, SocketAsyncEventArgs args, EventHandler<SocketAsyncEventArgs> completed)
+    {
+        if (!operation(args))
+        {
+            completed(null, args);
+        }
+    }
+
+    /// <summary>Closes the socket so a pending operation ends; the next poll starts on a fresh socket and fresh operations.</summary>
+    void Abandon()
+    {
+        lock (_gate)
+        {
+            asyncSocket?.Dispose();
+            asyncSocket = null;
+            connectArgs = sendArgs = receiveArgs = null;
+        }
+
+        Finish(-1);
+    }
+
+    /// <summary>Answers the running poll once, whichever of reply, error or time-out comes first.</summary>
+    void Finish(double milliseconds)
+    {
+        var callback = Interlocked.Exchange(ref getOnlineTimeCallback, null);
+        if (callback is null)
+        {
+            return;
+        }
+
+        Interlocked.Exchange(ref _giveUp, null)?.Dispose();
+        callback(milliseconds);
+        Volatile.Write(ref _polling, 0);
     }
 }

@@ -72,7 +72,13 @@ public sealed class NetworkCheck : Behaviour
             return;
         }
 
-        var drift = (netTime.Value - GameClock.Now).TotalSeconds;
+        Sync_New2(netTime.Value);
+    }
+
+    /// <summary>The check's decision: within a minute of network time and online.</summary>
+    public void Sync_New2(DateTime netTime)
+    {
+        var drift = (netTime - GameClock.Now).TotalSeconds;
         if (Math.Abs(drift) < ToleranceSeconds && PingNetAddress())
         {
             callback_checkTime?.Invoke(1, "successd");

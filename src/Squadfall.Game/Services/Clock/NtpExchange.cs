@@ -113,7 +113,7 @@ public static class NtpExchange
         return Epoch1900.AddMilliseconds(milliseconds);
     }
 
-    static (string Host, int Port) SplitServer(string server)
+    public static (string Host, int Port) SplitServer(string server)
     {
         var colon = server.LastIndexOf(':');
         return colon > 0 && server.IndexOf(':') == colon && int.TryParse(server[(colon + 1)..], out var port) && port is > 0 and < 65536
@@ -121,7 +121,7 @@ public static class NtpExchange
             : (server, DefaultPort);
     }
 
-    static IPAddress? Resolve(string host, TimeSpan timeout)
+    public static IPAddress? Resolve(string host, TimeSpan timeout)
     {
         if (IPAddress.TryParse(host, out var literal))
         {

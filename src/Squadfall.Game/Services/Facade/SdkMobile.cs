@@ -4,8 +4,8 @@ using Squadfall.Engine.Platform;
 namespace Sdk;
 
 /// <summary>
-/// The device facade. Purchases, scores and leaderboards do nothing here, as on the phone:
-/// a purchase never calls back.
+/// The device facade. Scores and leaderboards do nothing here, as on the phone; purchases go to
+/// the desktop's stand-in store, which says they are not available.
 /// </summary>
 public class SdkMobile : SdkBase
 {
@@ -33,9 +33,8 @@ public class SdkMobile : SdkBase
 
     public override void LogEvent(string eventId, Dictionary<string, string>? label) => UmengTrack.logEvent(eventId, label);
 
-    public override void BuyProductID(string iapid, Action<int, string>? action)
-    {
-    }
+    /// <summary>Answers on a later frame: (2, "not available"), or (1, a transaction id) with the developer setting "PurchaseStandIn".</summary>
+    public override void BuyProductID(string iapid, Action<int, string>? action) => DesktopStore.Ask(iapid, action);
 
     public override void PostScore(int scores, string lbid)
     {

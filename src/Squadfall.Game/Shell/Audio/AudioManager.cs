@@ -30,6 +30,8 @@ public sealed class AudioManager : Behaviour
     public AudioSource BG_audiosourse = null!;
 
     readonly HashSet<EffectSoundType> _reportedMissing = [];
+    bool _waitingForClips;
+    BackGroundMusicType? _musicAsked;
 
     static bool SoundOn => (PlayerDataManage._instance?._save_data.is_Sound ?? 1) != 0;
 
@@ -42,6 +44,12 @@ public sealed class AudioManager : Behaviour
             or (>= BackGroundMusicType.BGM2 and <= BackGroundMusicType.BGM6)
             ? BGIndex
             : BackGroundMusicType.BGM1;
+        if (_waitingForClips || GameSounds.Synthesis == SoundSynthesis.Off)
+        {
+            _musicAsked = type;
+            return;
+        }
+
         if (!BackGroundMusicDic.TryGetValue(type, out var entry) || entry.audioClip is null)
         {
             Log.Warn($"No music clip for {type}; the music stays as it is");
@@ -160,15 +168,54 @@ public sealed class AudioManager : Behaviour
         _instance = this;
         BG_audiosourse ??= AddComponent<AudioSource>();
         BG_audiosourse.Volume = MusicVolume;
-        if (effectAudioStuct.Count == 0 && BackGroundMusicClips.Count == 0)
+        if (effectAudioStuct.Count > 0 || BackGroundMusicClips.Count > 0)
         {
-            GameSounds.Register();
-            effectAudioStuct = GameSounds.EffectEntries();
-            BackGroundMusicClips = GameSounds.MusicEntries();
+            return;
+        }
+
+        switch (GameSounds.Synthesis)
+        {
+            case SoundSynthesis.Blocking:
+                TakeClips();
+                break;
+            case SoundSynthesis.Background:
+                GameSounds.Prewarm();
+                _waitingForClips = true;
+                break;
         }
     }
 
     protected override void Start()
+    {
+        IndexClips();
+        InvokeRepeating(nameof(ClearAwaitPool), ClearAwaitPool, FirstClearDelay, ClearPeriod);
+    }
+
+    protected override void Update()
+    {
+        // Sounds asked for before the clips were made are skipped; the music asked for starts once they are.
+        if (!_waitingForClips || !GameSounds.IsReady)
+        {
+            return;
+        }
+
+        _waitingForClips = false;
+        TakeClips();
+        IndexClips();
+        if (_musicAsked is { } music)
+        {
+            InitBGMusic(music);
+        }
+    }
+
+    void TakeClips()
+    {
+        GameSounds.Register();
+        effectAudioStuct = GameSounds.EffectEntries();
+        BackGroundMusicClips = GameSounds.MusicEntries();
+    }
+
+    void IndexClips()
     {
         foreach (var entry in effectAudioStuct)
         {
@@ -185,8 +232,6 @@ public sealed class AudioManager : Behaviour
                 Log.Warn($"Music {entry.ClipType} is listed twice; the first entry plays");
             }
         }
-
-        InvokeRepeating(nameof(ClearAwaitPool), ClearAwaitPool, FirstClearDelay, ClearPeriod);
     }
 
     protected override void OnDestroy()
@@ -201,7 +246,7 @@ public sealed class AudioManager : Behaviour
     {
         if (!EffectSoundDic.TryGetValue(type, out var entry))
         {
-            if (_reportedMissing.Add(type))
+            if (!_waitingForClips && GameSounds.Synthesis != SoundSynthesis.Off && _reportedMissing.Add(type))
             {
                 Log.Warn($"No sound is listed for effect {type}; it plays nothing");
             }

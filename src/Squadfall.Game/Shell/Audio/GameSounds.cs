@@ -10,6 +10,18 @@ namespace Squadfall.Game.Shell.Audio;
 public static class GameSounds
 {
     static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Clips = new(Synthesise);
+    static Task? _background;
+
+    static GameSounds() => StaticResets.Register(() => Synthesis = SoundSynthesis.Blocking);
+
+    /// <summary>How the audio manager gets its clips: at once (tests), made on worker threads while the game starts (the window), or not at all (headless runs, where nothing is heard).</summary>
+    public static SoundSynthesis Synthesis { get; set; } = SoundSynthesis.Blocking;
+
+    /// <summary>True once every clip is made.</summary>
+    public static bool IsReady => Clips.IsValueCreated;
+
+    /// <summary>Starts making the clips on worker threads; the first caller starts it, later ones find it running.</summary>
+    public static void Prewarm() => _background ??= Task.Run(() => Clips.Value);
 
     public static string EffectPath(EffectSoundType type, int variant) => $"Audio/Effect/{type}/{variant}";
 
@@ -21,7 +33,12 @@ public static class GameSounds
         {
             Resources.Register(path, clip);
         }
+
+        // The developer test panel plays the menu music under its old name.
+        Resources.Register(DeveloperMusicPath, Clips.Value[MusicPath(BackGroundMusicType.BGM_ChooseLevel)]);
     }
+
+    public const string DeveloperMusicPath = "bgm";
 
     /// <summary>The effect list the audio manager starts with: every type, with its registered variants (none for <see cref="EffectSoundType.None"/>).</summary>
     public static List<EffectAudioStuct> EffectEntries()

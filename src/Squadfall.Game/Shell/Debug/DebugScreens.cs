@@ -31,6 +31,9 @@ public static class DebugScreens
             caption.Value = name;
             button.OnClick.AddListener(() => gui.Press(name));
         }
+
+        var serverTime = CornerLabel(canvas.Transform, "ServerTime", new Vector2(20, 200), 1);
+        serverTime.Value = "ServerTime:";
     }
 
     static Text CornerLabel(Transform parent, string name, Vector2 offset, int lines)

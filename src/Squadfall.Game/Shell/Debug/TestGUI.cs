@@ -2,7 +2,9 @@ using System.Globalization;
 using Sdk;
 using Sdk.Phone;
 using Squadfall.Engine;
+using Squadfall.Engine.Audio;
 using Squadfall.Engine.Diagnostics;
+using Squadfall.Game.Shell.Audio;
 
 namespace Squadfall.Game.Shell;
 
@@ -26,7 +28,7 @@ public sealed class TestGUI : Behaviour
                 Log.Info(NetTimeCheck.UnixTime.ToString("O", CultureInfo.InvariantCulture));
                 break;
             case "Test1":
-                SDKFuc.instance.ClickVideoAds(string.Empty, MainHandle);
+                Sdk.Topon.ToponSDK.OpenAd(string.Empty, MainHandle, null);
                 break;
             case "注册测试":
                 Kestrun.Register();
@@ -38,8 +40,37 @@ public sealed class TestGUI : Behaviour
         Log.Info("按下:" + name);
     }
 
-    public void MainHandle(int code, string msg) =>
+    public AudioSource? bgm;
+
+    /// <summary>Logs a video's answer, then starts the test music, or pauses and resumes it.</summary>
+    public void MainHandle(int code, string msg)
+    {
         Log.Info(string.Format(CultureInfo.InvariantCulture, "ActionLog : code = {0}, msg = {1}", code, msg));
+        if (bgm is null)
+        {
+            if (Resources.TryLoad<AudioClip>(GameSounds.DeveloperMusicPath) is not { } clip)
+            {
+                Log.Warn("TestGUI: the test music is not made yet (or sound is off); press again in a moment");
+                return;
+            }
+
+            bgm = GameObject.AddComponent<AudioSource>();
+            bgm.Clip = clip;
+            bgm.Play();
+        }
+        else if (bgm.IsPlaying)
+        {
+            bgm.Pause();
+        }
+        else
+        {
+            bgm.UnPause();
+        }
+    }
+
+    public void TestCommon()
+    {
+    }
 
     protected override void Awake()
     {

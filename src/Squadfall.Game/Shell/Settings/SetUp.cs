@@ -49,6 +49,9 @@ public sealed class SetUp : Behaviour
     public RectTransform? SetUpNode;
     public RectTransform? LauNode;
     public Text? LocalLange;
+
+    /// <summary>The rating invitation; it tells the player when no browser took the store page.</summary>
+    public Text? LikeDes;
     public Transform? ButtonListParent;
     public ScrollView? ButtonListBar;
     public List<Button> ButtonList = [];
@@ -172,7 +175,11 @@ public sealed class SetUp : Behaviour
     /// <summary>Opens the game's store page for a rating; the address is a setting.</summary>
     public void Comment()
     {
-        Application.OpenUrl(GameSettings.Current.GetString("storePageUrl"));
+        if (!Application.OpenUrl(GameSettings.Current.GetString("storePageUrl")))
+        {
+            SettingsTexts.NoBrowser.SetText(LikeDes);
+        }
+
         ShellAudio.SmallButton();
         UIDataManger._UIDataManger?.ButtonScale(Commont);
         Log.Info("评论");

@@ -76,6 +76,7 @@ public static class SetUpView
         var likeDes = ShellUi.Label("LikeDes", rate.Transform, new Vector2(740, 110), new Vector2(0, 25), 36);
         likeDes.Color = Color.FromRgb(205, 215, 230);
         Caption(setUp, likeDes, SettingsTexts.LikeDes);
+        setUp.LikeDes = likeDes;
         var (comment, commentCaption) = ShellUi.Button("Commont", rate.Transform, new Vector2(360, 110), new Vector2(0, -105), ShellPalette.Gold, 46);
         commentCaption.Color = ShellPalette.Ink;
         commentCaption.OutlineWidth = 0f;

@@ -1,3 +1,4 @@
+using Squadfall.Engine.UI;
 using Squadfall.Game.Data.Text;
 
 namespace Squadfall.Game.Tests.Data.Text;
@@ -76,6 +77,36 @@ public class ReadTextConfigTests
         table.ChangeLauge(SystemLanguage.Spanish);
         Assert.Equal("spe/Spa", ReadTextConfig.GetTextLanguage("UI", "Where"));
         Assert.Equal(7, world.Store.Code);
+    }
+
+    sealed class PreparedGlyphs : ITextMeasurer
+    {
+        public readonly HashSet<char> Seen = [];
+
+        public float Measure(ReadOnlySpan<char> text, float fontSize) => ApproximateTextMeasurer.Instance.Measure(text, fontSize);
+
+        public float LineHeight(float fontSize) => ApproximateTextMeasurer.Instance.LineHeight(fontSize);
+
+        public void Prepare(ReadOnlySpan<char> text)
+        {
+            foreach (var c in text)
+            {
+                Seen.Add(c);
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_text_of_a_loaded_language_has_its_glyphs_prepared_before_it_shows()
+    {
+        using var world = new TextTableWorld("en-US");
+        var glyphs = new PreparedGlyphs();
+        TextMeasure.Current = glyphs;
+        var table = world.Start();
+
+        table.ChangeLauge(SystemLanguage.Spanish);
+
+        Assert.Subset(glyphs.Seen, new HashSet<char>("main/Eng" + "spe/Spa"));
     }
 
     [Fact]

@@ -1,4 +1,7 @@
 using Squadfall.Engine;
+using Squadfall.Engine.Audio;
+using Squadfall.Engine.Diagnostics;
+using Squadfall.Testing;
 using Squadfall.Game.Shell.Audio;
 
 namespace Squadfall.Game.Tests.Shell.Audio;
@@ -197,5 +200,50 @@ public class AudioManagerTests
 
         Assert.Null(AudioManager._instance);
         Assert.Equal(0, Squadfall.Engine.Audio.AudioMixer.Of(a.World.World).PlayingCount);
+    }
+
+    [Fact]
+    public void ClipsMadeOnWorkersArriveOnALaterFrameAndTheMusicAskedForMeanwhileStarts()
+    {
+        using var world = new TestWorld(frameDelta: 0.05f);
+        GameSounds.Synthesis = SoundSynthesis.Background;
+        var warnings = new List<string>();
+        using var _ = Log.Redirect((level, message) =>
+        {
+            if (level == LogLevel.Warning)
+            {
+                warnings.Add(message);
+            }
+        });
+        var manager = world.Create("AudioManager").AddComponent<AudioManager>();
+
+        manager.InitBGMusic(BackGroundMusicType.BGM_ChooseLevel);
+        manager.PlayEffecctSound(EffectSoundType.SmallButton, false);
+        Assert.Null(manager.BG_audiosourse.Clip);
+
+        Assert.True(SpinWait.SpinUntil(() => GameSounds.IsReady, TimeSpan.FromSeconds(60)));
+        world.Step();
+        Assert.Same(AudioWorld.MusicClip(BackGroundMusicType.BGM_ChooseLevel), manager.BG_audiosourse.Clip);
+        Assert.True(manager.BG_audiosourse.IsPlaying);
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
+    public void WithSoundOffNothingIsMadeOrPlayedAndNothingWarns()
+    {
+        using var world = new TestWorld(frameDelta: 0.05f);
+        GameSounds.Synthesis = SoundSynthesis.Off;
+        var warnings = 0;
+        using var _ = Log.Redirect((level, _) => warnings += level == LogLevel.Warning ? 1 : 0);
+        var manager = world.Create("AudioManager").AddComponent<AudioManager>();
+        world.Step();
+
+        manager.InitBGMusic(BackGroundMusicType.BGM1);
+        manager.PlayEffecctSound(EffectSoundType.SmallButton, false);
+
+        Assert.Empty(manager.EffectSoundDic);
+        Assert.Null(manager.BG_audiosourse.Clip);
+        Assert.Single(manager.GameObject.GetComponents<AudioSource>());
+        Assert.Equal(0, warnings);
     }
 }

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
+using Squadfall.Engine.Tweens;
+using Squadfall.Engine.UI;
+using Squadfall.Game.Data;
+using Squadfall.Game.Data.Profile;
+using Squadfall.Game.Data.Text;
+
+namespace Squadfall.Game.Shop;
+
+/// <summary>
+/// The one-time apology gift for saves from before the weapon store: the weapons the migration gave
+/// and 100 diamonds, credited as the window opens. It shows on the first hub start that migrates a
+/// player with an advanced soldier type, and never again.
+/// </summary>
+public sealed class CompensatePop : Behaviour
+{
+    public const int Diamonds = 100;
+
+    public static CompensatePop? _instence;
+
+    static CompensatePop() => StaticResets.Register(() => _instence = null);
+
+    public Image? mask;
+    public GameObject? thisLayer;
+    public CanvasGroup? canvasGroup;
+    public Text? title;
+    public Text? desTitle;
+    public Text? des;
+    public Text? usText;
+    public Text? compensateText;
+    public Text? reciveText;
+    public Button? reciveButton;
+    public readonly List<CompensateUnit> compenstaeUnitList = [];
+
+    public List<int> weapenIdList = [];
+
+    public bool IsShowing => thisLayer is { ActiveSelf: true };
+
+    protected override void Awake() => _instence = this;
+
+    protected override void Start()
+    {
+        weapenIdList = [];
+        if (WeaponDataManager._instance is not { } weapons || PlayerDataManage._instance is null || RolesDataManage._instance is null)
+        {
+            Log.Warn("apology gift: the weapon store, profile or role data is missing, so old saves are not checked on this start");
+        }
+        else if (weapons.InitOldPlayerWeapon(out weapenIdList))
+        {
+            ShowThisLayer();
+            GetText();
+        }
+
+        reciveButton?.OnClick.AddListener(ReciveButton);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instence == this)
+        {
+            _instence = null;
+        }
+    }
+
+    public void ShowThisLayer()
+    {
+        if (thisLayer is null || mask is null)
+        {
+            return;
+        }
+
+        mask.Color = Color.Black.WithAlpha(0f);
+        canvasGroup?.Alpha = 0f;
+        thisLayer.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        mask.GameObject.SetActive(true);
+        thisLayer.SetActive(true);
+        canvasGroup?.FadeTo(1f, 0.2f);
+        Tween.Sequence(thisLayer)
+            .Append(thisLayer.Transform.ScaleTo(new Vector3(1.1f, 1.1f, 1f), 0.15f))
+            .Append(thisLayer.Transform.ScaleTo(Vector3.One, 0.1f));
+        mask.FadeTo(0.7f, 0.3f);
+        SetData();
+    }
+
+    public void GetText()
+    {
+        var texts = new[] { title, desTitle, des, usText, compensateText };
+        for (var i = 0; i < texts.Length; i++)
+        {
+            PropShopTexts.Apology[i].SetText(texts[i]);
+        }
+
+        PropShopTexts.ReceiveReward.SetText(reciveText);
+    }
+
+    /// <summary>The weapons, then the diamonds, which are credited now.</summary>
+    public void SetData()
+    {
+        var count = weapenIdList.Count;
+        for (var i = 0; i < compenstaeUnitList.Count; i++)
+        {
+            var cell = compenstaeUnitList[i];
+            cell.GameObject.SetActive(i <= count);
+            if (i < count)
+            {
+                cell.SetData(CompensateRecivePopUnit.Weapon, weapenIdList[i]);
+            }
+            else if (i == count)
+            {
+                cell.SetData(CompensateRecivePopUnit.Diamonds, Diamonds);
+            }
+        }
+
+        PlayerDataManage._instance?.ChangeDiamondNumber(Diamonds);
+    }
+
+    public void ReciveButton()
+    {
+        CloseThisLayer();
+        List<CompensateRecivePopUnit> rewards = [.. weapenIdList.Select(id => new CompensateRecivePopUnit(CompensateRecivePopUnit.Weapon, id))];
+        rewards.Add(new CompensateRecivePopUnit(CompensateRecivePopUnit.Diamonds, Diamonds));
+        CoompensateRecivePop._instence?.OpenThisLayer(rewards);
+    }
+
+    public void CloseThisLayer() => CompensateMotion.Close(thisLayer, canvasGroup, mask);
+}

@@ -1,0 +1,12 @@
+namespace Squadfall.Game.Shop;
+
+/// <summary>The shop's windows that live over the hub beside the shop window: the items panel, the apology gift and the rating prompt.</summary>
+static class HubShopPopups
+{
+    public static void Build()
+    {
+        PropPlaneView.Build();
+        CompensateView.Build();
+        CommentPopView.Build();
+    }
+}

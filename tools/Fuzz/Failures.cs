@@ -45,8 +45,8 @@ sealed class Failures
         n = 0;
         foreach (var (seed, input, took) in _hangs.Take(5))
         {
-            var file = Keep(folder, $"{target}-hang-{++n}.txt", $"{seed.Label}\ntook {took.TotalSeconds:0.0} s\n--- input ---\n{input}");
-            yield return $"  hang {took.TotalSeconds:0.0} s on {seed.Label} -> {file}";
+            var file = Keep(folder, $"{target}-hang-{++n}.txt", $"{seed.Label}\ntook {took.TotalSeconds:0.###} s\n--- input ---\n{input}");
+            yield return $"  hang {took.TotalSeconds:0.###} s on {seed.Label} -> {file}";
         }
     }
 

@@ -21,7 +21,7 @@ if (Environment.GetEnvironmentVariable("TMPDIR") is null && Directory.Exists("/d
 using var quiet = Log.Redirect((_, _) => { });
 var failed = false;
 using var watchdog = new Watchdog(options.HangLimit * 15, options.OutFolder);
-Console.WriteLine($"fuzz: seed {options.Seed}, {options.PerTarget} inputs per target, hang limit {options.HangLimit.TotalSeconds:0.#} s, files in {Path.GetTempPath()}");
+Console.WriteLine($"fuzz: seed {options.Seed}, {options.PerTarget} inputs per target, hang limit {options.HangLimit.TotalSeconds:0.###} s, files in {Path.GetTempPath()}");
 foreach (var name in options.Targets)
 {
     using var target = TargetList.Create(name);

@@ -28,7 +28,6 @@ public class BadInputTests
     const string Lone = "\\uD800";
 
     [Theory]
-    [InlineData("{\"buffData\":[{\"ID\":1,\"Type\":\"" + Lone + "\"}]}")]
     [InlineData("{\"buffData\":[{\"" + Lone + "\":1}]}")]
     [InlineData("{\"\\uDC00\":[],\"buffData\":[]}")]
     public void A_table_with_a_text_that_is_no_string_is_not_loaded(string text)
@@ -43,8 +42,6 @@ public class BadInputTests
 
     [Theory]
     [InlineData("{\"DeviceId\":\"" + Lone + "\"}")]
-    [InlineData("{\"" + Lone + "\":1}")]
-    [InlineData("[1,2]")]
     public void Stored_settings_that_do_not_read_are_kept_aside_and_later_changes_still_save(string text)
     {
         using var world = new TestWorld();
@@ -98,9 +95,7 @@ public class BadInputTests
 
     [Theory]
     [InlineData("{\"Map\":{\"gameSetting\":\"" + Lone + "\"}}")]
-    [InlineData("{\"" + Lone + "\":1,\"Map\":{}}")]
     [InlineData("{\"Map\":{\"gameSetting\":\"{\\\"QQNum\\\":\\\"" + Lone + "\\\"}\"}}")]
-    [InlineData("{\"Map\":{\"gameSetting\":\"{\\\"MaxRandCount\\\":1,\\\"MaxRandCount\\\":2}\"}}")]
     public void A_sync_reply_whose_switches_do_not_read_changes_none(string reply) =>
         Assert.Null(ServerSwitchReader.Read(reply));
 

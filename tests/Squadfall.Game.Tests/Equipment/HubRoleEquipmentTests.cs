@@ -257,8 +257,10 @@ public class HubRoleEquipmentTests
 
         var compare = EquipmentCompareWeapon.instance!;
         Assert.Same(EquipmentLayer.GetInstance()!.Transform, compare.Transform.Parent);
+        // The armory's own draw banner follows the comparison too; only the roles panel's listener goes.
+        var listeners = compare.onPanelClose.ListenerCount;
         shell.Input.Click(compare.closeButton);
-        Assert.Equal(0, compare.onPanelClose.ListenerCount);
+        Assert.Equal(listeners - 1, compare.onPanelClose.ListenerCount);
         Assert.Equal(RoleType.NONE, RoleControl._RoleControl!.Role_type);
     }
 

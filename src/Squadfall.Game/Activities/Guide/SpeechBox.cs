@@ -59,7 +59,7 @@ public sealed record SpeechBox(GameObject Root, Image Frame, Image Panel, Image?
         if (withHand)
         {
             hand = ShellUi.Icon("Hand", root.Transform, new Vector2(130f, 130f), new Vector2(440f, -170f), GuideSprites.Load(GuideSprites.Hand));
-            var hint = ShellUi.Label("TapOn", hand.Transform, new Vector2(360f, 50f), new Vector2(-210f, 30f), 30f, TextAnchor.MiddleRight);
+            var hint = ShellUi.Label("TapOn", hand.Transform, new Vector2(360f, 50f), new Vector2(-250f, 30f), 30f, TextAnchor.MiddleRight);
             hint.Color = Color.White.WithAlpha(0.85f);
             GuideLabel.Attach(hint, TutorialTexts.TapOn);
         }

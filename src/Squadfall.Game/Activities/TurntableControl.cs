@@ -76,8 +76,8 @@ public sealed class TurntableControl : Behaviour
         startrun_Diamond_button?.OnClick.AddListener(OnTurnButton);
         closeButton?.OnClick.AddListener(CloseTurntablePlane);
         windowMask?.GameObject.GetComponent<Button>()?.OnClick.AddListener(CloseTurntablePlane);
-        UIDataManger.AddTriggersListenerLight(startrun_AD_button?.GameObject, false);
-        UIDataManger.AddTriggersListenerLight(startrun_Diamond_button?.GameObject, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(startrun_AD_button?.GameObject, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(startrun_Diamond_button?.GameObject, false);
         SetUp._SetUp?.onLanguageChanged.AddListener(OnLanguageChanged);
     }
 

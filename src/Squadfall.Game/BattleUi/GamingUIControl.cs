@@ -96,10 +96,10 @@ public sealed partial class GamingUIControl : Behaviour
     {
         _GamingUIControl = this;
         GameObject.DontDestroyOnLoad(RootObject());
-        UIDataManger.AddTriggersListenerLight(PauseButton, false);
-        UIDataManger.AddTriggersListenerLight(BackMain, false);
-        UIDataManger.AddTriggersListenerLight(PausePlane_Back, false);
-        UIDataManger.AddTriggersListenerLight(BackMain_ChallengeModel, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(PauseButton, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(BackMain, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(PausePlane_Back, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(BackMain_ChallengeModel, false);
         if (Ui is { } ui && ui.Is_FullScreen())
         {
             foreach (var part in new[] { gameProgress, Kill_plane, PauseButton, Gameprogress_ChallengeModel })

@@ -91,7 +91,7 @@ public sealed partial class SettlementUIControl : Behaviour
             progress_bar_height = fill.Size.Y;
         }
 
-        UIDataManger.AddTriggersListenerLight(BackButton, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(BackButton, false);
         box_parent?.SetActive(true);
         foreach (var bar in progress_bar)
         {

@@ -98,7 +98,7 @@ public sealed class SuperSettlement : Behaviour
             progress_bar_height = fill.SizeDelta.Y;
         }
 
-        UIDataManger.AddTriggersListenerLight(backhome_button, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(backhome_button, false);
     }
 
     protected override void OnDestroy()

@@ -439,8 +439,8 @@ public sealed class RoleControl : Behaviour
 
     protected override void Start()
     {
-        UIDataManger.AddTriggersListenerLight(uplevel_button?.GameObject, false);
-        UIDataManger.AddTriggersListenerLight(advanced_Button?.GameObject, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(uplevel_button?.GameObject, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(advanced_Button?.GameObject, false);
         var types = ReadRolesData._instance!.GetTypeList();
         for (var i = 0; i < AllRole.Count; i++)
         {

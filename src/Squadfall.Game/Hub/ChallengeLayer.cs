@@ -67,7 +67,7 @@ public sealed class ChallengeLayer : Behaviour
     {
         foreach (var button in new[] { medalButton, closeButton, fightButton })
         {
-            UIDataManger.AddTriggersListenerLight(button?.GameObject, false);
+            UIDataManger._UIDataManger?.AddTriggersListenerLight(button?.GameObject, false);
         }
 
         medalButton?.OnClick.AddListener(OnChangeDimonsButton);

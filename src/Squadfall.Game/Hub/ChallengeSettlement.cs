@@ -60,7 +60,7 @@ public sealed class ChallengeSettlement : Behaviour
         _rolls = new RollTable(this);
     }
 
-    protected override void Start() => UIDataManger.AddTriggersListenerLight(BackButton, false);
+    protected override void Start() => UIDataManger._UIDataManger?.AddTriggersListenerLight(BackButton, false);
 
     protected override void OnDestroy()
     {

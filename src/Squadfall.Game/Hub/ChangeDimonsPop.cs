@@ -75,7 +75,7 @@ public sealed class ChangeDimonsPop : Behaviour
 
     protected override void Start()
     {
-        UIDataManger.AddTriggersListenerLight(closeButton?.GameObject, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(closeButton?.GameObject, false);
         closeButton?.OnClick.AddListener(CloseThisLayer);
         mask?.GetComponent<Button>()?.OnClick.AddListener(CloseThisLayer);
         FontLaugSize();

@@ -209,7 +209,7 @@ public sealed partial class MainUIManager
         mailNumber = Child(mail_button, "红点/数量")?.GetComponent<Text>();
         foreach (var button in new[] { turntable_button, first_gift_button, limited_gift_button, sign_button, prop_button, mail_button })
         {
-            UIDataManger.AddTriggersListenerLight(button, false);
+            UIDataManger._UIDataManger?.AddTriggersListenerLight(button, false);
         }
     }
 

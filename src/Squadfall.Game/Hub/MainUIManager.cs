@@ -287,9 +287,9 @@ public sealed partial class MainUIManager : Behaviour
         TopFullSceneInit();
         InitText();
         InitUI();
-        UIDataManger.AddTriggersListenerLight(SetButton, false);
-        UIDataManger.AddTriggersListenerLight(BeginButton, false);
-        UIDataManger.AddTriggersListenerLight(challengemodel_Button, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(SetButton, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(BeginButton, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(challengemodel_Button, false);
         SetTopLevelShark();
         FontLaugSize();
         UpdataMapLeftButton(true);

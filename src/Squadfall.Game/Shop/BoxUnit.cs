@@ -29,7 +29,7 @@ public sealed class BoxUnit : Behaviour
     protected override void Start()
     {
         _buyButton?.OnClick.AddListener(OnBuyButton);
-        UIDataManger.AddTriggersListenerLight(_buyButton?.GameObject, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(_buyButton?.GameObject, false);
     }
 
     /// <summary>Whole diamonds a row costs; a fraction in the table is charged up.</summary>

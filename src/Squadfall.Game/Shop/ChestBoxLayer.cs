@@ -75,8 +75,8 @@ public sealed class ChestBoxLayer : Behaviour
         _propButton?.OnClick.AddListener(OnPropButton);
         _maskButton?.OnClick.AddListener(OnPropButton);
         _getPropButton?.OnClick.AddListener(GetProButton);
-        UIDataManger.AddTriggersListenerLight(_reduceButton?.GameObject, false);
-        UIDataManger.AddTriggersListenerLight(_propButton?.GameObject, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(_reduceButton?.GameObject, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(_propButton?.GameObject, false);
         SetUp._SetUp?.onLanguageChanged.AddListener(OnLanguageChanged);
         Chests?.UpdateChestList();
     }

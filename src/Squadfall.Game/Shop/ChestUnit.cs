@@ -49,9 +49,9 @@ public sealed class ChestUnit : Behaviour
         _freeButton?.OnClick.AddListener(OnFreeButton);
         _useDimonsButton?.OnClick.AddListener(OnUseButton);
         _usePropButton?.OnClick.AddListener(OnUsePropButton);
-        UIDataManger.AddTriggersListenerLight(_freeButton?.GameObject, true);
-        UIDataManger.AddTriggersListenerLight(_useDimonsButton?.GameObject, true);
-        UIDataManger.AddTriggersListenerLight(_usePropButton?.GameObject, true);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(_freeButton?.GameObject, true);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(_useDimonsButton?.GameObject, true);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(_usePropButton?.GameObject, true);
     }
 
     /// <summary>The display number of a chest id: each block of a thousand folds onto 1001 to 2000.</summary>

@@ -64,13 +64,13 @@ public sealed class ExcGift : Behaviour
     protected override void Start()
     {
         closeButton?.OnClick.AddListener(() => CloseThisLayer(true));
-        UIDataManger.AddTriggersListenerLight(closeButton?.GameObject, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(closeButton?.GameObject, false);
         Preferential.buyButton?.OnClick.AddListener(OnPreferentialBuyButton);
         SuperValue.buyButton?.OnClick.AddListener(OnSuperValueBuyButton);
         Crown.buyButton?.OnClick.AddListener(OnCrownBuyButton);
         foreach (var panel in Panels)
         {
-            UIDataManger.AddTriggersListenerLight(panel.buyButton?.GameObject, false);
+            UIDataManger._UIDataManger?.AddTriggersListenerLight(panel.buyButton?.GameObject, false);
         }
     }
 

@@ -105,8 +105,8 @@ public sealed class GiftContoler : Behaviour
     {
         firstCloseButton?.OnClick.AddListener(FirstCloseButton);
         firstRewardbutton?.OnClick.AddListener(FirstRewardButton);
-        UIDataManger.AddTriggersListenerLight(firstCloseButton?.GameObject, false);
-        UIDataManger.AddTriggersListenerLight(firstRewardbutton?.GameObject, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(firstCloseButton?.GameObject, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(firstRewardbutton?.GameObject, false);
         foreach (var panel in giftFourUnit)
         {
             panel.closeButton?.OnClick.AddListener(CloseFourExpess);

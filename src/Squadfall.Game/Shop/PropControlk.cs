@@ -71,8 +71,8 @@ public sealed class PropControlk : Behaviour
 
     protected override void Start()
     {
-        UIDataManger.AddTriggersListenerLight(buyprop_button?.GameObject, false);
-        UIDataManger.AddTriggersListenerLight(randomprop_button?.GameObject, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(buyprop_button?.GameObject, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(randomprop_button?.GameObject, false);
         buyprop_button?.OnClick.AddListener(BuyProp);
         randomprop_button?.OnClick.AddListener(RandomPropButton);
         closeButton?.OnClick.AddListener(ClosePropPlane);

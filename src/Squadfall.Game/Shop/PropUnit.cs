@@ -32,7 +32,7 @@ public sealed class PropUnit : Behaviour
     protected override void Start()
     {
         buyButton?.OnClick.AddListener(OnBuyButton);
-        UIDataManger.AddTriggersListenerLight(buyButton?.GameObject, true);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(buyButton?.GameObject, true);
     }
 
     static bool Affordable => (PlayerDataManage._instance?.GetDiamondNumber() ?? 0) >= ShopItems.Price;

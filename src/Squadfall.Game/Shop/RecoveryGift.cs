@@ -58,8 +58,8 @@ public sealed class RecoveryGift : Behaviour
     {
         closeButton?.OnClick.AddListener(OnCloseButton);
         recoveryButton?.OnClick.AddListener(RecoveryButton);
-        UIDataManger.AddTriggersListenerLight(closeButton?.GameObject, true);
-        UIDataManger.AddTriggersListenerLight(recoveryButton?.GameObject, true);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(closeButton?.GameObject, true);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(recoveryButton?.GameObject, true);
     }
 
     protected override void OnDestroy()

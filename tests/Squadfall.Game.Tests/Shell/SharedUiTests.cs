@@ -53,10 +53,11 @@ public class SharedUiTests
         var image = UiObject.Create<Image>("Button", canvas.Transform);
         image.Color = Color.FromRgb(100, 100, 100);
         var button = image.GameObject.AddComponent<Button>();
+        var service = world.Create("UIDataManger").AddComponent<UIDataManger>();
         world.Step();
 
-        UIDataManger.AddTriggersListenerLight(image.GameObject, false);
-        UIDataManger.AddTriggersListenerLight(image.GameObject, false);
+        service.AddTriggersListenerLight(image.GameObject, false);
+        service.AddTriggersListenerLight(image.GameObject, false);
         var trigger = image.GameObject.GetComponent<EventTrigger>()!;
         Assert.Equal(4, trigger.Entries.Count);
 

@@ -62,10 +62,10 @@ public sealed class AddAttribute : Behaviour
 
     protected override void Start()
     {
-        UIDataManger.AddTriggersListenerLight(Child(addAttribute_AD_plane, "确认按钮"), false);
-        UIDataManger.AddTriggersListenerLight(Child(addAttribute_AD_plane, "更多奖励"), false);
-        UIDataManger.AddTriggersListenerLight(Child(addAttribute_sure_plane, "确认按钮"), false);
-        UIDataManger.AddTriggersListenerLight(opener, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(Child(addAttribute_AD_plane, "确认按钮"), false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(Child(addAttribute_AD_plane, "更多奖励"), false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(Child(addAttribute_sure_plane, "确认按钮"), false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(opener, false);
         if (Ui is { } ui && ui.Is_FullScreen() && addAttribute_icon_plane is not null)
         {
             ui.UIPosition(addAttribute_icon_plane.Transform, TallScreenDrop);

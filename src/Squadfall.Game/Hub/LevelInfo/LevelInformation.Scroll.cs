@@ -29,7 +29,7 @@ public sealed partial class LevelInformation
         }
 
         ScrollTo(0f);
-        UIDataManger.ButtonUp(_topButton?.GameObject);
+        UIDataManger._UIDataManger?.ButtonUp(_topButton?.GameObject);
     }
 
     /// <summary>Brings the row of the player's next level (the last row at the highest level) to the list's middle.</summary>
@@ -44,7 +44,7 @@ public sealed partial class LevelInformation
             ScrollTo(-rowY - (ViewHeight / 2f));
         }
 
-        UIDataManger.ButtonUp(_onLoacaLevel?.GameObject);
+        UIDataManger._UIDataManger?.ButtonUp(_onLoacaLevel?.GameObject);
     }
 
     /// <summary>The top button goes while the list is at its top.</summary>
@@ -83,7 +83,7 @@ public sealed partial class LevelInformation
         plate.BorderColor = ShellPalette.Gold;
         plate.BorderWidth = 4f;
         ShellUi.Icon("icon", plate.Transform, new Vector2(76, 76), Vector2.Zero, icon);
-        UIDataManger.AddTriggersListenerLight(plate.GameObject, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(plate.GameObject, false);
         return plate.GameObject.AddComponent<Button>();
     }
 

@@ -137,7 +137,7 @@ public sealed class UIHelpControl : Behaviour
         foreach (var button in HelpButtons)
         {
             button?.GetComponent<Button>()?.OnClick.AddListener(OpenHelpPlane);
-            UIDataManger.AddTriggersListenerLight(button, false);
+            UIDataManger._UIDataManger?.AddTriggersListenerLight(button, false);
         }
 
         AllDisPlayControl();

@@ -163,7 +163,7 @@ public sealed class GetRewardNode : Behaviour
     {
         mask?.OnClick.AddListener(CloseThisLayer);
         comfirmButton?.OnClick.AddListener(CloseThisLayer);
-        UIDataManger.AddTriggersListenerLight(comfirmButton?.GameObject, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(comfirmButton?.GameObject, false);
     }
 
     protected override void Update()

@@ -311,7 +311,7 @@ public sealed class SetUp : Behaviour
     {
         InitUI();
         ShellAudio.MenuMusic();
-        UIDataManger.AddTriggersListenerLight(Commont, false);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(Commont, false);
         GetText();
         FontLaugSize();
         if (ButtonListParent is not null)
@@ -330,7 +330,7 @@ public sealed class SetUp : Behaviour
             }
         }
 
-        UIDataManger.AddTriggersListenerLight(ComFirmButton?.GameObject, true);
+        UIDataManger._UIDataManger?.AddTriggersListenerLight(ComFirmButton?.GameObject, true);
         BgMask?.OnClick.AddListener(CloseSetUpPlane);
         ButtonListColor();
         if (ReadTextConfig._instance is { } table)

@@ -26,7 +26,7 @@ public sealed partial class UIDataManger
     /// Lights the object up while it is pressed (only while its button is interactable). With
     /// <paramref name="is_destroy"/> the highlight is taken off again on release. Each call adds one more pair of listeners.
     /// </summary>
-    public static void AddTriggersListenerLight(GameObject? obj, bool is_destroy)
+    public void AddTriggersListenerLight(GameObject? obj, bool is_destroy)
     {
         if (obj is null)
         {
@@ -46,7 +46,7 @@ public sealed partial class UIDataManger
     }
 
     /// <summary>Lights the object up without asking its button.</summary>
-    public static void ButtonDownLight(GameObject? obj)
+    public void ButtonDownLight(GameObject? obj)
     {
         if (obj is not null)
         {
@@ -54,7 +54,7 @@ public sealed partial class UIDataManger
         }
     }
 
-    public static void ButtonUp(GameObject? obj) => ButtonUp(obj, false);
+    public void ButtonUp(GameObject? obj) => ButtonUp(obj, false);
 
     static void ButtonUp(GameObject? obj, bool remove)
     {

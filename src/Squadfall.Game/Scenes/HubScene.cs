@@ -2,6 +2,7 @@ using System.Numerics;
 using Squadfall.Engine;
 using Squadfall.Engine.Rendering;
 using Squadfall.Engine.UI;
+using Squadfall.Game.Data.Text;
 using Squadfall.Game.Hub;
 using Squadfall.Game.Shell;
 
@@ -44,6 +45,7 @@ public static class HubScene
         HubView.Build(hub, map, cameraMove, input, canvas.Transform);
         var setUp = SetUpView.Build(canvas.Transform);
         ContactLine.Build(hub, setUp);
+        canvas.GameObject.AddComponent<TextSizeLaug>().LanugeType = TextSizeLaug.TypeOf(ReadTextConfig.SystemLanguage);
         Activities.Guide.NewNavalGuide.Create();
     }
 }

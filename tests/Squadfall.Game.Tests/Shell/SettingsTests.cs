@@ -171,4 +171,25 @@ public class SettingsTests
         setUp.FontLaugSize();
         Assert.All(setUp.SwitchLabels, l => Assert.Equal(45f, l.FontSize));
     }
+
+    [Theory]
+    [InlineData(SystemLanguage.Italian, 36f, 1f)]
+    [InlineData(SystemLanguage.Portuguese, 1f, 30f)]
+    [InlineData(SystemLanguage.English, 1f, 1f)]
+    public void The_language_tweak_resizes_only_the_screens_its_language_needs(SystemLanguage language, float fightSize, float switchSize)
+    {
+        using var shell = ShellWorld.StartInHub();
+        var hub = Squadfall.Game.Hub.MainUIManager._MainUIManager!;
+        var setUp = SetUp._SetUp!;
+        ReadTextConfig.SystemLanguage = language;
+        hub.map_fight_text!.FontSize = 1f;
+        setUp.SwitchLabels.ForEach(l => l.FontSize = 1f);
+
+        shell.World.Create("Tweak").AddComponent<TextSizeLaug>().LanugeType = TextSizeLaug.TypeOf(language);
+        shell.World.Step();
+
+        Assert.Equal(fightSize, hub.map_fight_text.FontSize);
+        Assert.All(setUp.SwitchLabels, l => Assert.Equal(switchSize, l.FontSize));
+        ReadTextConfig.SystemLanguage = SystemLanguage.English;
+    }
 }

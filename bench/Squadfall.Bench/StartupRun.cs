@@ -11,8 +11,8 @@ using Squadfall.Game.Shell.Audio;
 namespace Squadfall.Bench;
 
 /// <summary>
-/// Times a cold start of the game to the interactive hub (a returning player, the real program run
-/// headless, where nothing waits on the clock) against a bare .NET program that reads and parses the
+/// Times a cold start of the game to the interactive hub (a returning player, the play command's
+/// build run headless, where nothing waits on the clock) against a bare .NET program that reads and parses the
 /// same content files, alternating rounds; prints the medians and their ratio.
 /// </summary>
 internal static class StartupRun
@@ -98,6 +98,7 @@ internal static class StartupRun
         throw new InvalidOperationException($"the hub did not open within {FrameLimit} frames");
     }
 
+    /// <summary>The build the play command runs (tools/play.sh publishes it ahead-of-time compiled).</summary>
     static string DesktopProgram()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
@@ -106,8 +107,8 @@ internal static class StartupRun
             folder = folder.Parent;
         }
 
-        var program = Path.Combine(folder?.FullName ?? ".", "src", "Squadfall.Desktop", "bin", "Release", "net10.0", "Squadfall.dll");
-        return File.Exists(program) ? program : throw new FileNotFoundException("build the game first: dotnet build Squadfall.slnx -c Release", program);
+        var program = Path.Combine(folder?.FullName ?? ".", "build", "play", "Squadfall.dll");
+        return File.Exists(program) ? program : throw new FileNotFoundException("make the play build first: bash tools/play.sh --headless --frames 1", program);
     }
 
     static double Time(string assembly, params string[] arguments)

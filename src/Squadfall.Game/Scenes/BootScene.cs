@@ -149,12 +149,9 @@ public static class BootScene
         title.OutlineWidth = 4f;
 
         var loding = screen.AddComponent<Loding>();
-        loding.Jp_Icon = ShellSprites.Load(ShellSprites.LogoJapanese);
-        loding.Kor_Icon = ShellSprites.Load(ShellSprites.LogoKorean);
-        loding.Other_Icon = ShellSprites.Load(ShellSprites.LogoOther);
         loding.Fader = fader;
 
-        // Active only now, so the logo is chosen with the sprites in place.
+        // Active only now, so the loading screen wakes with its fader in place.
         screen.SetActive(true);
     }
 }

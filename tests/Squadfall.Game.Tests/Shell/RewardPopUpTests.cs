@@ -27,6 +27,7 @@ public class RewardPopUpTests
         Assert.Equal(Ui("Bomb") + "x2", node.rewardDes.Value);
         Assert.Equal(Ui("BombTip"), node.rewardDes_dis.Value);
         Assert.NotNull(node.rewardIcon!.Sprite);
+        Assert.NotNull(node.lightImage!.Sprite);
     }
 
     [Fact]

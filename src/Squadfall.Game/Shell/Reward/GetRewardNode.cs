@@ -53,6 +53,7 @@ public sealed class GetRewardNode : Behaviour
         PanelMotion.Open(thisLayer);
         if (lightImage is not null)
         {
+            lightImage.Sprite ??= RewardPopUpView.Light();
             lightImage.Transform.LocalEulerAngles = default;
         }
 

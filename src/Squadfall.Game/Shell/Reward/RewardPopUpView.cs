@@ -18,7 +18,8 @@ public static class RewardPopUpView
         node.thisLayer = body.GameObject;
         node.reward_tip_text = ShellUi.Label("reward_tip_text", body.Transform, new Vector2(820, 120), new Vector2(0, 400), 75);
 
-        node.lightImage = ShellUi.Icon("lightImage", body.Transform, new Vector2(460, 460), new Vector2(0, 110), Light());
+        // The light is painted when the pop-up first opens, not while the game starts.
+        node.lightImage = ShellUi.Icon("lightImage", body.Transform, new Vector2(460, 460), new Vector2(0, 110), null);
         node.rewardIcon = ShellUi.Icon("rewardIcon", body.Transform, new Vector2(240, 240), new Vector2(0, 110), null);
 
         var card = ShellUi.Panel("weapenObj", body.Transform, new Vector2(300, 300), new Vector2(0, 110));
@@ -44,7 +45,7 @@ public static class RewardPopUpView
     }
 
     /// <summary>Soft rays behind the reward.</summary>
-    static Sprite Light() => Sprite.Paint("RewardLight", 256, 256, p =>
+    public static Sprite Light() => Sprite.Paint("RewardLight", 256, 256, p =>
     {
         var ray = Color.FromRgb(255, 244, 205).WithAlpha(0.4f);
         for (var i = 0; i < 12; i++)

@@ -47,11 +47,12 @@ public sealed class Loding : Behaviour
             return;
         }
 
+        // Each logo is a large painted sprite, so only the one shown is painted, when first shown.
         background.Sprite = language switch
         {
-            SystemLanguage.Japanese => Jp_Icon,
-            SystemLanguage.Korean => Kor_Icon,
-            _ => Other_Icon,
+            SystemLanguage.Japanese => Jp_Icon ??= ShellSprites.Load(ShellSprites.LogoJapanese),
+            SystemLanguage.Korean => Kor_Icon ??= ShellSprites.Load(ShellSprites.LogoKorean),
+            _ => Other_Icon ??= ShellSprites.Load(ShellSprites.LogoOther),
         };
     }
 

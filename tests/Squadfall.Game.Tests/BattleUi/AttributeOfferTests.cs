@@ -137,6 +137,18 @@ public class AttributeOfferTests
         Assert.True(Offer.addAttribute_sure_plane.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_boost_button_waits_until_the_tutorial_is_over(int guideStep, bool offered)
+    {
+        using var hud = HudWorld.Start(guideStep: guideStep);
+        hud.Hud.InitGameingUI(0);
+
+        Assert.Equal(offered, Offer.opener!.ActiveSelf);
+    }
+
     [Fact]
     public void Game_over_takes_the_badges_and_the_next_battle_offers_it_again()
     {

@@ -67,6 +67,7 @@ public class SettlementTests
 
         Assert.Equal(restart, screen.Restart_button?.ActiveSelf ?? false);
         Assert.Equal(better, screen.Better_Reward!.ActiveSelf);
+        Assert.Equal(better, screen.Better_Reward.Transform.Parent!.Find("Tip")!.GameObject.ActiveSelf);
         Assert.Equal(videoIcon, screen.Better_Reward.Transform.Find("AD图标")!.GameObject.ActiveInHierarchy);
         Assert.Equal(back, screen.BackButton!.ActiveSelf);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Sdk;
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
+using Squadfall.Game.Activities;
 using Squadfall.Game.Battle.Squad;
 using Squadfall.Game.Data.Text;
 using Squadfall.Game.Services;
@@ -93,7 +94,8 @@ public sealed class AddAttribute : Behaviour
     /// <summary>A new battle: the offer may be taken again and no badge shows yet.</summary>
     public void ReadyForBattle()
     {
-        opener?.SetActive(true);
+        // The tutorial's battle keeps the HUD to the joystick, as it does the item buttons.
+        opener?.SetActive(!(NavalGuideManager._inctence?.Is_Guide() ?? false));
         GetText();
         HideIcons();
     }

@@ -52,7 +52,10 @@ public sealed partial class SettlementUIControl
     void OfferButtons()
     {
         var guide = NavalGuideManager._inctence;
-        if ((guide?.BreakThrough() ?? false) && settlementType == SettlementType.defeat)
+        var restartOnly = (guide?.BreakThrough() ?? false) && settlementType == SettlementType.defeat;
+        // The doubling's hint sits beside the doubling button and goes with it.
+        Better_Reward?.Transform.Parent?.Find("Tip")?.GameObject.SetActive(!restartOnly);
+        if (restartOnly)
         {
             Restart_button?.SetActive(true);
         }

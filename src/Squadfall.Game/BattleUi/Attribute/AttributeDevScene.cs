@@ -1,10 +1,6 @@
 using System.Collections;
 using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
-using Squadfall.Game.Battle.Squad;
-using Squadfall.Game.Battle.Stage;
-using Squadfall.Game.Data.Profile;
-using Squadfall.Game.Scenes;
 
 namespace Squadfall.Game.BattleUi;
 
@@ -25,19 +21,7 @@ public static class AttributeDevScene
 
     static void Build(bool watched)
     {
-        if (StageDataManage._instance is { } stage)
-        {
-            stage._stage_type = 0;
-            stage._stage_now_id = 1001;
-        }
-
-        // Shown as after the tutorial, where the HUD offers it; the step is not saved.
-        if (PlayerDataManage._instance is { } profile)
-        {
-            profile._save_data.guideSetp = Math.Max(profile._save_data.guideSetp, 2);
-        }
-
-        BattleScene.Build(BattleScene.Numbers[0]);
+        DevBattle.Build(0, 1001);
         new GameObject("AttributeDevStage").AddComponent<AttributeDevStage>().Watched = watched;
     }
 
@@ -49,8 +33,7 @@ public static class AttributeDevScene
 
         IEnumerator OpenOffer()
         {
-            yield return new WaitUntil(() => SoldierMgr._Instance?._captain is not null && Time.TimeScale == 0f);
-            yield return new WaitUntil(() => Time.TimeScale == 1f);
+            yield return DevBattle.AfterCountdown();
             if (AddAttribute._intance is not { } offer)
             {
                 Log.Error("AttributeDev: the attribute offer is missing; open this scene after the boot scene (--dev --scene)");

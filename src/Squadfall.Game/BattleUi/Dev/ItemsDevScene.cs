@@ -5,7 +5,6 @@ using Squadfall.Engine.Diagnostics;
 using Squadfall.Game.Battle.Squad;
 using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.Data.Profile;
-using Squadfall.Game.Scenes;
 
 namespace Squadfall.Game.BattleUi;
 
@@ -30,23 +29,16 @@ public static class ItemsDevScene
 
     static void Build(int stageType, int id, int kills)
     {
-        if (StageDataManage._instance is { } stage)
-        {
-            stage._stage_type = stageType;
-            stage._stage_now_id = id;
-        }
-
-        // Shown as after the tutorial, with a few of each item.
+        // A few of each item.
         if (PlayerDataManage._instance is { } profile)
         {
-            profile._save_data.guideSetp = Math.Max(profile._save_data.guideSetp, 2);
             foreach (var type in new[] { PropData.Bomb, PropData.SlowDown, PropData.Airdrop })
             {
                 profile.ChangePropNumber(type, Math.Max(0, 3 - profile.GetPropNumber(type)));
             }
         }
 
-        BattleScene.Build(BattleScene.Numbers[0]);
+        DevBattle.Build(stageType, id);
         new GameObject("ItemsDevStage").AddComponent<ItemsDevStage>().Kills = kills;
     }
 
@@ -58,9 +50,7 @@ public static class ItemsDevScene
 
         IEnumerator ShowItems()
         {
-            // The squad stands before the countdown freezes the game; the items come once it has run.
-            yield return new WaitUntil(() => SoldierMgr._Instance?._captain is not null && Time.TimeScale == 0f);
-            yield return new WaitUntil(() => Time.TimeScale == 1f);
+            yield return DevBattle.AfterCountdown();
             if (ItemBoxManager._instance is not { } boxes || GamingPropControl._imstance is not { } items)
             {
                 Log.Error("ItemsDev: the item boxes or the item buttons are missing; open this scene after the boot scene (--dev --scene)");

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Squadfall.Engine.Diagnostics;
@@ -52,7 +53,7 @@ public static class StoredSettings
         }
     }
 
-    public static void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
+    public static void SetInt(string key, int value) => Set(key, Element(w => w.WriteNumberValue(value)));
 
     public static void SetFloat(string key, float value)
     {
@@ -63,10 +64,10 @@ public static class StoredSettings
             return;
         }
 
-        Set(key, JsonSerializer.SerializeToElement(value));
+        Set(key, Element(w => w.WriteNumberValue(value)));
     }
 
-    public static void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value));
+    public static void SetString(string key, string value) => Set(key, Element(w => w.WriteStringValue(value)));
 
     public static void DeleteKey(string key)
     {
@@ -100,7 +101,7 @@ public static class StoredSettings
             var path = Path.Combine(AppPaths.DataFolder, FileName);
             try
             {
-                AtomicFile.WriteAllText(path, JsonSerializer.Serialize(Values, new JsonSerializerOptions { WriteIndented = true }));
+                AtomicFile.WriteAllBytes(path, Text(Values).WrittenSpan);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -124,9 +125,43 @@ public static class StoredSettings
     {
         lock (Gate)
         {
+            // The same value again changes nothing, so nothing is written.
+            if (Values.TryGetValue(key, out var stored) && stored.GetRawText() == value.GetRawText())
+            {
+                return;
+            }
+
             Values[key] = value;
             Save();
         }
+    }
+
+    static JsonElement Element(Action<Utf8JsonWriter> write)
+    {
+        var buffer = new ArrayBufferWriter<byte>(64);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            write(writer);
+        }
+
+        using var document = JsonDocument.Parse(buffer.WrittenMemory);
+        return document.RootElement.Clone();
+    }
+
+    static ArrayBufferWriter<byte> Text(Dictionary<string, JsonElement> values)
+    {
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        using var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        foreach (var (key, value) in values)
+        {
+            writer.WritePropertyName(key);
+            value.WriteTo(writer);
+        }
+
+        writer.WriteEndObject();
+        writer.Flush();
+        return buffer;
     }
 
     static Dictionary<string, JsonElement> LoadFile()

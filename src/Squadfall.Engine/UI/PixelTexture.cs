@@ -6,6 +6,9 @@ namespace Squadfall.Engine.UI;
 /// </summary>
 public sealed class PixelTexture
 {
+    byte[]? _pixels;
+    Action<PixelTexture>? _paint;
+
     public PixelTexture(int width, int height)
     {
         if (width <= 0 || height <= 0 || width > 8192 || height > 8192)
@@ -15,14 +18,34 @@ public sealed class PixelTexture
 
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
     }
+
+    /// <summary>
+    /// A texture whose pixels are made by <paramref name="paint"/> the first time anything reads them, so
+    /// one made ahead for a screen that never opens, or a run that draws nothing, costs no painting.
+    /// </summary>
+    public PixelTexture(int width, int height, Action<PixelTexture> paint)
+        : this(width, height) => _paint = paint;
 
     public int Width { get; }
 
     public int Height { get; }
 
-    public byte[] Pixels { get; }
+    public byte[] Pixels
+    {
+        get
+        {
+            if (_pixels is null)
+            {
+                _pixels = new byte[Width * Height * 4];
+                var paint = _paint;
+                _paint = null;
+                paint?.Invoke(this);
+            }
+
+            return _pixels;
+        }
+    }
 
     /// <summary>Counts changes; painting moves it on.</summary>
     public int Version { get; private set; }

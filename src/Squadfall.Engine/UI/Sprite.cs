@@ -27,12 +27,11 @@ public sealed class Sprite
 
     public float Height => Region.Height;
 
-    /// <summary>Paints a new texture of the given size and wraps it in a sprite.</summary>
+    /// <summary>A sprite on a new texture of the given size, painted when its pixels are first read.</summary>
     public static Sprite Paint(string name, int width, int height, Action<Painter> paint, Vector4 border = default)
     {
         ArgumentNullException.ThrowIfNull(paint);
-        var texture = new PixelTexture(width, height);
-        paint(new Painter(texture));
+        var texture = new PixelTexture(width, height, t => paint(new Painter(t)));
         return new Sprite(texture, name, border: border);
     }
 

@@ -46,6 +46,26 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal("{\"deviceId\":\"inst", File.ReadAllText(SettingsFile + ".damaged"));
     }
 
+    [Fact]
+    public void The_file_is_indented_json_of_every_value_and_an_unchanged_value_writes_nothing()
+    {
+        StoredSettings.SetString("name", "광장 \"A\"");
+        StoredSettings.SetInt("count", 3);
+        StoredSettings.SetFloat("volume", 0.25f);
+
+        Assert.Equal(
+            "{\n  \"name\": \"\\uAD11\\uC7A5 \\u0022A\\u0022\",\n  \"count\": 3,\n  \"volume\": 0.25\n}",
+            File.ReadAllText(SettingsFile).ReplaceLineEndings("\n"));
+        File.Delete(SettingsFile);
+        StoredSettings.SetInt("count", 3);
+        Assert.False(File.Exists(SettingsFile));
+
+        StoredSettings.SetInt("count", 4);
+        StoredSettings.Reset();
+        Assert.Equal("광장 \"A\"", StoredSettings.GetString("name"));
+        Assert.Equal(4, StoredSettings.GetInt("count"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -86,4 +86,23 @@ public class ControlTests
         var edge = sprite.Texture.GetPixel(16, 3).A;
         Assert.InRange(edge, 0.2f, 0.8f);
     }
+
+    [Fact]
+    public void A_sprite_is_painted_once_when_its_pixels_are_first_read()
+    {
+        var paints = 0;
+        var sprite = Sprite.Paint("dot", 8, 8, p =>
+        {
+            paints++;
+            p.Circle(4, 4, 3, Color.White);
+        });
+
+        Assert.Equal(0, paints);
+        Assert.Equal(8, sprite.Width);
+        Assert.Equal(1f, sprite.Texture.GetPixel(4, 4).A, 2);
+        Assert.Equal(1, paints);
+        Assert.NotEqual(0, sprite.Texture.Version);
+        _ = sprite.Texture.Pixels;
+        Assert.Equal(1, paints);
+    }
 }

@@ -100,21 +100,24 @@ public static class GuideSprites
     static Sprite PaintHole(string path)
     {
         const int Size = 256;
-        var texture = new PixelTexture(Size, Size);
+        return new Sprite(new PixelTexture(Size, Size, PaintHole), path);
+    }
+
+    static void PaintHole(PixelTexture texture)
+    {
         var pixels = texture.Pixels;
-        const float Half = Size / 2f;
-        for (var y = 0; y < Size; y++)
+        var half = texture.Width / 2f;
+        for (var y = 0; y < texture.Height; y++)
         {
-            for (var x = 0; x < Size; x++)
+            for (var x = 0; x < texture.Width; x++)
             {
-                var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(Half)) / Half;
+                var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(half)) / half;
                 var t = Math.Clamp((d - HoleInner) / (1f - HoleInner), 0f, 1f);
-                var i = ((y * Size) + x) * 4;
+                var i = ((y * texture.Width) + x) * 4;
                 pixels[i + 3] = (byte)(255f * t * t * (3f - (2f * t)));
             }
         }
 
         texture.MarkChanged();
-        return new Sprite(texture, path);
     }
 }

@@ -22,22 +22,21 @@ public static class SaveKeyCheck
             return e.Message;
         }
 
-        var readable = 0;
         var wrongKey = 0;
         foreach (var path in SaveFiles(AppPaths.DataFolder))
         {
             switch (WriteReadDJsonData.Read(path, out _))
             {
                 case SaveText.Plain:
-                    readable++;
-                    break;
+                    // One save that deciphers proves the key; the owners read the rest anyway.
+                    return null;
                 case SaveText.WrongKey:
                     wrongKey++;
                     break;
             }
         }
 
-        if (readable > 0 || wrongKey == 0)
+        if (wrongKey == 0)
         {
             return null;
         }

@@ -7,17 +7,14 @@ namespace Squadfall.Game.Data.Text;
 /// <summary>Turns the rows of a text file into the lookup of one language.</summary>
 public static class TextTableBuilder
 {
-    static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-
     /// <summary>Parses a text file; null (with a log line naming the file) when it is not a text table.</summary>
     public static TextFileClass? Parse(string json, string fileName)
     {
         try
         {
-            var file = JsonSerializer.Deserialize<TextFileClass>(json, Options);
-            if (file?.TextFlieData is not null)
+            if (TableReader.ReadRows<TextFileStruct>(json, "TextFlieData") is { } rows)
             {
-                return file;
+                return new TextFileClass { TextFlieData = rows };
             }
 
             Log.Error($"text table: {fileName} has no \"TextFlieData\" list; the texts stay as they were");

@@ -28,14 +28,12 @@ internal static class OverlaySprites
     /// <summary>The accent of spinners and progress.</summary>
     public static readonly Color Accent = new(0.27f, 0.83f, 0.93f);
 
-    static Sprite Paint(string name, int size, Action<Painter> paint)
-    {
-        var texture = new PixelTexture(size, size);
-        var painter = new Painter(texture);
-        painter.Fill(Color.Clear);
-        paint(painter);
-        return new Sprite(texture, name);
-    }
+    static Sprite Paint(string name, int size, Action<Painter> paint) =>
+        Sprite.Paint(name, size, size, painter =>
+        {
+            painter.Fill(Color.Clear);
+            paint(painter);
+        });
 
     /// <summary>A rounded dark panel with the light border, centred in its parent.</summary>
     public static Image PanelAt(string name, Transform parent, Vector2 size, float radius = 36f)

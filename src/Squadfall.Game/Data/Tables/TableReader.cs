@@ -3,13 +3,14 @@ using System.Reflection;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Squadfall.Engine.Diagnostics;
 
 namespace Squadfall.Game.Data;
 
 /// <summary>
 /// Reads a table text, one object whose key <c>table</c> holds the rows, into row records: each row key
 /// sets the public field of that name. Fields marked <see cref="JsonIgnoreAttribute"/> are filled after
-/// loading and never read; unknown keys are skipped. A value of the wrong kind is a <see cref="JsonException"/>.
+/// loading and never read; unknown keys and null rows are skipped. A value of the wrong kind is a <see cref="JsonException"/>.
 /// Hand-rolled rather than a general serializer because start-up pays for every table once, cold.
 /// </summary>
 public static class TableReader
@@ -43,12 +44,23 @@ public static class TableReader
             {
                 Expect(ref reader, JsonTokenType.StartArray);
                 rows = [];
-                while (Next(ref reader) == JsonTokenType.StartObject)
+                var empty = 0;
+                for (var token = Next(ref reader); token != JsonTokenType.EndArray; token = Next(ref reader))
                 {
+                    if (token == JsonTokenType.Null)
+                    {
+                        empty++;
+                        continue;
+                    }
+
+                    Require(ref reader, JsonTokenType.StartObject);
                     rows.Add(ReadRow<TRow>(ref reader, fields));
                 }
 
-                Require(ref reader, JsonTokenType.EndArray);
+                if (empty > 0)
+                {
+                    Log.Warn($"table \"{table}\": skipped {empty} empty (null) row(s); the other {rows.Count} are read");
+                }
             }
             else
             {

@@ -32,6 +32,14 @@ public class TableReaderTests
     }
 
     [Fact]
+    public void A_null_row_is_skipped_and_the_rows_around_it_are_read()
+    {
+        var rows = TableReader.ReadRows<UserStruct>("""{"userData":[{"ID":1},null,{"ID":3}]}""", "userData")!;
+
+        Assert.Equal([1, 3], rows.Select(r => r.ID));
+    }
+
+    [Fact]
     public void A_text_without_the_table_key_has_no_rows() =>
         Assert.Null(TableReader.ReadRows<UserStruct>("""{"users":[]}""", "userData"));
 
@@ -43,6 +51,7 @@ public class TableReaderTests
     [InlineData("""{"userData":[{"ID":1}""")]
     [InlineData("""[{"ID":1}]""")]
     [InlineData("""{"userData":{"ID":1}}""")]
+    [InlineData("""{"userData":[{"ID":1},7]}""")]
     public void Values_of_the_wrong_kind_and_broken_text_are_json_errors(string text)
     {
         Assert.ThrowsAny<JsonException>(() => TableReader.ReadRows<UserStruct>(text, "userData"));

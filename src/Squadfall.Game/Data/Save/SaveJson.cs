@@ -36,7 +36,7 @@ public static class SaveJson
         var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json));
         try
         {
-            Next(ref reader);
+            JsonTokens.Next(ref reader);
             var record = (T?)Read(ref reader, typeof(T));
             if (reader.Read())
             {
@@ -47,8 +47,7 @@ public static class SaveJson
         }
         catch (InvalidOperationException e)
         {
-            // The reader raises this for an escape that makes no string, such as an unpaired surrogate.
-            throw new JsonException($"a text does not read as a string ({e.Message})", e);
+            throw JsonTokens.NotAString(e);
         }
     }
 
@@ -135,7 +134,6 @@ public static class SaveJson
     {
         string text => text,
         Enum when Enum.IsDefined(key.GetType(), key) => key.ToString()!,
-        Enum => ((int)key).ToString(CultureInfo.InvariantCulture),
         _ => ((int)key).ToString(CultureInfo.InvariantCulture),
     };
 
@@ -203,7 +201,7 @@ public static class SaveJson
     {
         Require(ref reader, JsonTokenType.StartArray, shape.Type);
         var list = shape.Kind == ShapeKind.List ? (IList)Activator.CreateInstance(shape.Type)! : new List<object?>();
-        while (Next(ref reader) != JsonTokenType.EndArray)
+        while (JsonTokens.Next(ref reader) != JsonTokenType.EndArray)
         {
             list.Add(Read(ref reader, shape.Entry!));
         }
@@ -222,10 +220,10 @@ public static class SaveJson
     {
         Require(ref reader, JsonTokenType.StartObject, shape.Type);
         var map = (IDictionary)Activator.CreateInstance(shape.Type)!;
-        while (Next(ref reader) == JsonTokenType.PropertyName)
+        while (JsonTokens.Next(ref reader) == JsonTokenType.PropertyName)
         {
             var key = Key(reader.GetString()!, shape.Key!) ?? throw Mismatch(ref reader, shape.Key!);
-            Next(ref reader);
+            JsonTokens.Next(ref reader);
 
             // A key written twice keeps its last value.
             map[key] = Read(ref reader, shape.Entry!);
@@ -253,10 +251,10 @@ public static class SaveJson
     {
         Require(ref reader, JsonTokenType.StartObject, shape.Type);
         var record = Activator.CreateInstance(shape.Type)!;
-        while (Next(ref reader) == JsonTokenType.PropertyName)
+        while (JsonTokens.Next(ref reader) == JsonTokenType.PropertyName)
         {
             var member = shape.Member(reader.GetString()!);
-            Next(ref reader);
+            JsonTokens.Next(ref reader);
             if (member?.Set is { } set)
             {
                 set(record, Read(ref reader, member.Type));
@@ -269,9 +267,6 @@ public static class SaveJson
 
         return record;
     }
-
-    static JsonTokenType Next(ref Utf8JsonReader reader) =>
-        reader.Read() ? reader.TokenType : throw new JsonException("the text ends too early");
 
     static void Require(ref Utf8JsonReader reader, JsonTokenType token, Type type)
     {

@@ -26,8 +26,7 @@ public static class TableReader
         }
         catch (InvalidOperationException e)
         {
-            // The reader raises this for an escape that makes no string, such as an unpaired surrogate.
-            throw new JsonException($"a text does not read as a string ({e.Message})", e);
+            throw JsonTokens.NotAString(e);
         }
     }
 
@@ -37,7 +36,7 @@ public static class TableReader
         var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
         Expect(ref reader, JsonTokenType.StartObject);
         List<TRow>? rows = null;
-        while (Next(ref reader) == JsonTokenType.PropertyName)
+        while (JsonTokens.Next(ref reader) == JsonTokenType.PropertyName)
         {
             var key = reader.GetString();
             if (key == table)
@@ -45,7 +44,7 @@ public static class TableReader
                 Expect(ref reader, JsonTokenType.StartArray);
                 rows = [];
                 var empty = 0;
-                for (var token = Next(ref reader); token != JsonTokenType.EndArray; token = Next(ref reader))
+                for (var token = JsonTokens.Next(ref reader); token != JsonTokenType.EndArray; token = JsonTokens.Next(ref reader))
                 {
                     if (token == JsonTokenType.Null)
                     {
@@ -76,7 +75,7 @@ public static class TableReader
     static TRow ReadRow<TRow>(ref Utf8JsonReader reader, Dictionary<string, FieldInfo> fields) where TRow : class, new()
     {
         var row = new TRow();
-        while (Next(ref reader) == JsonTokenType.PropertyName)
+        while (JsonTokens.Next(ref reader) == JsonTokenType.PropertyName)
         {
             var key = reader.GetString()!;
             reader.Read();
@@ -139,12 +138,9 @@ public static class TableReader
             .Where(f => f.GetCustomAttribute<JsonIgnoreAttribute>() is null)
             .ToDictionary(f => f.Name, StringComparer.Ordinal);
 
-    static JsonTokenType Next(ref Utf8JsonReader reader) =>
-        reader.Read() ? reader.TokenType : throw new JsonException("the text ends too early");
-
     static void Expect(ref Utf8JsonReader reader, JsonTokenType token)
     {
-        Next(ref reader);
+        JsonTokens.Next(ref reader);
         Require(ref reader, token);
     }
 

@@ -44,16 +44,16 @@ public sealed class SaveJsonTests
     }
 
     [Theory]
-    [InlineData("{\"Level\":\"7\"}", "a text for a number")]
-    [InlineData("{\"Level\":null}", "null for a number")]
-    [InlineData("{\"_propdata\":{}}", "an object for a list")]
-    [InlineData("{\"Level\":7} {}", "a second value")]
-    [InlineData("{\"Level\":7", "an unfinished record")]
-    [InlineData("{\"Level\":3000000000}", "a number too large for its field")]
-    [InlineData("", "no text")]
-    public void Text_that_is_not_the_record_is_refused(string json, string why)
+    [InlineData("{\"Level\":\"7\"}")] // a text for a number
+    [InlineData("{\"Level\":null}")] // null for a number
+    [InlineData("{\"_propdata\":{}}")] // an object for a list
+    [InlineData("{\"Level\":7} {}")] // a second value
+    [InlineData("{\"Level\":7")] // an unfinished record
+    [InlineData("{\"Level\":3000000000}")] // a number too large for its field
+    [InlineData("")] // no text
+    public void Text_that_is_not_the_record_is_refused(string json)
     {
-        Assert.True(Assert.ThrowsAny<JsonException>(() => SaveJson.Deserialize<PlayerSaveData>(json)) is not null, why);
+        Assert.ThrowsAny<JsonException>(() => SaveJson.Deserialize<PlayerSaveData>(json));
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public sealed class CommentPop : Behaviour
         PropShopTexts.Comment.SetText(_commentText);
         _commentButton?.OnClick.AddListener(OnCommentButton);
         MaskButton?.OnClick.AddListener(HideThisLayer);
-        ShowThisLayer();
+        Hub.HubPopUpQueue.Offer(ShowThisLayer, () => IsShowing);
     }
 
     protected override void OnDestroy()

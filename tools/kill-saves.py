@@ -4,8 +4,9 @@
 Each round starts the game headless on one data folder (first start, online-time ticks, and every
 few rounds a daily reset, forced by moving the stored sign-in day back one day), kills it after a
 random time, then checks that every save deciphers and parses, that nothing was kept aside as
-damaged, and that level, gold, diamonds, weapons and roles are what they were. A last clean run must
-end with exit code 0.
+damaged, that a batch of saves the kill interrupted after its commit record can be completed (every
+file the record lists is there), and that level, gold, diamonds, weapons and roles are what they
+were. A last clean run must end with exit code 0 and leave no commit record or temporary file.
 
     python3 tools/kill-saves.py [--rounds 30] [--seed N] [--no-build]
 """
@@ -28,6 +29,7 @@ ROOT = Path(__file__).resolve().parent.parent
 BIN = ROOT / "src/Squadfall.Desktop/bin/Release/net10.0"
 BOM = b"\xef\xbb\xbf"
 PROFILE = "PlayerDataManage.json"
+COMMIT = ".SaveBatch.commit"
 WEAPONS = "WeaponDataManage.json"
 ROLES = "RolesDataManage.json"
 # Outside hosts are blanked, so the runs reach nothing beyond this machine.
@@ -73,8 +75,13 @@ def holdings(folder, key):
 
 
 def check(folder, key):
-    """The problems found in the data folder: saves that do not read, files kept aside."""
+    """The problems found in the data folder: saves that do not read, files kept aside, a batch that cannot be completed."""
     problems = []
+    if (folder / COMMIT).exists():
+        for line in (folder / COMMIT).read_text().splitlines():
+            temporary, _, target = line.partition("\t")
+            if not (folder / temporary).exists() and not (folder / target).exists():
+                problems.append(f"{COMMIT} lists {temporary} for {target}, and neither is there")
     for path in sorted(folder.iterdir()):
         if path.name.endswith(".damaged"):
             problems.append(f"{path.name} was kept aside as damaged")
@@ -140,6 +147,7 @@ def main():
 
     code, err = run(folder, frames=900)
     problems = check(folder, key)
+    problems += [f"{path.name} was left by the clean run" for path in folder.iterdir() if path.name == COMMIT or path.name.endswith(".tmp")]
     if code != 0:
         problems.append(f"the clean run ended with code {code}: {err.strip().splitlines()[-1:]}")
     if owned is not None and holdings(folder, key) != owned:

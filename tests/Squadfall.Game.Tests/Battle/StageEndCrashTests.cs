@@ -1,7 +1,7 @@
-using Squadfall.Engine.Diagnostics;
 using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Save;
+using Squadfall.Game.Tests.Data.Save;
 using Squadfall.Game.Tests.Shell;
 
 namespace Squadfall.Game.Tests.Battle;
@@ -11,14 +11,12 @@ public sealed class StageEndCrashTests
     [Fact]
     public void A_crash_at_any_step_of_a_battles_end_leaves_all_of_its_saves_or_none()
     {
-        var steps = 0;
+        int steps;
         HashSet<string> batch;
         using (var clean = Begin())
         {
             var before = Saves(clean);
-            WriteReadDJsonData.BeforeWrite = _ => steps++;
-            StageDataManage._instance!.StageOver();
-            WriteReadDJsonData.BeforeWrite = null;
+            steps = SimulatedCrash.StepsOf(StageDataManage._instance!.StageOver);
             batch = Changed(before, Saves(clean));
         }
 
@@ -27,26 +25,7 @@ public sealed class StageEndCrashTests
         {
             using var shell = Begin();
             var before = Saves(shell);
-            var step = 0;
-            WriteReadDJsonData.BeforeWrite = file =>
-            {
-                if (step++ >= killedAt)
-                {
-                    throw new SimulatedCrash(file);
-                }
-            };
-            using (Log.Redirect((_, _) => { }))
-            {
-                try
-                {
-                    StageDataManage._instance!.StageOver();
-                }
-                catch (SimulatedCrash)
-                {
-                }
-            }
-
-            WriteReadDJsonData.BeforeWrite = null;
+            SimulatedCrash.At(killedAt, StageDataManage._instance!.StageOver);
             shell.World.Create("NextStart").AddComponent<WriteReadDJsonData>();
 
             var changed = Changed(before, Saves(shell));
@@ -71,6 +50,4 @@ public sealed class StageEndCrashTests
 
     static HashSet<string> Changed(Dictionary<string, byte[]> before, Dictionary<string, byte[]> after) =>
         [.. after.Where(a => !before.TryGetValue(a.Key, out var old) || !old.SequenceEqual(a.Value)).Select(a => a.Key)];
-
-    sealed class SimulatedCrash(string file) : Exception($"the run was killed before touching {file}");
 }

@@ -151,6 +151,28 @@ public sealed class WriteReadDJsonDataTests : IDisposable
     }
 
     [Fact]
+    public void The_store_finishes_a_batch_its_commit_record_lists_and_moves_nothing_from_outside_the_folder()
+    {
+        var outside = Path.Combine(Path.GetDirectoryName(Folder.Path)!, $"outside-{Guid.NewGuid():N}");
+        File.WriteAllText(outside, "outside");
+        File.WriteAllText(Folder.File(Name), "old");
+        File.WriteAllText(Folder.File(".new.999999999.tmp"), "new");
+        File.WriteAllText(Folder.File(".SaveBatch.commit"), $".new.999999999.tmp\t{Name}\n../{Path.GetFileName(outside)}\tPlayerDataManage.json\n");
+        try
+        {
+            _world.Create("NextStart").AddComponent<WriteReadDJsonData>();
+
+            Assert.Equal("new", File.ReadAllText(Folder.File(Name)));
+            Assert.Equal([Name], Directory.GetFiles(Folder.Path).Select(Path.GetFileName));
+            Assert.Equal("outside", File.ReadAllText(outside));
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
+    [Fact]
     public void With_saves_off_nothing_is_written_and_nothing_is_logged_per_file()
     {
         AppPaths.SavesOff = true;

@@ -107,6 +107,50 @@ public class NetworkTimeCheckTests
         Assert.True(ServiceScope.WaitFor(() => !poll.Polling && poll.AnTimeCheatFlag == 0));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(47)]
+    [InlineData(49)]
+    [InlineData(64)]
+    [InlineData(1500)]
+    public void A_time_reply_of_another_length_is_refused_with_one_line_and_polling_goes_on(int length)
+    {
+        using var server = new LocalNtpResponder(default) { Reshape = reply => Resized(reply, length) };
+        using var scope = new ServiceScope(("TimeCheatServer", server.Address));
+        server.Time = scope.Clock.UtcNow;
+        Guards(scope);
+        var poll = ActTimeCheating._instance!;
+        var warnings = new List<string>();
+        using var _ = Log.Redirect((level, message) =>
+        {
+            if (level == LogLevel.Warning)
+            {
+                lock (warnings)
+                {
+                    warnings.Add(message);
+                }
+            }
+        });
+
+        scope.World.StepSeconds(10.5f);
+        Assert.True(ServiceScope.WaitFor(() => !poll.Polling && poll.AnTimeCheatFlag == 1));
+        lock (warnings)
+        {
+            Assert.Contains($"({length} bytes)", Assert.Single(warnings), StringComparison.Ordinal);
+        }
+
+        server.Reshape = null;
+        scope.World.StepSeconds(30);
+        Assert.True(ServiceScope.WaitFor(() => !poll.Polling && poll.AnTimeCheatFlag == 0));
+    }
+
+    internal static byte[] Resized(byte[] reply, int length)
+    {
+        var resized = new byte[length];
+        reply.AsSpan(0, Math.Min(length, reply.Length)).CopyTo(resized);
+        return resized;
+    }
+
     [Fact]
     public void No_poll_starts_during_a_battle_or_while_one_is_waiting()
     {

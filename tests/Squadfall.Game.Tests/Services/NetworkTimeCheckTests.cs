@@ -17,10 +17,11 @@ public class NetworkTimeCheckTests
         return (NetworkCheck._instance!, overlay);
     }
 
-    static (int, string) Check(NetworkCheck check)
+    static (int, string) Check(ServiceScope scope, NetworkCheck check)
     {
         (int, string)? answer = null;
         check.CheckTime((code, text) => answer = (code, text));
+        NetworkTimeAnswer.Await(scope.World);
         Assert.NotNull(answer);
         return answer.Value;
     }
@@ -36,7 +37,7 @@ public class NetworkTimeCheckTests
         using var scope = new ServiceScope(("TimeCheckServers", server.Address));
         var (check, overlay) = Guards(scope, reachable);
 
-        Assert.Equal((code, text), Check(check));
+        Assert.Equal((code, text), Check(scope, check));
         Assert.True(overlay.Loading.ActiveSelf);
         Assert.False(overlay.LoadFailed.ActiveSelf);
     }
@@ -56,7 +57,7 @@ public class NetworkTimeCheckTests
             }
         });
 
-        Assert.Equal((0, "failed"), Check(check));
+        Assert.Equal((0, "failed"), Check(scope, check));
         Assert.Equal((false, true), (overlay.Loading.ActiveSelf, overlay.LoadFailed.ActiveSelf));
         Assert.Equal(Squadfall.Game.Data.Text.ReadTextConfig.GetTextLanguage("UI", "NoNetwork"), overlay.Message);
         Assert.Contains("網絡異常,未連接到網絡", errors);

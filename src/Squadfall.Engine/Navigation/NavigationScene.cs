@@ -30,6 +30,8 @@ public sealed class NavigationScene : IFrameSystem
 
     public int AgentCount => _agents.Count;
 
+    public int ObstacleCount => _obstacles.Count;
+
     public void Run(World world)
     {
         var dt = world.Time.DeltaTime;

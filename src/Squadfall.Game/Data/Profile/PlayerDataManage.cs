@@ -346,7 +346,13 @@ public sealed class PlayerDataManage : Singleton<PlayerDataManage>
     public long GetPropNumber(int _type) =>
         _save_data._propdata?.LastOrDefault(p => p._type == _type)?._number ?? 0;
 
-    public int GetGuideSetp() => _save_data.guideSetp;
+    /// <summary>
+    /// Set by a developer launch: for this run the tutorial counts as done, as for a returning
+    /// player, while the stored step stays what it was.
+    /// </summary>
+    public bool TutorialSkipped { get; set; }
+
+    public int GetGuideSetp() => TutorialSkipped ? Math.Max(_save_data.guideSetp, 2) : _save_data.guideSetp;
 
     /// <summary>What reaching <paramref name="level"/> grants: [1, role row id] for a soldier type, else [0, buff id].</summary>
     public List<int> GetPlayerLevelUpData(int level)

@@ -4,7 +4,7 @@ using Squadfall.Game.Tests.Hub;
 
 namespace Squadfall.Game.Tests.Activities;
 
-/// <summary>The seven-day sign-in over the shipped tables: the first cycle (begun by its first reader, not by the dot), the cell looks and the catch-ups.</summary>
+/// <summary>The seven-day sign-in over the shipped tables: the first cycle (begun when the game starts), the cell looks and the catch-ups.</summary>
 public sealed class SevenDayTests : IDisposable
 {
     readonly HubWorld _hub = HubWorld.Start();
@@ -14,20 +14,31 @@ public sealed class SevenDayTests : IDisposable
     [Fact]
     public void AFirstStartBeginsTheFirstCycleWithEightSlotsAndItsBetterRewards()
     {
-        Assert.Equal(0, PlayerDataManage._instance!.SevenDayTime);
-        Assert.True(SevenDay.IsShowRedPoint());
-        Assert.Equal(0, PlayerDataManage._instance.SevenDayTime);
-
-        _ = Sign;
-
-        Assert.Equal(1, PlayerDataManage._instance.SevenDayTime);
+        Assert.Equal(1, PlayerDataManage._instance!.SevenDayTime);
         Assert.Equal(0, Sign.NowDay);
         Assert.Equal(SevenDayDataManager.SlotCount, Sign._save_data._sevendayRewardList.Count);
+        Assert.True(SevenDay.IsShowRedPoint());
         Assert.Equal(new RewardDataStruct(10, RewardLibrary.FirstCycleWeapon), RewardLibrary.GetRewardData(1, 1));
         Assert.Equal(new RewardDataStruct(1, 12), RewardLibrary.GetRewardData(1, 3));
         Assert.Equal(new RewardDataStruct(5, 1004), RewardLibrary.GetRewardData(2, 5));
         Assert.Equal(new RewardDataStruct(0, 0), RewardLibrary.GetRewardData(1, 6));
         Assert.True(DateTime.TryParseExact(Sign._save_data._startDay, "o", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind, out _));
+    }
+
+    [Fact]
+    public void TheCycleIsDrawnAtStartSoItsGoldKeepsTheLevelOfThatMomentWhenTheWindowFirstOpensLater()
+    {
+        var drawn = Sign._save_data;
+        var gold = drawn._sevendayRewardList.Find(r => r.type == 2);
+        var atStart = gold is null ? 0 : RewardLibrary.GoldForMula(gold.level);
+        Assert.Equal(atStart, drawn.goldNumber);
+        PlayerDataManage._instance!.ChangeExpNumber(1_000_000);
+
+        SevenDay.Open();
+        _hub.World.Step(20);
+
+        Assert.Same(drawn, Sign._save_data);
+        Assert.Equal((atStart, 1), (Sign._save_data.goldNumber, PlayerDataManage._instance.SevenDayTime));
     }
 
     [Theory]

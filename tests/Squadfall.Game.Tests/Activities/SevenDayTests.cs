@@ -1,5 +1,7 @@
 using Squadfall.Game.Activities;
+using Squadfall.Game.Data;
 using Squadfall.Game.Data.Profile;
+using Squadfall.Game.Shell;
 using Squadfall.Game.Tests.Hub;
 
 namespace Squadfall.Game.Tests.Activities;
@@ -39,6 +41,26 @@ public sealed class SevenDayTests : IDisposable
 
         Assert.Same(drawn, Sign._save_data);
         Assert.Equal((atStart, 1), (Sign._save_data.goldNumber, PlayerDataManage._instance.SevenDayTime));
+    }
+
+    [Fact]
+    public void AWeaponSlotWearsItsQualityFramePortraitAndLevelAndOtherSlotsHideTheFrame()
+    {
+        Sign._save_data._sevendayRewardList[0] = new DataStruct.SevenDayReward { level = 1, type = 1, weight = 1 };
+        Sign._save_data._sevendayRewardList[1] = new DataStruct.SevenDayReward { level = 1, type = 4, weight = 1 };
+        SevenDay.Open();
+        _hub.World.Step(20);
+
+        var cells = SevenDay._instence!.sevenDataUnit;
+        var weapon = ReadWeaponData._instance!.GetStaticData(RewardLibrary.FirstCycleWeapon);
+        Assert.True(cells[0].WeapenObj!.ActiveSelf);
+        Assert.Equal("LV" + weapon.Level, cells[0].WeapenNummer!.Value);
+        Assert.Same(UIDataManger._UIDataManger!.GetQualitySprite(weapon.Grade, 1), cells[0].WeapenLevel!.Sprite);
+        Assert.Same(SevenDayUnit.GetIcon((DataStruct.RoleType)weapon.Role_Type), cells[0].WeapenRoleicon!.Sprite);
+        Assert.NotNull(cells[0].WeapenRoleicon!.Sprite);
+        Assert.Equal(ShellPalette.Grades[weapon.Grade], (cells[0].WeapenBgBig!.Color, cells[0].WeapenSmallBig!.Color));
+        Assert.False(cells[1].WeapenObj!.ActiveSelf);
+        Assert.Null(SevenDayUnit.GetIcon(DataStruct.RoleType.NONE));
     }
 
     [Theory]

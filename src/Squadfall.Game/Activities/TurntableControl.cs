@@ -141,14 +141,28 @@ public sealed class TurntableControl : Behaviour
 
     public void CloseTurntablePlane()
     {
-        // A running turn owns the window until its reward is paid.
-        if (!isopen_turntable || mask?.ActiveSelf == true)
+        if (CanClose)
         {
-            return;
+            AudioManager._instance?.PlayEffecctSound(EffectSoundType.SmallButton, false);
+            Close();
         }
+    }
 
+    /// <summary>The hub opens the player information over the wheel: the window goes (the hub's avatar already sounded).</summary>
+    public void PersonalInformation()
+    {
+        if (CanClose)
+        {
+            Close();
+        }
+    }
+
+    // A running turn owns the window until its reward is paid.
+    bool CanClose => isopen_turntable && mask?.ActiveSelf != true;
+
+    void Close()
+    {
         isopen_turntable = false;
-        AudioManager._instance?.PlayEffecctSound(EffectSoundType.SmallButton, false);
         CancelInvoke(nameof(UpdataTime));
         zhidan_palne?.SetActive(false);
         CloseTurnTableEffect();

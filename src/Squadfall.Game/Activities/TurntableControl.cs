@@ -278,7 +278,9 @@ public sealed class TurntableControl : Behaviour
         startrun_Diamond_button?.GameObject.SetActive(false);
         startrun_AD_button?.GameObject.SetActive(true);
         var most = Data.Profile.PlayerDataManage._instance?.ServerControlData_t.MaxReturnCount ?? surplus_time;
-        startrun_AD_text?.Value = TurntableTexts.Free.Text + "[" + surplus_time.ToString(CultureInfo.InvariantCulture) + "/" + most.ToString(CultureInfo.InvariantCulture) + "]";
+        // A turn that needs a video is not free: it says so beside the video mark.
+        var caption = RouletteDataManger._instance?.GetbFisTurn() == false ? TurntableTexts.SpinByVideo : TurntableTexts.Free;
+        startrun_AD_text?.Value = caption.Text + "[" + surplus_time.ToString(CultureInfo.InvariantCulture) + "/" + most.ToString(CultureInfo.InvariantCulture) + "]";
         SDKFuc.instance.LogEvent("AD_TurnUI_Open", new Dictionary<string, string> { ["AD_TurnUI_Open"] = "AD_TurnUI_Open" });
     }
 

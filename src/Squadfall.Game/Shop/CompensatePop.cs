@@ -6,6 +6,7 @@ using Squadfall.Engine.UI;
 using Squadfall.Game.Data;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Text;
+using Squadfall.Game.Shell;
 
 namespace Squadfall.Game.Shop;
 
@@ -57,10 +58,12 @@ public sealed class CompensatePop : Behaviour
         }
 
         reciveButton?.OnClick.AddListener(ReciveButton);
+        SetUp.RetextChain.Add(GetText);
     }
 
     protected override void OnDestroy()
     {
+        SetUp.RetextChain.Remove(GetText);
         if (_instence == this)
         {
             _instence = null;

@@ -58,6 +58,15 @@ public static class ResultsFrame
         return (caption, value);
     }
 
+    /// <summary>The small caption over the gold picked up in the battle, which a results panel shows beside the gold from kills.</summary>
+    public static Text PickedUpCaption(Transform parent, Vector2 valueAt)
+    {
+        var caption = ShrinkToFit.On(ShellUi.Label("PickedUpCaption", parent, new Vector2(200, 34), valueAt + new Vector2(15, 52), 26, TextAnchor.MiddleLeft));
+        caption.Color = Color.FromRgb(255, 230, 150);
+        HudTexts.GoldPickedUp.SetText(caption);
+        return caption;
+    }
+
     /// <summary>The double button (video mark, sweep, tip), its greyed form once granted, and the back button, all hidden.</summary>
     public static ResultButtons Buttons(Transform parent, float y, Action better, Action back)
     {
@@ -73,14 +82,14 @@ public static class ResultsFrame
         streamer.Color = Color.White.WithAlpha(LightSweep.StreamerAlpha);
         streamer.RaycastTarget = false;
         streamer.Transform.LocalEulerAngles = new Vector3(0, 0, -20);
-        var tip = ShellUi.Label("Tip", parent, new Vector2(420, 60), new Vector2(-210, y + 100), 25);
+        var tip = ShellUi.Label("Tip", parent, new Vector2(420, 64), new Vector2(-210, y + 110), 25);
         tip.Color = Color.FromRgb(200, 210, 225);
         tip.Transform.SetParent(double_.Transform, worldPositionStays: true);
 
         var gray = ShellUi.Panel("灰色按钮", parent, new Vector2(420, 130), new Vector2(-210, y), Color.FromRgb(90, 96, 110));
         gray.CornerRadius = 52;
         var grayCaption = ShrinkToFit.On(ShellUi.Label("Text", gray.Transform, new Vector2(380, 120), Vector2.Zero, 55));
-        var grayTip = ShellUi.Label("Tip", gray.Transform, new Vector2(420, 60), new Vector2(0, 100), 25);
+        var grayTip = ShellUi.Label("Tip", gray.Transform, new Vector2(420, 64), new Vector2(0, 110), 25);
         grayTip.Color = Color.FromRgb(200, 210, 225);
 
         var (home, backCaption) = ShellUi.Button("返回按钮", parent, new Vector2(360, 130), new Vector2(230, y), Color.FromRgb(50, 110, 200), 52);

@@ -122,6 +122,21 @@ public sealed class TurntableTests : IDisposable
         Assert.Equal(code == 2, LoadADControl._instance!.LoadFailed.ActiveSelf);
     }
 
+    [Fact]
+    public void OpeningThePlayerInformationClosesTheWheelButNotDuringATurn()
+    {
+        Open();
+        Window.mask!.SetActive(true);
+        HubWorld.Hub.PersonalInformation();
+        Assert.True(Window.isopen_turntable);
+
+        Window.mask.SetActive(false);
+        HubWorld.Hub.PersonalInformation();
+        _hub.World.Step(40);
+        Assert.False(Window.isopen_turntable);
+        Assert.False(Window.thisLayer!.ActiveInHierarchy);
+    }
+
     void Open()
     {
         _hub.Pointer.Click(HubWorld.Hub.turntable_button);

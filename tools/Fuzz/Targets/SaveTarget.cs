@@ -92,12 +92,7 @@ sealed class SaveTarget : FuzzTarget
             StartUp.AddComponent((Component)Activator.CreateInstance(owner.GetType())!);
         }
 
-        // The sign-in and the tutorial-step file live on objects of their own.
-        if (SevenDayDataManager.Peek is { } sign)
-        {
-            GameObject.Destroy(sign.GameObject);
-        }
-
+        // The tutorial-step file lives on an object of its own.
         if (GuideData._instence is { } guide)
         {
             GameObject.Destroy(guide.GameObject);

@@ -6,6 +6,7 @@ using Squadfall.Game.Services;
 using Squadfall.Game.Shell;
 using Squadfall.Game.Tests.Services;
 using Squadfall.Testing.Servers;
+using Squadfall.Game.Data.Text;
 
 namespace Squadfall.Game.Tests.Hub.Challenge;
 
@@ -145,5 +146,18 @@ public class ChallengeLayerTests
         ChallengeStageManage._instance!.UpdateByDay();
         pop.SetData();
         Assert.True(pop.medalUnitList[0].buyButton!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_open_screen_re_texts_when_the_language_changes()
+    {
+        using var hub = Open();
+        var english = Screen.challengeText!.Value;
+
+        ReadTextConfig._instance!.ChangeLauge(SystemLanguage.German);
+        hub.World.Step();
+
+        Assert.NotEqual(english, Screen.challengeText.Value);
+        Assert.Equal((ChallengeTexts.Title.Text, ChallengeTexts.Fight.Text), (Screen.challengeText.Value, Screen.fightText!.Value));
     }
 }

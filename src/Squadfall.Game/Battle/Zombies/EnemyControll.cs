@@ -311,21 +311,13 @@ public sealed class EnemyControll : Behaviour
         _enemy_animator = GetComponent<ClipPlayer>();
         _target_obj = EnemyManager._Instance?.PlayerCaptain;
         Invoke("test", () => StartRoutine(nameof(DetectionPlayer), DetectionPlayer()), 0.2f);
-        if (EnemyManager._Instance is { } manager)
-        {
-            manager.EnemySlow += SlowDown;
-            manager.EnemyRestore += RestoreSpeed;
-        }
+        EnemyManager._Instance?.JoinSlowBroadcast(this);
     }
 
     /// <summary>A destroyed zombie takes no part in a later slow-down or restore.</summary>
     protected override void OnDestroy()
     {
-        if (EnemyManager._Instance is { } manager)
-        {
-            manager.EnemySlow -= SlowDown;
-            manager.EnemyRestore -= RestoreSpeed;
-        }
+        EnemyManager._Instance?.LeaveSlowBroadcast(this);
     }
 
     protected override void Update()

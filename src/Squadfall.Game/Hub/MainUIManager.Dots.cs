@@ -33,6 +33,7 @@ public sealed partial class MainUIManager
         {
             BindSideButtons();
             var later = current >= SideButtonsStage;
+            // The gift buttons stay hidden whatever their offers answer; only a purchase on the gift screens shows them again.
             first_gift_button?.SetActive(false);
             limited_gift_button?.SetActive(false);
             sign_button?.SetActive(later);

@@ -49,14 +49,17 @@ public class HudTests
         Assert.True(hud.World.StepUntil(() => hud.Hud.beginTimeText!.GameObject.ActiveSelf, 300), "the countdown did not start");
         var spawner = Squadfall.Game.Battle.Spawning.EnemySpwanManager._instance!;
         var opening = spawner._life_number;
+        var waiting = spawner._people_number;
 
         hud.World.StepSeconds(2.5f);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(opening, spawner._life_number);
+        Assert.Equal(waiting, spawner._people_number);
 
         Assert.True(hud.World.StepUntil(() => Time.TimeScale == 1f, 120));
         hud.World.StepSeconds(2f);
-        Assert.True(spawner._life_number > opening, "the first wave did not start after the countdown");
+        // Counted by the wave's own figure: the squad may already have shot some of the opening crowd.
+        Assert.True(spawner._people_number < waiting, "the first wave did not start after the countdown");
     }
 
     [Fact]

@@ -11,6 +11,9 @@ namespace Squadfall.Game.Shell;
 /// </summary>
 public static class PanelMotion
 {
+    /// <summary>How long a short message stays fully readable before it fades.</summary>
+    public const float ToastSeconds = 2f;
+
     /// <summary>Pops the panel in; <paramref name="opened"/> runs once it has settled.</summary>
     public static void Open(GameObject? panel, Action? opened = null)
     {

@@ -51,7 +51,7 @@ public sealed class CommentPop : Behaviour
         SetUp.RetextChain.Add(GetText);
         _commentButton?.OnClick.AddListener(OnCommentButton);
         MaskButton?.OnClick.AddListener(HideThisLayer);
-        ShowThisLayer();
+        Hub.HubPopUpQueue.Offer(ShowThisLayer, () => IsShowing);
     }
 
     public void GetText()

@@ -50,8 +50,11 @@ public sealed class CompensatePop : Behaviour
         }
         else if (weapons.InitOldPlayerWeapon(out weapenIdList))
         {
-            ShowThisLayer();
-            GetText();
+            Hub.HubPopUpQueue.Offer(() =>
+            {
+                ShowThisLayer();
+                GetText();
+            }, () => IsShowing || CoompensateRecivePop._instence is { IsShowing: true });
         }
 
         reciveButton?.OnClick.AddListener(ReciveButton);

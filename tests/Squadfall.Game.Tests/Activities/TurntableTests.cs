@@ -4,6 +4,7 @@ using Squadfall.Game.Activities;
 using Squadfall.Game.Data.Save;
 using Squadfall.Game.Services;
 using Squadfall.Game.Tests.Hub;
+using Squadfall.Game.Tests.Services;
 using Squadfall.Testing.Servers;
 
 namespace Squadfall.Game.Tests.Activities;
@@ -93,6 +94,7 @@ public sealed class TurntableTests : IDisposable
             Assert.Equal(!firstTurn, Window.ADIcon!.ActiveSelf);
 
             _hub.Pointer.Click(Window.startrun_AD_button);
+            NetworkTimeAnswer.Await(_hub.World);
 
             Assert.Equal(freeLeft, Roulette.GetFreeTime());
             Assert.Equal(online && firstTurn, Wheel.CurState != LuckyTurn.State.None);

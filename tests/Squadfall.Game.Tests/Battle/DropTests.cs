@@ -47,7 +47,8 @@ public class DropTests
     {
         using var battle = BattleWithLandingPoints();
         var points = EnemySpwanManager._instance!.RoleStarPosList.ToList();
-
+        // Draws that pick a free point each time: one on a taken point waits a second more, which the next test covers.
+        GameRandom.Seed(6);
         DropWave(3);
         Assert.Single(Stranded());
         battle.World.StepSeconds(2.9f);

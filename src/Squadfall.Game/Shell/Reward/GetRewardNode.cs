@@ -42,6 +42,9 @@ public sealed class GetRewardNode : Behaviour
         _instence = null;
     });
 
+    /// <summary>The pop-up is up, or still on its way out.</summary>
+    public static bool Showing() => _instence is { } node && (node.thisLayer is { ActiveSelf: true } || node.mask is { GameObject.ActiveSelf: true });
+
     static UIDataManger Ui => UIDataManger._UIDataManger
         ?? throw new InvalidOperationException("The shared UI service must exist before the reward pop-up opens");
 

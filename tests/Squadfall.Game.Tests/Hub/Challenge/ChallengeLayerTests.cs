@@ -4,6 +4,7 @@ using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Hub;
 using Squadfall.Game.Services;
 using Squadfall.Game.Shell;
+using Squadfall.Game.Tests.Services;
 using Squadfall.Testing.Servers;
 using Squadfall.Game.Data.Text;
 
@@ -87,6 +88,7 @@ public class ChallengeLayerTests
             hub.World.StepSeconds(1.1f);
 
             hub.Pointer.Click(Screen.fightButton!);
+            NetworkTimeAnswer.Await(hub.World);
 
             Assert.Equal(launchedType, UIDataManger._UIDataManger!.Now_leveltype);
             var events = hub.Shell.Analytics.EventIds;

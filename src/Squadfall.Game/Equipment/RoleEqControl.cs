@@ -311,7 +311,7 @@ public sealed class RoleEqControl : Behaviour
         _data_add = store.GetWeaponSaveData(index);
         _eq_list.Clear();
         SetUI();
-        SetAttributes(base_attribute_parent_choose);
+        SetUIChoosePlane();
         SetWeaponList();
         var armed = TurnUIData(_data_add);
         eq_item_obj?.SetData(armed, false);
@@ -330,6 +330,9 @@ public sealed class RoleEqControl : Behaviour
         SetAttributes(base_attribute_parent);
         SetSlots();
     }
+
+    /// <summary>The choice panel lists the armed weapon's attributes as the details do.</summary>
+    public void SetUIChoosePlane() => SetAttributes(base_attribute_parent_choose);
 
     void SetAttributes(List<RoleEqAttributeRow> rows)
     {

@@ -52,7 +52,10 @@ public static class ShellUi
     {
         var text = UiObject.Create<Text>(name, parent);
         Place(text.RectTransform, size, position);
-        text.FontSize = fontSize;
+        // Never smaller than the eye reads on a phone; a text longer than its box (another language,
+        // a bigger number) shrinks to fit, down to that size, instead of running out.
+        text.FontSize = Math.Max(fontSize, BattleUi.ShrinkToFit.SmallestSize);
+        text.MinFontSize = BattleUi.ShrinkToFit.SmallestSize;
         text.Alignment = alignment;
         text.Color = Color.White;
         text.OutlineWidth = 2f;

@@ -10,6 +10,10 @@ public static class EquipmentTexts
     public static readonly TextKey Confirm = new("UI", "Confirm");
     public static readonly TextKey Attribut = new("UI", "Attribut");
     public static readonly TextKey Unlock = new("UI", "Unlock");
+
+    /// <summary>The short caption of a slot's unlock button, which has room for one short word.</summary>
+    public static readonly TextKey OpenSlot = new("UI", "OpenSlot");
+
     public static readonly TextKey Soldiers = new("UI", "Soldiers");
     public static readonly TextKey LevelUp = new("UI", "LevelUp");
     public static readonly TextKey Advance = new("UI", "RoleAdvance");

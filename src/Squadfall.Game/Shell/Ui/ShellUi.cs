@@ -63,6 +63,22 @@ public static class ShellUi
         return text;
     }
 
+    /// <summary>Keeps the labels under <paramref name="root"/> readable on screen when it is drawn at <paramref name="scale"/>.</summary>
+    public static void ReadableAt(Transform root, float scale)
+    {
+        if (scale >= 1f || scale <= 0f)
+        {
+            return;
+        }
+
+        var smallest = BattleUi.ShrinkToFit.SmallestSize / scale;
+        foreach (var text in root.GameObject.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            text.FontSize = Math.Max(text.FontSize, smallest);
+            text.MinFontSize = smallest;
+        }
+    }
+
     /// <summary>A large rounded button with a caption; the caption is returned for re-texting.</summary>
     public static (Button Button, Text Caption) Button(string name, Transform parent, Vector2 size, Vector2 position, Color color, float fontSize = 48f)
     {

@@ -160,7 +160,8 @@ public static class GiftView
         weapon.GameObject.SetActive(false);
         unit.rewardNumber = ShellUi.Label("Number", tile.Transform, new Vector2(200f, 50f), new Vector2(0f, -82f), 38f);
         unit.rewardNumber.Color = Cream;
-        unit.rewardName = ShellUi.Label("Name", tile.Transform, new Vector2(210f, 80f), new Vector2(0f, -150f), 30f);
+        unit.rewardName = ShellUi.Label("Name", tile.Transform, new Vector2(210f, 120f), new Vector2(0f, -165f), 30f);
+        unit.rewardName.Alignment = TextAnchor.UpperCenter;
         ShellUi.ReadableAt(tile.Transform, scale);
         return unit;
     }

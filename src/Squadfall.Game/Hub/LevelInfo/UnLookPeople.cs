@@ -143,7 +143,7 @@ public sealed class UnLookPeople : CountBase
         cell._model = Soldier(frame.Transform);
         cell._roleIcon = ShellUi.Icon("roleIcon", frame.Transform, new Vector2(52, 52), new Vector2(-52, -52), null);
         cell._des = ShellUi.Label("des", root.Transform, new Vector2(500, 56), new Vector2(80, 38), 30f, TextAnchor.MiddleLeft);
-        cell._roleName = ShellUi.Label("roleName", root.Transform, new Vector2(500, 76), new Vector2(80, -30), 48f, TextAnchor.MiddleLeft);
+        cell._roleName = ShellUi.Label("roleName", root.Transform, new Vector2(380, 76), new Vector2(20, -30), 48f, TextAnchor.MiddleLeft);
         cell._roleName.Wrap = false;
         cell._lookImage = ShellUi.Icon("lookImage", root.Transform, new Vector2(64, 64), new Vector2(290, 22), Lock());
         cell._lookText = ShellUi.Label("lookText", root.Transform, new Vector2(150, 44), new Vector2(290, -40), 30f);

@@ -19,6 +19,9 @@ public static class EquipmentTexts
     public static readonly TextKey Advance = new("UI", "RoleAdvance");
     public static readonly TextKey AdvanceCaution = new("UI", "RoleLevelCaution");
     public static readonly TextKey TotalHealth = new("UI", "RoleTotalHP");
+
+    /// <summary>The short word for health that a level's gain reads with, the same as the total's.</summary>
+    public static readonly TextKey HealthShort = new("UI", "HpShort");
     public static readonly TextKey Back = new("UI", "RoleBack");
     public static readonly TextKey Congratulations = new("Fixed", "恭喜");
     public static readonly TextKey NewExclusiveWeapon = new("Fixed", "可解锁制造新的专属武器");

@@ -19,6 +19,12 @@ public static class SoldierModels
 {
     public const float MuzzleHeight = 1.15f;
 
+    /// <summary>
+    /// Soldiers and zombies are drawn this much larger than their bodies, so a figure stands out
+    /// in a portrait view from the battle camera's height; shots still fly at the bodies' height.
+    /// </summary>
+    public const float LookScale = 1.7f;
+
     static readonly Color Skin = new(0.93f, 0.76f, 0.6f);
     static readonly Color Trousers = new(0.2f, 0.22f, 0.26f);
     static readonly Color Gun = WeaponPalette.Metal;
@@ -33,6 +39,7 @@ public static class SoldierModels
         var color = ShellPalette.Roles[(int)type];
         var mesh = model.AddComponent<MeshRenderer>();
         mesh.Material = new Material("Soldier" + (int)type, color);
+        mesh.LookScale = LookScale;
         if (type == RoleType.DOGROBBER)
         {
             Dog(mesh, color);
@@ -90,7 +97,7 @@ public static class SoldierModels
     static void Wire(GameObject model, SoldierBase soldier, RoleType type, Color color)
     {
         var shadow = Spray.Child(model, "ShadowTexture").AddComponent<BlobShadow>();
-        shadow.Radius = type == RoleType.DOGROBBER ? 0.75f : 0.55f;
+        shadow.Radius = (type == RoleType.DOGROBBER ? 0.75f : 0.55f) * LookScale;
         var muzzle = Spray.Child(model, "LaunchPoint");
         muzzle.Transform.LocalPosition = MuzzleOf(type);
         ((SoldierType)soldier)._Launch_point = muzzle;

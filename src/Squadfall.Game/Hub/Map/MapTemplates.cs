@@ -18,7 +18,8 @@ public static class MapTemplates
     /// <summary>Local length of a group along z.</summary>
     public const float GroupLength = 6f;
 
-    const int SceneTypes = 9;
+    /// <summary>One boss node per battle scene a stage row can name.</summary>
+    static int SceneTypes => Battle.Scene.ArenaLayout.Count;
 
     /// <summary>Node stops across the path, per template (local x).</summary>
     static readonly float[][] Stops =

@@ -121,6 +121,7 @@ public static class SoldierModels
         soldier._buff_effect_Attack = Rising(model, "AttackEffect", new Color(1f, 0.35f, 0.25f));
         soldier._buff_effect_Attack_ADD = Rising(model, "CommandEffect", Trim);
         soldier._move_tip = Ring(model, "MoveTip", Trim, 0.8f);
+        CaptainMark(soldier._move_tip);
         soldier._flag = new Spray(0.8f, 4f, 40f, Trim, Trim.WithAlpha(0f), 0.3f, 0.05f, -2f).AddTo(Spray.Child(model, "Flag"));
         soldier._flag.AddBurst(0f, 30);
         soldier._help_effect = HelpMarker(model);
@@ -237,6 +238,20 @@ public static class SoldierModels
         new Spray(0.9f, 1.6f, 30f, color, color.WithAlpha(0f), 0.18f, 0.05f).StreamFrom(effect, 14f);
         effect.SetActive(false);
         return effect;
+    }
+
+    /// <summary>
+    /// A gold arrow over the captain's head, shown with its ring: high enough to clear a crowd of
+    /// zombies round it, so the player finds the captain at a glance.
+    /// </summary>
+    static void CaptainMark(GameObject tip)
+    {
+        var mark = Spray.Child(tip, "CaptainMark");
+        mark.Transform.LocalPosition = new Vector3(0f, 2.5f, 0f);
+        var look = mark.AddComponent<MeshRenderer>();
+        look.Material = new Material("CaptainMark", Trim);
+        look.AddPart(PrimitiveShape.Cone, Vector3.Zero, new Vector3(0.55f, -0.6f, 0.55f))
+            .AddPart(PrimitiveShape.Sphere, new Vector3(0f, 0.5f, 0f), new Vector3(0.3f), material: new Material("CaptainMarkLight", Color.White));
     }
 
     static GameObject Ring(GameObject model, string name, Color color, float radius)

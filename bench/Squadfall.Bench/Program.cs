@@ -13,7 +13,7 @@ static class Program
                 CrowdRun.Run();
                 break;
             case "battle":
-                BattleRun.Run();
+                BattleRun.Run(args);
                 break;
             case "physics":
                 PhysicsRun.Run();

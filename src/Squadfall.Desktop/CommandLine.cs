@@ -18,6 +18,8 @@ sealed record CommandLine
           --scene NAME       (with --dev) open that scene after the boot, e.g. Fight_Level_001
           --stage ID         (with --dev) the stage a battle plays, e.g. 1001; alone it opens that stage's battle
           --boss KEY         (with --dev) place the boss of that monster key in the battle, e.g. 101
+          --check-texts      (with --dev) tour every screen headless in the nine languages (or --lang's)
+                             and list each text that does not fit; exits 1 when any does not
           --help             show this text
         """;
 
@@ -34,6 +36,8 @@ sealed record CommandLine
     public bool Developer { get; init; }
 
     public bool Help { get; init; }
+
+    public bool CheckTexts { get; init; }
 
     public string? Scene { get; init; }
 
@@ -60,6 +64,9 @@ sealed record CommandLine
                     break;
                 case "--dev":
                     options = options with { Developer = true };
+                    break;
+                case "--check-texts":
+                    options = options with { CheckTexts = true };
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };
@@ -125,24 +132,11 @@ sealed record CommandLine
             }
         }
 
-        if (!options.Developer && (options.Scene is not null || options.Stage is not null || options.Boss is not null))
+        if (!options.Developer && (options.Scene is not null || options.Stage is not null || options.Boss is not null || options.CheckTexts))
         {
-            return (null, "--scene, --stage and --boss are developer options; add --dev");
+            return (null, "--scene, --stage, --boss and --check-texts are developer options; add --dev");
         }
 
         return (options, null);
-    }
-
-    /// <summary>The regional shapes of the CJK font for a language code.</summary>
-    public static string CjkFontLanguage(string language)
-    {
-        var code = language.ToLowerInvariant().Replace('_', '-');
-        return code switch
-        {
-            _ when code.StartsWith("ja", StringComparison.Ordinal) => "ja",
-            _ when code.StartsWith("ko", StringComparison.Ordinal) => "ko",
-            "zh-cn" or "zh-sg" or "zh-hans" => "zh-cn",
-            _ => "zh-tw",
-        };
     }
 }

@@ -3,9 +3,11 @@ using Squadfall.Engine.Diagnostics;
 using Squadfall.Engine.Platform;
 using Squadfall.Engine.Raylib;
 using Squadfall.Engine.Raylib.Audio;
+using Squadfall.Engine.Raylib.Fonts;
 using Squadfall.Engine.Raylib.Scene3D;
 using Squadfall.Game;
 using Squadfall.Game.Data.Save;
+using Squadfall.Game.Shell;
 using Squadfall.Game.Shell.Audio;
 
 namespace Squadfall.Desktop;
@@ -26,6 +28,11 @@ static class Program
         {
             Console.WriteLine(CommandLine.Usage);
             return 0;
+        }
+
+        if (options.CheckTexts)
+        {
+            return CheckTexts(options);
         }
 
         if (!options.Headless && !RaylibHost.HasDisplay())
@@ -71,12 +78,32 @@ static class Program
 
         if (SaveKeyCheck.Problem() is { } problem)
         {
-            Log.Error(problem);
-            return 3;
+            Log.Error(problem.Line);
+            return problem.ExitCode;
         }
 
         GameEntry.Configure(new LaunchOptions(options.Language, options.Developer, options.Scene, options.Stage, options.Boss));
         return options.Headless ? RunHeadless(options) : RunWindow(options);
+    }
+
+    /// <summary>Prints one line for each text that does not fit, then their count; 1 when there are any.</summary>
+    static int CheckTexts(CommandLine options)
+    {
+        GameSounds.Synthesis = SoundSynthesis.Off;
+        var count = 0;
+        foreach (var language in options.Language is { } one ? [one] : TextFitTour.Languages)
+        {
+            var findings = TextFitTour.InLanguage(language, GlyphMeasurer.Load(FontLibrary.CjkRegionOf(language)));
+            foreach (var finding in findings)
+            {
+                Console.WriteLine(finding);
+            }
+
+            count += findings.Count;
+        }
+
+        Console.WriteLine($"{count} texts do not fit");
+        return count > 0 ? 1 : 0;
     }
 
     static int RunHeadless(CommandLine options)
@@ -113,7 +140,7 @@ static class Program
         {
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
-            CjkLanguage = CommandLine.CjkFontLanguage(language),
+            CjkLanguage = FontLibrary.CjkRegionOf(language),
         };
         if (options.Screenshot is not null && options.Frames == 0)
         {

@@ -45,30 +45,45 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     /// </summary>
     public static FontLibrary Load(string cjkLanguage = "zh-tw")
     {
-        FontAtlas latin;
-        if (FontFinder.Find("sans-serif:lang=en", "en") is { } latinFace)
+        var (latinFace, cjkFace) = FindFaces(cjkLanguage);
+        var latin = latinFace is { } face
+            ? FontAtlas.FromFace("Latin font " + Path.GetFileName(face.File), face, LatinSet())
+            : FontAtlas.BuiltIn();
+        var cjk = cjkFace is { } wide ? FontAtlas.FromFace("CJK font " + Path.GetFileName(wide.File), wide, []) : null;
+        var library = new FontLibrary(latin, cjk);
+        library.Refresh();
+        return library;
+    }
+
+    /// <summary>The regional shapes of the CJK font ("zh-tw", "zh-cn", "ja", "ko") for a language code.</summary>
+    public static string CjkRegionOf(string language)
+    {
+        var code = language.ToLowerInvariant().Replace('_', '-');
+        return code switch
         {
-            latin = FontAtlas.FromFace("Latin font " + Path.GetFileName(latinFace.File), latinFace, LatinSet());
-        }
-        else
+            _ when code.StartsWith("ja", StringComparison.Ordinal) => "ja",
+            _ when code.StartsWith("ko", StringComparison.Ordinal) => "ko",
+            "zh-cn" or "zh-sg" or "zh-hans" => "zh-cn",
+            _ => "zh-tw",
+        };
+    }
+
+    /// <summary>The Latin and the CJK system faces texts are drawn with; a missing one is logged with the package that brings it.</summary>
+    public static (FontFace? Latin, FontFace? Cjk) FindFaces(string cjkLanguage)
+    {
+        var latin = FontFinder.Find("sans-serif:lang=en", "en");
+        if (latin is null)
         {
             Log.Warn("fonts: no Latin system font found; install fonts-dejavu-core (texts use the built-in font)");
-            latin = FontAtlas.BuiltIn();
         }
 
-        FontAtlas? cjk = null;
-        if (FontFinder.Find($"sans-serif:lang={cjkLanguage}", cjkLanguage) is { } cjkFace)
-        {
-            cjk = FontAtlas.FromFace("CJK font " + Path.GetFileName(cjkFace.File), cjkFace, []);
-        }
-        else
+        var cjk = FontFinder.Find($"sans-serif:lang={cjkLanguage}", cjkLanguage);
+        if (cjk is null)
         {
             Log.Warn("fonts: no CJK system font found; install fonts-noto-cjk to show Chinese, Japanese and Korean texts");
         }
 
-        var library = new FontLibrary(latin, cjk);
-        library.Refresh();
-        return library;
+        return (latin, cjk);
     }
 
     /// <summary>Rebuilds atlases that were asked for new characters; the text layouts are then redone.</summary>
@@ -93,7 +108,9 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         return width;
     }
 
-    public float LineHeight(float fontSize) => fontSize * LineFactor;
+    public float LineHeight(float fontSize) => LineHeightOf(fontSize);
+
+    public static float LineHeightOf(float fontSize) => fontSize * LineFactor;
 
     public void Prepare(ReadOnlySpan<char> text)
     {

@@ -303,7 +303,7 @@ public sealed class UiPass : IRenderPass, IDisposable
     {
         var lines = text.Lines;
         var (scaleX, scaleY, _) = Basis(item);
-        var size = text.FontSize * scaleY;
+        var size = text.DrawnFontSize * scaleY;
         if (size < 1f)
         {
             return;

@@ -14,9 +14,12 @@ public sealed class NavigationScene : IFrameSystem
     /// <summary>How strongly an agent turns aside from an obstacle ahead, relative to its speed.</summary>
     const float AvoidanceWeight = 1.2f;
 
+    /// <summary>Rounds of pushing out of obstacles; the notch between two is settled in a few.</summary>
+    const int PushOutRounds = 8;
+
     readonly List<NavAgent> _agents = [];
     readonly List<PathMover> _movers = [];
-    readonly List<NavObstacle> _obstacles = [];
+    readonly ObstacleGrid _obstacles = new();
     readonly PointGrid _grid = new();
     Vector2[] _positions = [];
     float[] _radii = [];
@@ -29,6 +32,8 @@ public sealed class NavigationScene : IFrameSystem
     public static NavigationScene For(World world) => world.Service(static w => new NavigationScene(w));
 
     public int AgentCount => _agents.Count;
+
+    public int ObstacleCount => _obstacles.Count;
 
     public void Run(World world)
     {
@@ -54,6 +59,8 @@ public sealed class NavigationScene : IFrameSystem
 
     internal void Remove(NavObstacle obstacle) => _obstacles.Remove(obstacle);
 
+    internal void ObstacleChanged() => _obstacles.Changed();
+
     static Vector2 Ground(Vector3 v) => new(v.X, v.Z);
 
     void MoveAgents(float dt)
@@ -72,6 +79,8 @@ public sealed class NavigationScene : IFrameSystem
             _radii[i] = _agents[i].Radius;
             maxRadius = MathF.Max(maxRadius, _radii[i]);
         }
+
+        _obstacles.Prepare(maxRadius);
 
         var positions = _positions.AsSpan(0, count);
         _grid.Build(positions, maxRadius * 2f);
@@ -123,6 +132,11 @@ public sealed class NavigationScene : IFrameSystem
 
     void MoveMovers(float dt)
     {
+        foreach (var mover in _movers)
+        {
+            _obstacles.Prepare(mover.Radius);
+        }
+
         foreach (var mover in _movers)
         {
             if (!mover.CanMove || mover.Target is null || mover.ReachedEndOfPath)
@@ -199,7 +213,8 @@ public sealed class NavigationScene : IFrameSystem
     /// <summary>A sideways pull around the nearest obstacle in the way of <paramref name="heading"/>.</summary>
     Vector2 Avoidance(Vector2 p, Vector2 heading, float radius)
     {
-        if (_obstacles.Count == 0 || heading.LengthSquared() < 1e-8f)
+        var near = _obstacles.Near(p);
+        if (near.IsEmpty || heading.LengthSquared() < 1e-8f)
         {
             return Vector2.Zero;
         }
@@ -207,10 +222,10 @@ public sealed class NavigationScene : IFrameSystem
         var forward = Vector2.Normalize(heading);
         var best = float.PositiveInfinity;
         var steer = Vector2.Zero;
-        foreach (var obstacle in _obstacles)
+        foreach (var obstacle in near)
         {
-            var toObstacle = Ground(obstacle.Transform.Position) - p;
-            var reach = obstacle.Radius + radius;
+            var toObstacle = _obstacles.Centre(obstacle) - p;
+            var reach = _obstacles.Radius(obstacle) + radius;
             var ahead = Vector2.Dot(toObstacle, forward);
             var lookAhead = reach * 2f;
             if (ahead <= 0f || ahead > lookAhead + reach || ahead >= best)
@@ -234,18 +249,34 @@ public sealed class NavigationScene : IFrameSystem
         return steer;
     }
 
+    /// <summary>
+    /// The point put outside every obstacle it is in. Pushed out of one into a neighbour (a walker
+    /// pressed into the notch where two obstacles meet), it is pushed again, a few rounds, so it ends
+    /// where the two edges meet rather than inside either and can slide away along them.
+    /// </summary>
     Vector2 PushOutOfObstacles(Vector2 p, float radius)
     {
-        foreach (var obstacle in _obstacles)
+        var near = _obstacles.Near(p);
+        for (var round = 0; round < PushOutRounds; round++)
         {
-            var center = Ground(obstacle.Transform.Position);
-            var away = p - center;
-            var reach = obstacle.Radius + radius;
-            var distanceSq = away.LengthSquared();
-            if (distanceSq < reach * reach)
+            var pushed = false;
+            foreach (var obstacle in near)
             {
-                var distance = MathF.Sqrt(distanceSq);
-                p = center + (distance > 1e-6f ? away / distance : Vector2.UnitX) * reach;
+                var center = _obstacles.Centre(obstacle);
+                var away = p - center;
+                var reach = _obstacles.Radius(obstacle) + radius;
+                var distanceSq = away.LengthSquared();
+                if (distanceSq < reach * reach * (1f - 1e-6f))
+                {
+                    var distance = MathF.Sqrt(distanceSq);
+                    p = center + ((distance > 1e-6f ? away / distance : Vector2.UnitX) * reach);
+                    pushed = true;
+                }
+            }
+
+            if (!pushed)
+            {
+                break;
             }
         }
 

@@ -24,6 +24,9 @@ public sealed class SceneCatalog
 
     public bool Contains(string name) => _builders.ContainsKey(name);
 
+    /// <summary>Every registered scene, in no set order.</summary>
+    public IEnumerable<string> Names => _builders.Keys;
+
     public void Register(string name, Action build)
     {
         ArgumentNullException.ThrowIfNull(build);

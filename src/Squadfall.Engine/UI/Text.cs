@@ -21,7 +21,8 @@ public sealed class Text : Graphic
 {
     string _value = string.Empty;
     List<TextLine>? _lines;
-    (string Value, float Size, float Width, bool Wrap, bool Rich, int Generation) _layoutKey;
+    (string Value, float Size, float Min, Vector2 Box, bool Wrap, bool Rich, float Spacing, int Generation) _layoutKey;
+    float _drawnSize;
     (string? Value, float Size, bool Rich, int Generation) _widthKey;
     float _preferredWidth;
 
@@ -37,8 +38,24 @@ public sealed class Text : Graphic
         set => _value = value ?? string.Empty;
     }
 
-    /// <summary>Font size in canvas units.</summary>
+    /// <summary>Font size in canvas units; with <see cref="MinFontSize"/> set, the largest size the text may take.</summary>
     public float FontSize { get; set; } = 40f;
+
+    /// <summary>
+    /// Best fit: above 0, a text that does not fit its rectangle at <see cref="FontSize"/> is drawn at the
+    /// largest size down to this one that fits (on one line, or in the lines its height holds when it wraps).
+    /// </summary>
+    public float MinFontSize { get; set; }
+
+    /// <summary>The size the text is laid out and drawn at: <see cref="FontSize"/>, or less when best fit shrank it.</summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            _ = Lines;
+            return _drawnSize;
+        }
+    }
 
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
 
@@ -54,26 +71,73 @@ public sealed class Text : Graphic
 
     public Color OutlineColor { get; set; } = Color.FromRgb(20, 24, 32);
 
-    public float LineHeight => TextMeasure.Current.LineHeight(FontSize) * LineSpacing;
+    public float LineHeight => LineHeightAt(DrawnFontSize);
 
     /// <summary>The lines as laid out for the current rectangle, cached until something changes.</summary>
     public IReadOnlyList<TextLine> Lines
     {
         get
         {
-            var width = Wrap ? RectTransform.Size.X : float.PositiveInfinity;
-            var key = (_value, FontSize, width, Wrap, RichText, TextMeasure.Generation);
+            var box = MinFontSize > 0f ? RectTransform.Size : new Vector2(Wrap ? RectTransform.Size.X : float.PositiveInfinity, 0f);
+            var key = (_value, FontSize, MinFontSize, box, Wrap, RichText, LineSpacing, TextMeasure.Generation);
             if (_lines is null || key != _layoutKey)
             {
-                _lines = TextLayout.Build(_value, FontSize, width, RichText, TextMeasure.Current);
                 _layoutKey = key;
+                LayOut();
             }
 
-            return _lines;
+            return _lines!;
         }
     }
 
-    /// <summary>Width the text needs on one line (its widest line), cached until something changes.</summary>
+    float LineHeightAt(float size) => TextMeasure.Current.LineHeight(size) * LineSpacing;
+
+    void LayOut()
+    {
+        var measurer = TextMeasure.Current;
+        var box = RectTransform.Size;
+        var width = Wrap ? box.X : float.PositiveInfinity;
+        var size = FontSize;
+        _lines = TextLayout.Build(_value, size, width, RichText, measurer);
+        if (MinFontSize <= 0f || MinFontSize >= FontSize || box.X <= 0f)
+        {
+            _drawnSize = size;
+            return;
+        }
+
+        // One size step is 4 % smaller; a handful of layouts at most, and only when the text or its box changes.
+        while (!Fits(_lines, size, box) && size > MinFontSize)
+        {
+            size = Math.Max(MinFontSize, Wrap ? size * 0.96f : Math.Min(size * 0.96f, size * box.X / Widest(_lines)));
+            _lines = TextLayout.Build(_value, size, width, RichText, measurer);
+        }
+
+        _drawnSize = size;
+    }
+
+    bool Fits(List<TextLine> lines, float size, Vector2 box)
+    {
+        if (Widest(lines) > box.X + 0.01f)
+        {
+            return false;
+        }
+
+        // Glyphs fill the size, not the whole line height, so one line always fits its own box.
+        return lines.Count == 1 || ((lines.Count - 1) * LineHeightAt(size)) + size <= box.Y + 0.01f;
+    }
+
+    static float Widest(List<TextLine> lines)
+    {
+        var widest = 0f;
+        foreach (var line in lines)
+        {
+            widest = Math.Max(widest, line.Width);
+        }
+
+        return widest;
+    }
+
+    /// <summary>Width the text needs on one line (its widest line) at <see cref="FontSize"/>, cached until something changes.</summary>
     public float PreferredWidth
     {
         get

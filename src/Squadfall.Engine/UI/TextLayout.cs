@@ -31,8 +31,11 @@ public static class TextLayout
         ["gray"] = Color.FromRgb(128, 128, 128),
     };
 
-    /// <summary>CJK punctuation that never begins a line: the break moves one character back.</summary>
-    const string NoLineStart = "，。、！？：；）」』】〉》・ー～";
+    /// <summary>What never begins a line in CJK text (closing punctuation, small kana, the long vowel mark): it stays with the character before.</summary>
+    const string NoLineStart = "，。、！？：；）」』】〉》〕］｝〙〗・ー～…‥ゝゞヽヾ々ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿ!?),.:;%’”";
+
+    /// <summary>What never ends a line in CJK text (opening brackets): it goes down with the character after.</summary>
+    const string NoLineEnd = "（「『【〈《〔［｛〘〖(‘“";
 
     public static List<TextLine> Build(string text, float fontSize, float maxWidth, bool rich, ITextMeasurer measurer)
     {
@@ -100,7 +103,7 @@ public static class TextLayout
             {
                 lastBreak = i;
             }
-            else if (TextScript.IsWide(c) && i > start && !NoLineStart.Contains(c))
+            else if (TextScript.IsWide(c) && i > start && !NoLineStart.Contains(c) && !NoLineEnd.Contains(chars[i - 1].C))
             {
                 lastBreak = i - 1;
             }

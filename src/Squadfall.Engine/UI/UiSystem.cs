@@ -126,7 +126,8 @@ public sealed class UiSystem : IFrameSystem
         return null;
     }
 
-    internal static UiRect Bounds(UiRect rect, Matrix4x4 toCanvas)
+    /// <summary>The canvas-space bounds of a rectangle under a transform.</summary>
+    public static UiRect Bounds(UiRect rect, Matrix4x4 toCanvas)
     {
         var a = Flat(Vector3.Transform(new Vector3(rect.Min, 0f), toCanvas));
         var b = Flat(Vector3.Transform(new Vector3(rect.Max, 0f), toCanvas));

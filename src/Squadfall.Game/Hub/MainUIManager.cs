@@ -1,6 +1,7 @@
 using System.Numerics;
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
+using Squadfall.Game.Activities;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Text;
 using Squadfall.Game.Hub.LevelInfo;
@@ -250,6 +251,7 @@ public sealed partial class MainUIManager : Behaviour
         PlayerDataManage._instance?.SetFirtInLevelLayer(true);
         SetTopLevelShark();
         CameraMove.Instance?.CloseMap();
+        TurntableControl._inatance?.PersonalInformation();
     }
 
     /// <summary>Where the player information opens.</summary>

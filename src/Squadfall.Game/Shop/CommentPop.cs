@@ -8,6 +8,7 @@ using Squadfall.Engine.UI;
 using Squadfall.Game.Activities;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Text;
+using Squadfall.Game.Shell;
 
 namespace Squadfall.Game.Shop;
 
@@ -43,16 +44,23 @@ public sealed class CommentPop : Behaviour
     /// <summary>Back in the hub is where the day's stage count has moved on, so that is where the prompt asks.</summary>
     protected override void Start()
     {
+        GetText();
+        SetUp.RetextChain.Add(GetText);
+        _commentButton?.OnClick.AddListener(OnCommentButton);
+        MaskButton?.OnClick.AddListener(HideThisLayer);
+        Hub.HubPopUpQueue.Offer(ShowThisLayer, () => IsShowing);
+    }
+
+    public void GetText()
+    {
         PropShopTexts.Rating.SetText(_title);
         PropShopTexts.ComentDes.SetText(_desText);
         PropShopTexts.Comment.SetText(_commentText);
-        _commentButton?.OnClick.AddListener(OnCommentButton);
-        MaskButton?.OnClick.AddListener(HideThisLayer);
-        ShowThisLayer();
     }
 
     protected override void OnDestroy()
     {
+        SetUp.RetextChain.Remove(GetText);
         if (_instence == this)
         {
             _instence = null;

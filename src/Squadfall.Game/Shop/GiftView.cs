@@ -122,12 +122,7 @@ public static class GiftView
         return (ribbon, ShellUi.Label("Title", ribbon.Transform, new Vector2(700f, 120f), new Vector2(0f, 6f), 60f));
     }
 
-    public static Button CloseButton(Transform window, Vector2 position)
-    {
-        var (close, _) = ShellUi.Button("CloseButton", window, new Vector2(100f, 100f), position, ShellPalette.Danger);
-        ShellUi.Icon("Icon", close.Transform, new Vector2(60f, 60f), Vector2.Zero, ShellSprites.Load(ShellSprites.CloseIcon));
-        return close;
-    }
+    public static Button CloseButton(Transform window, Vector2 position) => ShellUi.CloseButton("CloseButton", window, position);
 
     static void Strike(Text text)
     {

@@ -175,7 +175,7 @@ public class HubRoleEquipmentTests
         Assert.Equal(RoleEquipmentTexts.NoOtherWeapon.Text, WarningText(Panel.inadequate_chooseweapon!));
 
         shell.Input.Click(Panel.up_attribute_button);
-        Assert.Equal(ArmoryTexts.PromotionLevelGate.Text, WarningText(Panel.inadequate_reformweapon!));
+        Assert.Equal(RoleEquipmentTexts.EnchantAfterAdvancing.Text, WarningText(Panel.inadequate_reformweapon!));
         Assert.NotEqual("Popup", EquipmentWeaponPromotion.instance!.animator!.Current());
         shell.World.StepSeconds(0.1f);
         Assert.InRange(Panel.inadequate_reformweapon!.LocalPosition.Y, -250f, -223f);

@@ -4,6 +4,7 @@ using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Save;
 using Squadfall.Game.Shop;
 using Squadfall.Game.Tests.Hub;
+using Squadfall.Game.Data.Text;
 
 namespace Squadfall.Game.Tests.Shop;
 
@@ -83,5 +84,19 @@ public sealed class CommentPopTests
         PlayerDataManage._instance.CommentNumber = 3;
         hub.Reenter();
         Assert.False(Prompt.IsShowing);
+    }
+
+    [Fact]
+    public void The_open_prompt_re_texts_when_the_language_changes()
+    {
+        using var hub = Enter(3);
+        Assert.True(Prompt.IsShowing);
+        var english = Prompt._title!.Value;
+
+        ReadTextConfig._instance!.ChangeLauge(SystemLanguage.German);
+        hub.World.Step();
+
+        Assert.NotEqual(english, Prompt._title.Value);
+        Assert.Equal((PropShopTexts.Rating.Text, PropShopTexts.ComentDes.Text), (Prompt._title.Value, Prompt._desText!.Value));
     }
 }

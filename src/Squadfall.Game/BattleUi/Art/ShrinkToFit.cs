@@ -1,35 +1,26 @@
-using Squadfall.Engine;
 using Squadfall.Engine.UI;
 
 namespace Squadfall.Game.BattleUi;
 
-/// <summary>A one-line caption whose text would run past its box is drawn smaller until it fits.</summary>
-public sealed class ShrinkToFit : Behaviour
+/// <summary>Best fit for captions: a text that would run past its box is drawn smaller until it fits.</summary>
+public static class ShrinkToFit
 {
-    Text? _text;
-
-    protected override void Awake() => _text = GetComponent<Text>();
-
-    protected override void LateUpdate()
-    {
-        if (_text is null)
-        {
-            return;
-        }
-
-        var room = _text.RectTransform.Size.X;
-        var needed = _text.PreferredWidth;
-        if (needed > room && room > 0f)
-        {
-            _text.FontSize *= room / needed;
-        }
-    }
+    /// <summary>The smallest readable size in canvas units: 12 pixels on a 540 × 960 screen.</summary>
+    public const float SmallestSize = 24f;
 
     /// <summary>Keeps <paramref name="text"/> on one line inside its box.</summary>
     public static Text On(Text text)
     {
         text.Wrap = false;
-        text.GameObject.AddComponent<ShrinkToFit>();
+        text.MinFontSize = Math.Min(SmallestSize, text.FontSize);
+        return text;
+    }
+
+    /// <summary>Lets <paramref name="text"/> wrap, shrinking it until its lines fit the box's height.</summary>
+    public static Text Wrapped(Text text)
+    {
+        text.Wrap = true;
+        text.MinFontSize = Math.Min(SmallestSize, text.FontSize);
         return text;
     }
 }

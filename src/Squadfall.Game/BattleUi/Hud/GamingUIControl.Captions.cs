@@ -65,23 +65,36 @@ public sealed partial class GamingUIControl
                 Size(28f, goldAndExp);
                 break;
             case SystemLanguage.Japanese:
-                Size(23f, goldAndExp);
+                Size(38f, goldAndExp);
                 Size(35f, better);
-                Align(TextAnchor.UpperCenter, better);
-                Size(20f, tips);
+                Size(25f, tips);
                 break;
             case SystemLanguage.Spanish:
                 Size(40f, better);
-                Align(TextAnchor.UpperCenter, better);
-                Align(TextAnchor.UpperCenter, settle_buttontips_mask_text);
                 break;
             default:
                 KillCounterSize(70f);
                 Size(38f, goldAndExp);
                 Size(55f, better);
-                Align(TextAnchor.MiddleCenter, better);
                 Size(25f, tips);
                 break;
+        }
+
+        // The sizes above are the largest; a longer text shrinks to its box, the captions on one line, the tips in their two.
+        foreach (var caption in goldAndExp)
+        {
+            if (caption is not null)
+            {
+                ShrinkToFit.On(caption);
+            }
+        }
+
+        foreach (var tip in tips)
+        {
+            if (tip is not null)
+            {
+                ShrinkToFit.Wrapped(tip);
+            }
         }
     }
 
@@ -109,17 +122,6 @@ public sealed partial class GamingUIControl
             if (label is not null)
             {
                 label.FontSize = size * TemplateScale;
-            }
-        }
-    }
-
-    static void Align(TextAnchor alignment, params Text?[] labels)
-    {
-        foreach (var label in labels)
-        {
-            if (label is not null)
-            {
-                label.Alignment = alignment;
             }
         }
     }

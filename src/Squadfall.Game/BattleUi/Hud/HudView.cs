@@ -198,9 +198,8 @@ public static class HudView
         var window = ShellUi.Panel("Window", panel.Transform, new Vector2(880, height));
         var top = height / 2f;
         var title = ShellUi.Label("Title", window.Transform, new Vector2(700, 110), new Vector2(0, top - 90), 76);
-        var close = ShellUi.Icon("PausePlane_Back", window.Transform, new Vector2(90, 90), new Vector2(370, top - 70), ShellSprites.Load(ShellSprites.CloseIcon));
-        close.RaycastTarget = true;
-        close.GameObject.AddComponent<Button>().OnClick.AddListener(hud.ContinueGame);
+        var close = ShellUi.CloseButton("PausePlane_Back", window.Transform, new Vector2(370, top - 70), 90f);
+        close.OnClick.AddListener(hud.ContinueGame);
 
         var (leave, leaveCaption) = ShellUi.Button("BackMain", window.Transform, new Vector2(360, 120), new Vector2(-200, -top + 110), ShellPalette.Danger);
         leave.OnClick.AddListener(hud.BackUIScence);

@@ -56,7 +56,7 @@ public static class AirDropView
         tip.RaycastTarget = false;
         var name = ShellUi.Label("Text", tip.Transform, new Vector2(260, 56), Vector2.Zero, 32);
         name.Color = ShellPalette.Gold;
-        name.GameObject.AddComponent<ShrinkToFit>();
+        ShrinkToFit.On(name);
         item.tip_text = name;
         item.tip_obj = tip.GameObject;
         tip.GameObject.SetActive(false);

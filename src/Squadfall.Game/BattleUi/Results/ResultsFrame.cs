@@ -58,6 +58,15 @@ public static class ResultsFrame
         return (caption, value);
     }
 
+    /// <summary>The small caption over the gold picked up in the battle, which a results panel shows beside the gold from kills.</summary>
+    public static Text PickedUpCaption(Transform parent, Vector2 valueAt)
+    {
+        var caption = ShrinkToFit.On(ShellUi.Label("PickedUpCaption", parent, new Vector2(200, 34), valueAt + new Vector2(15, 52), 26, TextAnchor.MiddleLeft));
+        caption.Color = Color.FromRgb(255, 230, 150);
+        HudTexts.GoldPickedUp.SetText(caption);
+        return caption;
+    }
+
     /// <summary>The double button (video mark, sweep, tip), its greyed form once granted, and the back button, all hidden.</summary>
     public static ResultButtons Buttons(Transform parent, float y, Action better, Action back)
     {
@@ -70,17 +79,17 @@ public static class ResultsFrame
         ShellUi.Icon("AD图标", double_.Transform, new Vector2(70, 52), new Vector2(-150, 0), BattleUiSprites.Load(BattleUiSprites.VideoIcon)).Transform.SetAsFirstSibling();
         var streamer = UiObject.Create<Image>("Streamer", double_.Transform);
         ShellUi.Place(streamer.RectTransform, new Vector2(60, 170), new Vector2(-400, 0));
-        streamer.Color = Color.White.WithAlpha(0.35f);
+        streamer.Color = Color.White.WithAlpha(LightSweep.StreamerAlpha);
         streamer.RaycastTarget = false;
         streamer.Transform.LocalEulerAngles = new Vector3(0, 0, -20);
-        var tip = ShellUi.Label("Tip", parent, new Vector2(420, 60), new Vector2(-210, y + 100), 25);
+        var tip = ShellUi.Label("Tip", parent, new Vector2(420, 64), new Vector2(-210, y + 110), 25);
         tip.Color = Color.FromRgb(200, 210, 225);
         tip.Transform.SetParent(double_.Transform, worldPositionStays: true);
 
         var gray = ShellUi.Panel("灰色按钮", parent, new Vector2(420, 130), new Vector2(-210, y), Color.FromRgb(90, 96, 110));
         gray.CornerRadius = 52;
         var grayCaption = ShrinkToFit.On(ShellUi.Label("Text", gray.Transform, new Vector2(380, 120), Vector2.Zero, 55));
-        var grayTip = ShellUi.Label("Tip", gray.Transform, new Vector2(420, 60), new Vector2(0, 100), 25);
+        var grayTip = ShellUi.Label("Tip", gray.Transform, new Vector2(420, 64), new Vector2(0, 110), 25);
         grayTip.Color = Color.FromRgb(200, 210, 225);
 
         var (home, backCaption) = ShellUi.Button("返回按钮", parent, new Vector2(360, 130), new Vector2(230, y), Color.FromRgb(50, 110, 200), 52);
@@ -118,6 +127,8 @@ public static class ResultsFrame
 /// <summary>The light that sweeps across a double button, faster as it goes, again and again.</summary>
 public sealed class LightSweep
 {
+    public const float StreamerAlpha = 0.35f;
+
     public float temp = 1f;
     public float difference;
 
@@ -134,11 +145,10 @@ public sealed class LightSweep
         }
 
         temp -= (difference / 10f) * (difference / 10f);
-        if (streamer is not null && streamer.Transform.Parent is RectTransform button)
+        if (streamer is not null)
         {
             // _X runs from 1 (left of the button) to -1 (right of it).
-            var rect = streamer.RectTransform;
-            rect.AnchoredPosition = rect.AnchoredPosition with { X = -temp * button.Size.X * 0.5f };
+            ButtonStreak.Place(streamer, -temp, StreamerAlpha);
         }
     }
 }

@@ -178,6 +178,7 @@ public static class SettlementView
         coins.Color = ShellPalette.Gold;
         var picked = ShellUi.Label("场景中得到的金币", rewards.Transform, new Vector2(170, 80), new Vector2(330, 170), 40, TextAnchor.MiddleLeft);
         picked.Color = Color.FromRgb(255, 230, 150);
+        ResultsFrame.PickedUpCaption(rewards.Transform, new Vector2(330, 170));
         var exp = ShellUi.Label("ExpCaption", rewards.Transform, new Vector2(360, 80), new Vector2(-200, 80), 38, TextAnchor.MiddleLeft);
         var expValue = ShellUi.Label("经验奖励数量", rewards.Transform, new Vector2(300, 80), new Vector2(190, 80), 52, TextAnchor.MiddleLeft);
         expValue.Color = ShellPalette.Diamond;
@@ -195,13 +196,13 @@ public static class SettlementView
         streamer.Color = Color.White.WithAlpha(0.35f);
         streamer.RaycastTarget = false;
         streamer.Transform.LocalEulerAngles = new Vector3(0, 0, -20);
-        var tip = ShellUi.Label("Tip", rewards.Transform, new Vector2(420, 60), new Vector2(-210, -30), 25);
+        var tip = ShellUi.Label("Tip", rewards.Transform, new Vector2(420, 64), new Vector2(-210, -20), 25);
         tip.Color = Color.FromRgb(200, 210, 225);
 
         var gray = ShellUi.Panel("灰色按钮", rewards.Transform, new Vector2(420, 130), new Vector2(-210, -130), Color.FromRgb(90, 96, 110));
         gray.CornerRadius = 52;
         var grayCaption = ShrinkToFit.On(ShellUi.Label("Text", gray.Transform, new Vector2(380, 120), Vector2.Zero, 55));
-        var grayTip = ShellUi.Label("Tip", gray.Transform, new Vector2(420, 60), new Vector2(0, 100), 25);
+        var grayTip = ShellUi.Label("Tip", gray.Transform, new Vector2(420, 64), new Vector2(0, 110), 25);
         grayTip.Color = Color.FromRgb(200, 210, 225);
 
         var (back, backCaption) = ShellUi.Button("返回按钮", rewards.Transform, new Vector2(360, 130), new Vector2(230, -130), Color.FromRgb(50, 110, 200), 52);

@@ -100,6 +100,7 @@ public static class SuperSettlementView
         screen.coin_text.Color = ShellPalette.Gold;
         screen.getcoin_text = ShellUi.Label("getcoin_text", rewards.Transform, new Vector2(170, 80), new Vector2(330, 200), 40, TextAnchor.MiddleLeft);
         screen.getcoin_text.Color = Color.FromRgb(255, 230, 150);
+        ResultsFrame.PickedUpCaption(rewards.Transform, new Vector2(330, 200));
 
         hud.surper_exp_text = ShellUi.Label("ExpCaption", rewards.Transform, new Vector2(360, 80), new Vector2(-200, 110), 38, TextAnchor.MiddleLeft);
         screen.exp_text = ShellUi.Label("exp_text", rewards.Transform, new Vector2(300, 80), new Vector2(190, 110), 52, TextAnchor.MiddleLeft);

@@ -28,6 +28,7 @@ public static class HudTexts
     public static readonly TextKey BestScore = new("UI", "BestScore");
     public static readonly TextKey Reward = new("UI", "Reward");
     public static readonly TextKey GoldByKills = new("UI", "GlodByKills");
+    public static readonly TextKey GoldPickedUp = new("UI", "GoldPickedUp");
     public static readonly TextKey ExpByKills = new("UI", "ExpByKills");
     public static readonly TextKey BetterReward = new("UI", "BetterReward");
     public static readonly TextKey RewardDes = new("UI", "RewardDes");

@@ -7,11 +7,13 @@ namespace Squadfall.Game.Shell;
 /// <summary>The developer read-outs and test panel, on a canvas over everything (developer mode only).</summary>
 public static class DebugScreens
 {
+    public const string CanvasName = "DebugScreens";
+
     const int DebugOrder = 200;
 
     public static void Create()
     {
-        var canvas = ShellUi.PersistentCanvas("DebugScreens", DebugOrder);
+        var canvas = ShellUi.PersistentCanvas(CanvasName, DebugOrder);
         var top = new Vector2(0.5f, 1f);
 
         var fps = canvas.GameObject.AddComponent<Fps_Display>();

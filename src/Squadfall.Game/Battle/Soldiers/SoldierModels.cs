@@ -20,10 +20,13 @@ public static class SoldierModels
     public const float MuzzleHeight = 1.15f;
 
     /// <summary>
-    /// Soldiers and zombies are drawn this much larger than their bodies, so a figure stands out
-    /// in a portrait view from the battle camera's height; shots still fly at the bodies' height.
+    /// Soldiers are drawn this much larger than their bodies, so a figure stands out in a portrait
+    /// view from the battle camera's height; shots still fly at the bodies' height.
     /// </summary>
     public const float LookScale = 1.7f;
+
+    /// <summary>Zombies grow less than soldiers, so a crowd round the squad does not bury it.</summary>
+    public const float ZombieLookScale = 1.4f;
 
     static readonly Color Skin = new(0.93f, 0.76f, 0.6f);
     static readonly Color Trousers = new(0.2f, 0.22f, 0.26f);

@@ -24,7 +24,8 @@ public static class MapTemplates
     /// <summary>Half the ground's width: wider than the widest view, so the land never ends at the screen's sides.</summary>
     const float GroundHalfWidth = 7f;
 
-    const int SceneTypes = 9;
+    /// <summary>One boss node per battle scene a stage row can name.</summary>
+    static int SceneTypes => Battle.Scene.ArenaLayout.Count;
 
     /// <summary>Node stops across the path, per template (local x).</summary>
     static readonly float[][] Stops =

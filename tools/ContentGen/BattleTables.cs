@@ -108,8 +108,11 @@ static class BattleTables
         }
     }
 
-    /// <summary>Battle scene number: three scenes, changing every ten stages.</summary>
-    public static int SceneFor(int stage) => 1 + ((stage / 10) % 3);
+    /// <summary>The battle scenes: one for each place the stages are named after.</summary>
+    public const int SceneCount = 10;
+
+    /// <summary>Battle scene number: a new scene with every group of five stages, as their names change place.</summary>
+    public static int SceneFor(int stage) => 1 + ((stage / GroupSize) % SceneCount);
 
     static int[] StageChests(int s) => (s % GroupSize) switch
     {

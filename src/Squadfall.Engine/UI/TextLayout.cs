@@ -55,19 +55,48 @@ public static class TextLayout
 
         var lines = new List<TextLine>();
         var start = 0;
+        var previousStart = -1;
         while (start <= chars.Count)
         {
             var end = FitLine(chars, start, fontSize, maxWidth, measurer, out var next);
+            var last = next >= chars.Count && (next == end || chars[^1].C != '\n');
+            if (last && previousStart >= 0 && IsOrphan(chars, start, end))
+            {
+                // A CJK paragraph's last character (with its closing marks) alone on a line: the line before gives it company.
+                lines.RemoveAt(lines.Count - 1);
+                var shorter = FitLine(chars, previousStart, fontSize, maxWidth - (2f * measurer.Measure("\u3042", fontSize)), measurer, out var moved);
+                lines.Add(MakeLine(chars, styles, previousStart, shorter, fontSize, measurer));
+                end = FitLine(chars, moved, fontSize, maxWidth, measurer, out next);
+                start = moved;
+            }
+
             lines.Add(MakeLine(chars, styles, start, end, fontSize, measurer));
-            if (next >= chars.Count && (next == end || chars[^1].C != '\n'))
+            if (last)
             {
                 break;
             }
 
+            previousStart = start;
             start = next;
         }
 
         return lines;
+    }
+
+    /// <summary>A wrapped CJK line of one character, with only the marks that may not begin a line after it.</summary>
+    static bool IsOrphan(List<(char C, int Style)> chars, int start, int end)
+    {
+        var letters = 0;
+        for (var i = start; i < end; i++)
+        {
+            var c = chars[i].C;
+            if (!TextScript.IsWide(c) || (!NoLineStart.Contains(c) && ++letters > 1))
+            {
+                return false;
+            }
+        }
+
+        return letters == 1 && start > 0 && chars[start - 1].C != '\n';
     }
 
     /// <summary>Width of the widest line when nothing wraps.</summary>

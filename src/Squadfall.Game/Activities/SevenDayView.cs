@@ -42,10 +42,8 @@ static class SevenDayView
         big.RaycastTarget = false;
         var cell = big.GameObject.AddComponent<SevenDayUnit>();
         cell.bigBg = big;
-        var glow = ShellUi.Panel("Highlight", big.Transform, CellSize + new Vector2(16f, 16f), Vector2.Zero, Color.Clear);
-        glow.BorderWidth = 8f;
-        glow.BorderColor = ShellPalette.Gold;
-        glow.RaycastTarget = false;
+        // A drawn frame: a panel's border fades with its fill, and this one has none.
+        var glow = Equipment.ArmoryCells.Outline("Highlight", big.Transform, CellSize + new Vector2(16f, 16f), ShellPalette.Gold);
         cell.paritic = glow.GameObject;
         cell.dayTime = ShellUi.Label("DayTime", big.Transform, new Vector2(215f, 60f), new Vector2(0f, 130f), 30f);
         cell.smallBG = ShellUi.Panel("Small", big.Transform, new Vector2(195f, 195f), new Vector2(0f, 5f));

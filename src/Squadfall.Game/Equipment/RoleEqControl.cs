@@ -397,7 +397,7 @@ public sealed class RoleEqControl : Behaviour
                 line.icon?.Sprite = EquipmentSprites.Load(EquipmentSprites.UnknownAttribute);
                 line.name?.Value = EquipmentTexts.Attribut.Text + "???";
                 line.bonus?.Value = string.Empty;
-                EquipmentTexts.Unlock.SetText(line.unlockText);
+                EquipmentTexts.OpenSlot.SetText(line.unlockText);
                 line.slot = i;
                 line.price = store.GetUnlockWeaponEnchantPrice(weapon.Id);
                 line.priceText?.Value = UIDataManger.UnitConversion(line.price);

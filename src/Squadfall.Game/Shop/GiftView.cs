@@ -201,7 +201,9 @@ public static class GiftView
         weapon.GameObject.SetActive(false);
         unit.rewardNumber = ShellUi.Label("Number", tile.Transform, new Vector2(200f, 50f), new Vector2(0f, -82f), 38f);
         unit.rewardNumber.Color = Cream;
-        unit.rewardName = ShellUi.Label("Name", tile.Transform, new Vector2(230f, 50f), new Vector2(0f, -145f), 30f);
+        unit.rewardName = ShellUi.Label("Name", tile.Transform, new Vector2(210f, 120f), new Vector2(0f, -165f), 30f);
+        unit.rewardName.Alignment = TextAnchor.UpperCenter;
+        ShellUi.ReadableAt(tile.Transform, scale);
         return unit;
     }
 

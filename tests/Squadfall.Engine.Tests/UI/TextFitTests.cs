@@ -7,13 +7,14 @@ public class TextFitTests
 {
     // The approximate measurer draws every CJK character one size wide: at size 10, a width of 50 holds five.
     [Theory]
-    [InlineData("あいうえおか", "あいうえお|か")]
+    [InlineData("あいうえおかき", "あいうえお|かき")]
     [InlineData("あいうえおっか", "あいうえ|おっか")]
-    [InlineData("あいうえお。", "あいうえ|お。")]
-    [InlineData("あいうえす！", "あいうえ|す！")]
+    [InlineData("あいうえお。かき", "あいうえ|お。かき")]
+    [InlineData("あいうえおす！", "あいう|えおす！")]
+    [InlineData("あいうえおか", "あいう|えおか")]
     [InlineData("あいうえ「お」", "あいうえ|「お」")]
     [InlineData("あいうえオーか", "あいうえ|オーか")]
-    public void CjkLinesNeitherStartWithClosingMarksNorEndWithOpeningOnes(string text, string expected)
+    public void CjkLinesNeitherStartWithClosingMarksNorEndWithOpeningOnesNorLeaveOneCharacterAlone(string text, string expected)
     {
         var lines = TextLayout.Build(text, 10f, 50f, rich: false, ApproximateTextMeasurer.Instance);
 

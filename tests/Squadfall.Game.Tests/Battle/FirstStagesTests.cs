@@ -45,29 +45,52 @@ public class FirstStagesTests
     }
 
     /// <summary>
-    /// What a first-time player does with "drag to move": walks straight on, steps away from the
-    /// nearest zombie when one comes close, and turns well round on meeting a wall or the ground's
-    /// edge, so the walk crosses the field rather than running round its rim.
+    /// What a first-time player does with "drag to move": walks straight on, and a few times a
+    /// second looks round and heads away from the zombies that have come close, or, with none in
+    /// sight, toward the nearest one the screen's arrow points at; on meeting a wall or
+    /// the ground's edge turns well round, so the walk crosses the field rather than running round its rim.
     /// </summary>
     internal sealed class Beginner
     {
-        const float Close = 7f;
+        const float Close = 8f;
+        const float Far = 16f;
         const float Look = 3f;
+        const int FramesToReact = 15;
         static readonly Quaternion Turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.75f);
         Vector3 _heading = Vector3.UnitZ;
+        int _frame;
 
         public Vector3 Way(Vector3 here, SoldierMgr squad)
         {
             var flat = here with { Y = 0f };
-            var nearest = StageRunTests.Pilot.LiveZombies()
-                .Select(z => z with { Y = 0f })
-                .OrderBy(z => Vector3.DistanceSquared(z, flat))
-                .FirstOrDefault(flat);
-            var away = flat - nearest;
-            var distance = away.Length();
-            if (distance > 0.1f && distance < Close)
+            if (_frame++ % FramesToReact == 0)
             {
-                _heading = away / distance;
+                var away = Vector3.Zero;
+                var nearest = Vector3.Zero;
+                foreach (var zombie in StageRunTests.Pilot.LiveZombies())
+                {
+                    var off = flat - (zombie with { Y = 0f });
+                    var distance = off.Length();
+                    if (distance > 0.1f && distance < Close)
+                    {
+                        away += off / distance;
+                    }
+
+                    if (nearest == Vector3.Zero || distance < nearest.Length())
+                    {
+                        nearest = off;
+                    }
+                }
+
+                if (away.LengthSquared() > 0.01f)
+                {
+                    _heading = Vector3.Normalize(away);
+                }
+                else if (nearest.Length() > Far)
+                {
+                    // Nothing near: off after the arrow that points to the nearest zombie.
+                    _heading = -Vector3.Normalize(nearest);
+                }
             }
 
             var arena = GameObject.FindObjectOfType<BattleArena>()!;

@@ -15,10 +15,10 @@ public sealed class PlayerInformationTests
     static readonly Color Boosted = Color.FromRgb(65, 251, 1);
 
     [Theory]
-    [InlineData(1f, "×100%", false)]
-    [InlineData(1.02f, "×102%", true)]
-    [InlineData(1.1f, "×110%", true)]
-    [InlineData(1.02f * 1.02f, "×104%", true)]
+    [InlineData(1f, "+0%", false)]
+    [InlineData(1.02f, "+2%", true)]
+    [InlineData(1.1f, "+10%", true)]
+    [InlineData(1.02f * 1.02f, "+4%", true)]
     public void A_bonus_reads_in_whole_percent_and_is_green_while_it_adds(float pro, string shown, bool green)
     {
         using var world = new Squadfall.Testing.TestWorld();
@@ -38,9 +38,9 @@ public sealed class PlayerInformationTests
         Assert.Equal("Lv.7", screen._playerLevel!.Value);
         Assert.Equal("170/340", screen._expText!.Value);
         Assert.Equal(0.5f, screen._expBar!.FillAmount, 2);
-        Assert.Equal("×104%", Number(screen, LevelPopTexts.Health));
-        Assert.Equal("×102%", Number(screen, LevelPopTexts.Gold));
-        Assert.Equal("×102%", Number(screen, LevelPopTexts.Crit));
+        Assert.Equal("+4%", Number(screen, LevelPopTexts.Health));
+        Assert.Equal("+2%", Number(screen, LevelPopTexts.Gold));
+        Assert.Equal("+2%", Number(screen, LevelPopTexts.Crit));
     }
 
     [Fact]

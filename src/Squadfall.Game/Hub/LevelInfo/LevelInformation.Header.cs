@@ -89,7 +89,7 @@ public sealed partial class LevelInformation
         }
     }
 
-    /// <summary>One bonus as "×110%", green while it adds anything.</summary>
+    /// <summary>One bonus as what it adds ("+10%" for a factor of 1.1), green while it adds anything.</summary>
     public static void SetProNumber(Text? text, float pro)
     {
         if (text is null)
@@ -98,7 +98,7 @@ public sealed partial class LevelInformation
         }
 
         text.Color = pro > 1f ? Boosted : Color.White;
-        text.Value = "×" + BonusPercent.Whole(pro * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+        text.Value = "+" + (BonusPercent.Whole(pro * 100f) - 100).ToString(CultureInfo.InvariantCulture) + "%";
     }
 
     /// <summary>The social profile's name and picture, where the edition has a login that gives one.</summary>

@@ -181,9 +181,10 @@ public sealed class GiftPackDataTests : IDisposable
         Gifts.SavaData();
         Gifts.LoadData();
 
-        Assert.Equal([1], Gifts._sava_data._get_gift_list);
+        // The hub asked for the packs when it started, so pack 4 was on offer before its date broke: its end is kept too.
+        Assert.Equal([1, 4], Gifts._sava_data._get_gift_list);
         Assert.True(Gifts._sava_data.HasEveryPack());
-        Assert.Equal([3, 4, 5], Gifts.GetExcessGift());
+        Assert.Equal([3, 5], Gifts.GetExcessGift());
         Assert.Empty(Gifts.GetFirstGift());
     }
 

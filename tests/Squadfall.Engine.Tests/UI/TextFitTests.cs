@@ -7,14 +7,15 @@ public class TextFitTests
 {
     // The approximate measurer draws every CJK character one size wide: at size 10, a width of 50 holds five.
     [Theory]
-    [InlineData("あいうえおかき", "あいうえお|かき")]
-    [InlineData("あいうえおっか", "あいうえ|おっか")]
+    [InlineData("あいうえおかきく", "あいうえお|かきく")]
+    [InlineData("あいうえおっかき", "あいうえ|おっかき")]
     [InlineData("あいうえお。かき", "あいうえ|お。かき")]
-    [InlineData("あいうえおす！", "あいう|えおす！")]
-    [InlineData("あいうえおか", "あいう|えおか")]
-    [InlineData("あいうえ「お」", "あいうえ|「お」")]
-    [InlineData("あいうえオーか", "あいうえ|オーか")]
-    public void CjkLinesNeitherStartWithClosingMarksNorEndWithOpeningOnesNorLeaveOneCharacterAlone(string text, string expected)
+    [InlineData("あいうえおかき", "あい|うえおかき")]
+    [InlineData("あいうえおす！", "あい|うえおす！")]
+    [InlineData("あいうえおか", "あい|うえおか")]
+    [InlineData("あいうえ「お」かき", "あいうえ|「お」かき")]
+    [InlineData("あいうえオーかき", "あいうえ|オーかき")]
+    public void CjkLinesNeitherStartWithClosingMarksNorEndWithOpeningOnesNorLeaveTheLastCharactersAlone(string text, string expected)
     {
         var lines = TextLayout.Build(text, 10f, 50f, rich: false, ApproximateTextMeasurer.Instance);
 

@@ -2,7 +2,7 @@
 # Plays the game: installs what the window needs, then builds and runs it.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-bash tools/setup.sh --browser
+bash tools/setup.sh
 # Compiled ahead of time (ReadyToRun), so the start spends less time compiling code on first use.
 case "$(uname -m)" in
   aarch64 | arm64) rid=linux-arm64 ;;

@@ -78,8 +78,8 @@ static class Program
 
         if (SaveKeyCheck.Problem() is { } problem)
         {
-            Log.Error(problem);
-            return 3;
+            Log.Error(problem.Line);
+            return problem.ExitCode;
         }
 
         GameEntry.Configure(new LaunchOptions(options.Language, options.Developer, options.Scene, options.Stage, options.Boss));

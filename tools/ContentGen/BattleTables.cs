@@ -38,19 +38,24 @@ static class BattleTables
 
     public static bool IsBossStage(int stage) => stage % GroupSize == GroupSize - 1;
 
+    /// <summary>The stages before this one are lighter, so a new player learns to move before the crowd is full.</summary>
+    public const int WarmUpStages = 4;
+
     /// <summary>
-    /// The waves of a stage: one more every ten stages, each a little larger than the last. A boss
-    /// stage's last wave brings the boss with no more zombies than the wave before; other stages end on their last wave.
+    /// The waves of a stage: one more every ten stages, each a little larger than the last, the first
+    /// stages a few zombies lighter. A boss stage's last wave brings the boss with no more zombies than
+    /// the wave before; other stages end on their last wave.
     /// </summary>
     public static List<StageTime> Waves(int stage)
     {
         var count = 3 + (stage / 10);
+        var lighter = 3 * Math.Max(0, WarmUpStages - stage);
         var waves = new List<StageTime>();
         for (var w = 0; w < count; w++)
         {
             var last = w == count - 1;
             var boss = last && IsBossStage(stage);
-            var people = 24 + (stage / 2) + (6 * (boss ? w - 1 : w));
+            var people = 24 + (stage / 2) + (6 * (boss ? w - 1 : w)) - lighter;
             waves.Add(new StageTime
             {
                 _people_number = people,
@@ -103,8 +108,11 @@ static class BattleTables
         }
     }
 
-    /// <summary>Battle scene number: three scenes, changing every ten stages.</summary>
-    public static int SceneFor(int stage) => 1 + ((stage / 10) % 3);
+    /// <summary>The battle scenes: one for each place the stages are named after.</summary>
+    public const int SceneCount = 10;
+
+    /// <summary>Battle scene number: a new scene with every group of five stages, as their names change place.</summary>
+    public static int SceneFor(int stage) => 1 + ((stage / GroupSize) % SceneCount);
 
     static int[] StageChests(int s) => (s % GroupSize) switch
     {

@@ -31,14 +31,20 @@ static class EconomyTables
         }
     }
 
+    /// <summary>The day's video offers in the order the shop opens them (the last one pays a random amount), then four chests.</summary>
     public static IEnumerable<ShopStruct> Shop()
     {
-        yield return new ShopStruct { ID = 1, Type = 1, Number = 10, Price = 0 };
-        yield return new ShopStruct { ID = 2, Type = 1, Number = 20, Price = 0 };
-        yield return new ShopStruct { ID = 3, Type = 1, Number = 40, Price = 0 };
-        yield return new ShopStruct { ID = 11, Type = 2, Number = 1002, Price = 60 };
-        yield return new ShopStruct { ID = 12, Type = 2, Number = 1003, Price = 150 };
-        yield return new ShopStruct { ID = 13, Type = 2, Number = 1004, Price = 400 };
+        int[] videos = [10, 15, 20, 25, 30];
+        for (var i = 0; i < videos.Length; i++)
+        {
+            yield return new ShopStruct { ID = i + 1, Type = 1, Number = videos[i], Price = 0 };
+        }
+
+        (int Chest, float Price)[] chests = [(1001, 30), (1002, 60), (1003, 150), (1004, 400)];
+        for (var i = 0; i < chests.Length; i++)
+        {
+            yield return new ShopStruct { ID = i + 11, Type = 2, Number = chests[i].Chest, Price = chests[i].Price };
+        }
     }
 
     /// <summary>Packs 1-2 are the first-charge offers, 3-5 the limited ones.</summary>

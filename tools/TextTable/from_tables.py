@@ -86,7 +86,7 @@ ACHIEVEMENTS = {
 
 BOSS_ACHIEVEMENT = (
     L("首領獵手 {k}", "Boss Hunter {k}", "Bossjäger {k}", "Chasseur de boss {k}", "보스 사냥꾼 {k}", "Caçador de chefes {k}", "Cazajefes {k}", "Cacciatore di boss {k}", "ボスハンター{k}"),
-    L("擊敗 {k} 號首領 {n} 次", "Defeat boss no. {k} {n} times", "Besiege Boss Nr. {k} {n}-mal", "Battez le boss n° {k} {n} fois", "{k}번 보스 {n}회 처치", "Derrote o chefe nº {k} {n} vezes", "Derrota al jefe n.º {k} {n} veces", "Sconfiggi il boss n. {k} {n} volte", "{k}番のボスを{n}回倒す"),
+    L("擊敗 {k} 號首領（{n} 次）", "Defeat boss no. {k} ({n} times)", "Besiege Boss Nr. {k} ({n}-mal)", "Battez le boss n° {k} ({n} fois)", "{k}번 보스 {n}회 처치", "Derrote o chefe nº {k} ({n} vezes)", "Derrota al jefe n.º {k} ({n} veces)", "Sconfiggi il boss n. {k} ({n} volte)", "{k}番のボスを{n}回倒す"),
     L("擊敗 {k} 號首領", "Defeat boss no. {k}", "Besiege Boss Nr. {k}", "Battez le boss n° {k}", "{k}번 보스 처치", "Derrote o chefe nº {k}", "Derrota al jefe n.º {k}", "Sconfiggi il boss n. {k}", "{k}番のボスを倒す"),
 )
 

@@ -23,10 +23,16 @@ public sealed class RaylibAudioModule : IBackendModule
     {
         try
         {
-            Raylib_cs.Raylib.InitAudioDevice();
+            // The sound libraries report each device they try; the one line below says what matters.
+            QuietStandardError.Run(() =>
+            {
+                Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+                Raylib_cs.Raylib.InitAudioDevice();
+                Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            });
             if (!Raylib_cs.Raylib.IsAudioDeviceReady())
             {
-                Log.Warn("No sound device could be opened; the game runs silent. Check that a sound server (PulseAudio, PipeWire or ALSA) is running.");
+                Log.Warn("Sound is off: no sound device could be opened. Check that a sound server (PulseAudio, PipeWire or ALSA) is running.");
                 return;
             }
 

@@ -91,13 +91,36 @@ public sealed class NavAgent : Behaviour
 }
 
 /// <summary>A round obstacle on the ground that agents and movers go round (a rock, a car, a wall post).</summary>
-public sealed class NavObstacle : Behaviour
+public sealed class NavObstacle : Behaviour, ITransformWatcher
 {
-    public float Radius { get; set; } = 1f;
+    float _radius = 1f;
 
-    protected override void OnEnable() => NavigationScene.For(World).Add(this);
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            if (IsActiveAndEnabled)
+            {
+                NavigationScene.For(World).ObstacleChanged();
+            }
+        }
+    }
 
-    protected override void OnDisable() => NavigationScene.For(World).Remove(this);
+    void ITransformWatcher.PlacementChanged() => NavigationScene.For(World).ObstacleChanged();
+
+    protected override void OnEnable()
+    {
+        NavigationScene.For(World).Add(this);
+        Transform.Watch(this);
+    }
+
+    protected override void OnDisable()
+    {
+        Transform.Unwatch(this);
+        NavigationScene.For(World).Remove(this);
+    }
 }
 
 /// <summary>

@@ -14,10 +14,14 @@ public sealed class NavigationScene : IFrameSystem
     /// <summary>How strongly an agent turns aside from an obstacle ahead, relative to its speed.</summary>
     const float AvoidanceWeight = 1.2f;
 
+    /// <summary>Rounds of pushing out of obstacles; the notch between two is settled in a few.</summary>
+    const int PushOutRounds = 8;
+
     readonly List<NavAgent> _agents = [];
     readonly List<PathMover> _movers = [];
-    readonly List<NavObstacle> _obstacles = [];
+    readonly ObstacleGrid _obstacles = new();
     readonly PointGrid _grid = new();
+    readonly ParentSpace _space = new();
     Vector2[] _positions = [];
     float[] _radii = [];
 
@@ -29,6 +33,8 @@ public sealed class NavigationScene : IFrameSystem
     public static NavigationScene For(World world) => world.Service(static w => new NavigationScene(w));
 
     public int AgentCount => _agents.Count;
+
+    public int ObstacleCount => _obstacles.Count;
 
     public void Run(World world)
     {
@@ -54,6 +60,8 @@ public sealed class NavigationScene : IFrameSystem
 
     internal void Remove(NavObstacle obstacle) => _obstacles.Remove(obstacle);
 
+    internal void ObstacleChanged() => _obstacles.Changed();
+
     static Vector2 Ground(Vector3 v) => new(v.X, v.Z);
 
     void MoveAgents(float dt)
@@ -66,12 +74,15 @@ public sealed class NavigationScene : IFrameSystem
         }
 
         var maxRadius = 0.1f;
+        _space.Reset();
         for (var i = 0; i < count; i++)
         {
-            _positions[i] = Ground(_agents[i].Transform.Position);
+            _positions[i] = Ground(_space.Position(_agents[i].Transform));
             _radii[i] = _agents[i].Radius;
             maxRadius = MathF.Max(maxRadius, _radii[i]);
         }
+
+        _obstacles.Prepare(maxRadius);
 
         var positions = _positions.AsSpan(0, count);
         _grid.Build(positions, maxRadius * 2f);
@@ -125,13 +136,20 @@ public sealed class NavigationScene : IFrameSystem
     {
         foreach (var mover in _movers)
         {
+            _obstacles.Prepare(mover.Radius);
+        }
+
+        _space.Reset();
+
+        foreach (var mover in _movers)
+        {
             if (!mover.CanMove || mover.Target is null || mover.ReachedEndOfPath)
             {
                 mover.Velocity = Vector3.Zero;
                 continue;
             }
 
-            var p = Ground(mover.Transform.Position);
+            var p = Ground(_space.Position(mover.Transform));
             var toGoal = Ground(mover.Target.Position) - p;
             var distance = toGoal.Length();
             var step = toGoal / distance * MathF.Min(mover.Speed * dt, distance);
@@ -199,7 +217,8 @@ public sealed class NavigationScene : IFrameSystem
     /// <summary>A sideways pull around the nearest obstacle in the way of <paramref name="heading"/>.</summary>
     Vector2 Avoidance(Vector2 p, Vector2 heading, float radius)
     {
-        if (_obstacles.Count == 0 || heading.LengthSquared() < 1e-8f)
+        var near = _obstacles.Near(p);
+        if (near.IsEmpty || heading.LengthSquared() < 1e-8f)
         {
             return Vector2.Zero;
         }
@@ -207,10 +226,10 @@ public sealed class NavigationScene : IFrameSystem
         var forward = Vector2.Normalize(heading);
         var best = float.PositiveInfinity;
         var steer = Vector2.Zero;
-        foreach (var obstacle in _obstacles)
+        foreach (var obstacle in near)
         {
-            var toObstacle = Ground(obstacle.Transform.Position) - p;
-            var reach = obstacle.Radius + radius;
+            var toObstacle = _obstacles.Centre(obstacle) - p;
+            var reach = _obstacles.Radius(obstacle) + radius;
             var ahead = Vector2.Dot(toObstacle, forward);
             var lookAhead = reach * 2f;
             if (ahead <= 0f || ahead > lookAhead + reach || ahead >= best)
@@ -234,38 +253,54 @@ public sealed class NavigationScene : IFrameSystem
         return steer;
     }
 
+    /// <summary>
+    /// The point put outside every obstacle it is in. Pushed out of one into a neighbour (a walker
+    /// pressed into the notch where two obstacles meet), it is pushed again, a few rounds, so it ends
+    /// where the two edges meet rather than inside either and can slide away along them.
+    /// </summary>
     Vector2 PushOutOfObstacles(Vector2 p, float radius)
     {
-        foreach (var obstacle in _obstacles)
+        var near = _obstacles.Near(p);
+        for (var round = 0; round < PushOutRounds; round++)
         {
-            var center = Ground(obstacle.Transform.Position);
-            var away = p - center;
-            var reach = obstacle.Radius + radius;
-            var distanceSq = away.LengthSquared();
-            if (distanceSq < reach * reach)
+            var pushed = false;
+            foreach (var obstacle in near)
             {
-                var distance = MathF.Sqrt(distanceSq);
-                p = center + (distance > 1e-6f ? away / distance : Vector2.UnitX) * reach;
+                var center = _obstacles.Centre(obstacle);
+                var away = p - center;
+                var reach = _obstacles.Radius(obstacle) + radius;
+                var distanceSq = away.LengthSquared();
+                if (distanceSq < reach * reach * (1f - 1e-6f))
+                {
+                    var distance = MathF.Sqrt(distanceSq);
+                    p = center + ((distance > 1e-6f ? away / distance : Vector2.UnitX) * reach);
+                    pushed = true;
+                }
+            }
+
+            if (!pushed)
+            {
+                break;
             }
         }
 
         return p;
     }
 
-    static Vector3 Place(Transform transform, Vector2 from, Vector2 to, float dt, float angularSpeed)
+    Vector3 Place(Transform transform, Vector2 from, Vector2 to, float dt, float angularSpeed)
     {
-        var position = transform.Position;
-        transform.Position = new Vector3(to.X, position.Y, to.Y);
+        var position = _space.Position(transform);
+        _space.SetPosition(transform, new Vector3(to.X, position.Y, to.Y));
         var velocity = (to - from) / dt;
         if (angularSpeed > 0f && velocity.LengthSquared() > 1e-6f)
         {
-            var forward = transform.Forward;
+            var forward = Vector3.Transform(Vector3.UnitZ, _space.Rotation(transform));
             var current = MathF.Atan2(forward.X, forward.Z);
             var wanted = MathF.Atan2(velocity.X, velocity.Y);
             var delta = MathF.IEEERemainder(wanted - current, MathF.Tau);
             var maxTurn = angularSpeed * MathUtil.Deg2Rad * dt;
             var yaw = current + Math.Clamp(delta, -maxTurn, maxTurn);
-            transform.Rotation = Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f);
+            _space.SetRotation(transform, Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f));
         }
 
         return new Vector3(velocity.X, 0f, velocity.Y);

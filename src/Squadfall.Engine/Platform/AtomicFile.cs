@@ -41,6 +41,7 @@ public static class AtomicFile
             return false;
         }
     }
+
     public static void WriteAllText(string path, string text, Encoding? encoding = null) =>
         WriteAllBytes(path, (encoding ?? new UTF8Encoding(false)).GetBytes(text), encoding?.GetPreamble() ?? []);
 
@@ -48,18 +49,9 @@ public static class AtomicFile
 
     static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, ReadOnlySpan<byte> preamble)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}{TemporarySuffix}");
+        var temporary = WriteBeside(path, bytes, preamble);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(preamble);
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
             File.Move(temporary, path, overwrite: true);
         }
         catch
@@ -69,7 +61,34 @@ public static class AtomicFile
         }
     }
 
-    static bool TryDelete(string path)
+    /// <summary>
+    /// Writes the bytes to a temporary file beside <paramref name="path"/>, flushed to disk, and returns
+    /// its path: renaming it over <paramref name="path"/> is the caller's, for a change of several files
+    /// that must land together. <see cref="RemoveLeftovers"/> deletes it when the process ends first.
+    /// </summary>
+    public static string WriteBeside(string path, ReadOnlySpan<byte> bytes, ReadOnlySpan<byte> preamble = default)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(folder);
+        var temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}{TemporarySuffix}");
+        try
+        {
+            using var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None);
+            stream.Write(preamble);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+
+        return temporary;
+    }
+
+    /// <summary>Deletes the file; false when it could not be (it stays for the next start's clean-up).</summary>
+    public static bool TryDelete(string path)
     {
         try
         {

@@ -141,6 +141,11 @@ public sealed class DrawList
     {
         var pose = mesh.Pose;
         var model = PoseMatrix(pose) * mesh.Transform.LocalToWorld;
+        if (mesh.LookScale != 1f)
+        {
+            model = Matrix4x4.CreateScale(mesh.LookScale) * model;
+        }
+
         var main = MaterialLook.FinalOf(mesh.Material);
         foreach (var part in mesh.PartList)
         {

@@ -66,6 +66,9 @@ public sealed class MeshRenderer : Behaviour
 
     public Material Material { get; set; } = new("Default", Color.White);
 
+    /// <summary>How much larger the model is drawn than its parts say, about its feet; bodies and hit tests keep their size.</summary>
+    public float LookScale { get; set; } = 1f;
+
     public IReadOnlyList<MeshPart> Parts => _parts;
 
     /// <summary>The parts as a list, so the per-frame walk needs no enumerator object.</summary>

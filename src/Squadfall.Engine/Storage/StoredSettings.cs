@@ -18,14 +18,26 @@ public static class StoredSettings
 
     const string LastGoodSuffix = ".last-good";
 
+    const string MistypedSuffix = ".mistyped";
+
     static readonly object Gate = new();
+    static readonly HashSet<string> Warned = new(StringComparer.Ordinal);
     static Dictionary<string, JsonElement>? _values;
+
+    // The file as it was read, and where a copy of it went once a value in it proved to be of the wrong type.
+    static string? _readText;
+    static string? _mistypedCopy;
 
     public static int GetInt(string key, int fallback = 0)
     {
         lock (Gate)
         {
-            return Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : fallback;
+            if (!Values.TryGetValue(key, out var v))
+            {
+                return fallback;
+            }
+
+            return v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : Mistyped(key, "a whole number", fallback);
         }
     }
 
@@ -33,7 +45,12 @@ public static class StoredSettings
     {
         lock (Gate)
         {
-            return Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f) ? f : fallback;
+            if (!Values.TryGetValue(key, out var v))
+            {
+                return fallback;
+            }
+
+            return v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f) ? f : Mistyped(key, "a finite number", fallback);
         }
     }
 
@@ -41,7 +58,12 @@ public static class StoredSettings
     {
         lock (Gate)
         {
-            return Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? fallback : fallback;
+            if (!Values.TryGetValue(key, out var v))
+            {
+                return fallback;
+            }
+
+            return v.ValueKind == JsonValueKind.String ? v.GetString() ?? fallback : Mistyped(key, "a text", fallback);
         }
     }
 
@@ -116,10 +138,61 @@ public static class StoredSettings
         lock (Gate)
         {
             _values = null;
+            _readText = null;
+            _mistypedCopy = null;
+            Warned.Clear();
         }
     }
 
     static Dictionary<string, JsonElement> Values => _values ??= LoadFile();
+
+    /// <summary>
+    /// A value of the wrong type reads as the fallback, which its caller may store over it (a new device id,
+    /// a fresh count); so the first one warns and keeps a copy of the file as it was read.
+    /// </summary>
+    static T Mistyped<T>(string key, string wanted, T fallback)
+    {
+        if (Warned.Add(key))
+        {
+            var kind = Values[key].ValueKind switch
+            {
+                JsonValueKind.String => "a text",
+                JsonValueKind.Number => "a number",
+                JsonValueKind.True or JsonValueKind.False => "a switch",
+                JsonValueKind.Object => "an object",
+                JsonValueKind.Array => "a list",
+                _ => "null",
+            };
+            Log.Warn($"stored settings: \"{key}\" holds {kind}, not {wanted}, so the default is used and may be stored over it; {KeepReadCopy()}");
+        }
+
+        return fallback;
+    }
+
+    static string KeepReadCopy()
+    {
+        if (_mistypedCopy is not null)
+        {
+            return $"the file as it was read is kept as {_mistypedCopy}";
+        }
+
+        if (_readText is null || AppPaths.SavesOff)
+        {
+            return "no file holds the old value";
+        }
+
+        var copy = FreeName(Path.Combine(AppPaths.DataFolder, FileName), MistypedSuffix);
+        try
+        {
+            AtomicFile.WriteAllText(copy, _readText);
+            _mistypedCopy = copy;
+            return $"the file as it was read is kept as {copy}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"no copy of the file could be kept as {copy} ({e.Message})";
+        }
+    }
 
     static void Set(string key, JsonElement value)
     {
@@ -176,11 +249,14 @@ public static class StoredSettings
         if (TryRead(path, out var values, out var text, out var reason))
         {
             KeepLastGood(lastGood, text);
+            _readText = text;
             return values;
         }
 
         var kept = KeepAside(path);
-        var from = TryRead(lastGood, out values, out _, out _) ? $"read the last good copy {lastGood}" : "started from defaults";
+        var fromLastGood = TryRead(lastGood, out values, out text, out _);
+        _readText = fromLastGood ? text : null;
+        var from = fromLastGood ? $"read the last good copy {lastGood}" : "started from defaults";
         Log.Error($"stored settings: {path} could not be read ({reason}); {kept} and {from}");
         return values;
     }
@@ -223,13 +299,20 @@ public static class StoredSettings
         }
     }
 
+    static string FreeName(string path, string suffix)
+    {
+        var name = path + suffix;
+        for (var n = 2; Path.Exists(name); n++)
+        {
+            name = $"{path}.{n}{suffix}";
+        }
+
+        return name;
+    }
+
     static string KeepAside(string path)
     {
-        var aside = path + ".damaged";
-        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
-        {
-            aside = $"{path}.{n}.damaged";
-        }
+        var aside = FreeName(path, ".damaged");
 
         try
         {

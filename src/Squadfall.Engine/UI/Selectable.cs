@@ -30,6 +30,12 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public bool IsPressed { get; private set; }
 
+    /// <summary>
+    /// False while the control still answers a tap but cannot do what it offers (a price not met, a
+    /// cooldown running): it looks greyed, and the tap explains why.
+    /// </summary>
+    public bool LooksAble { get; set; } = true;
+
     /// <summary>Interactable here and in every canvas group above.</summary>
     public bool IsInteractable() => _interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Transform);
 
@@ -53,7 +59,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         TargetGraphic ??= GetComponent<Graphic>();
         if (TargetGraphic is { IsDestroyed: false } target)
         {
-            target.Tint = !_interactable || !CanvasGroup.AllowsInteraction(Transform) ? DisabledTint : IsPressed ? PressedTint : Color.White;
+            target.Tint = !_interactable || !LooksAble || !CanvasGroup.AllowsInteraction(Transform) ? DisabledTint : IsPressed ? PressedTint : Color.White;
         }
     }
 }

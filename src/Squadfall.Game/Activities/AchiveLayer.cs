@@ -51,11 +51,19 @@ public sealed class AchiveLayer : Behaviour
     {
         _taskButton?.OnClick.AddListener(() => OnTaskButton(true));
         _achiveButton?.OnClick.AddListener(OnAchiveButton);
+        Retext();
+        SetUp.RetextChain.Add(Retext);
+    }
+
+    void Retext()
+    {
         SetData();
+        FontLaugSize();
     }
 
     protected override void OnDestroy()
     {
+        SetUp.RetextChain.Remove(Retext);
         if (shardnstence == this)
         {
             shardnstence = null;
@@ -290,20 +298,52 @@ public sealed class AchiveLayer : Behaviour
         }
     }
 
+    /// <summary>The rules beside the section captions: shorter where the language's captions run long.</summary>
+    public void FontLaugSize()
+    {
+        var width = RuleWidth(ReadTextConfig.SystemLanguage);
+        foreach (var line in _taskLineList.Concat(_achiveLineList))
+        {
+            for (var side = 0; side < 2 && side < line.Transform.ChildCount; side++)
+            {
+                PlaceRule(line.Transform.GetChild(side).Rect(), side, width);
+            }
+        }
+    }
+
+    /// <summary>100 wide in German, 130 in Portuguese, 160 otherwise, on a canvas two thirds of ours.</summary>
+    public static float RuleWidth(SystemLanguage language) => CanvasScale * language switch
+    {
+        SystemLanguage.German => 100f,
+        SystemLanguage.Portuguese => 130f,
+        _ => 160f,
+    };
+
+    const float CanvasScale = 1.5f;
+    const float RuleHeight = 3.13f * CanvasScale;
+    const float CaptionWidth = 320f;
+
+    /// <summary>A rule hugs the caption on its side (0 left, 1 right) whatever its width.</summary>
+    static void PlaceRule(RectTransform rule, int side, float width)
+    {
+        var x = ((CaptionWidth / 2f) + 10f + (width / 2f)) * (side == 0 ? -1f : 1f);
+        ShellUi.Place(rule, new Vector2(width, RuleHeight), new Vector2(x, 0f));
+    }
+
     /// <summary>A section header: a caption between two rules.</summary>
     public static GameObject BuildLine(string name, Transform parent)
     {
         var line = UiObject.Create(name, parent).Rect;
         line.SizeDelta = new Vector2(ActivityRow.Width, HeaderHeight);
-        foreach (var x in new[] { -300f, 300f })
+        for (var side = 0; side < 2; side++)
         {
             var rule = UiObject.Create<Image>("Rule", line);
-            ShellUi.Place(rule.RectTransform, new Vector2(260f, 4f), new Vector2(x, 0f));
+            PlaceRule(rule.RectTransform, side, RuleWidth(ReadTextConfig.SystemLanguage));
             rule.Color = ShellPalette.Border;
             rule.RaycastTarget = false;
         }
 
-        ShellUi.Label("Caption", line, new Vector2(320f, HeaderHeight), Vector2.Zero, 38f).Color = ShellPalette.Gold;
+        ShellUi.Label("Caption", line, new Vector2(CaptionWidth, HeaderHeight), Vector2.Zero, 38f).Color = ShellPalette.Gold;
         return line.GameObject;
     }
 }

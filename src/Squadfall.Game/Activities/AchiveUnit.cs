@@ -44,14 +44,15 @@ public sealed class AchiveUnit : Behaviour
         row.OnClaim(row.Look == ActivityRowLook.fnishNoGetReward ? OnGetReward : Nothing);
     }
 
-    /// <summary>Claims this row's level and plays the sound of what it paid.</summary>
+    /// <summary>Claims this row's level; its first gold or diamond reward flies to its counter.</summary>
     public void OnGetReward()
     {
         AudioManager._instance?.PlayEffecctSound(EffectSoundType.SmallButton, false);
         var paid = ReadAchievementData._instance?.AchievementDataList.GetValueOrDefault(id)?.RewardList;
+        var from = row?._finishIcon?.Transform.Position;
         AchievementDataManage._instance?.ReceiveAchievement(id);
         AchiveLayer._instense?.SetAchivData();
-        ActivityClaimSound.Play(paid);
+        ClaimFlyIn.Play(paid?.Find(reward => reward._type is RewardType.GOLD or RewardType.DIAMOND), from, blockTaps: false);
     }
 
     /// <summary>The first diamond reward, else the last gold one.</summary>

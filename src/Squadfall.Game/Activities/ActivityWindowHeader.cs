@@ -14,8 +14,7 @@ static class ActivityWindowHeader
         band.RaycastTarget = false;
         var title = ShellUi.Label("Title", frame, new Vector2(width - 240f, 130f), new Vector2(0f, y), 70f);
         title.Color = ShellPalette.Gold;
-        var (close, mark) = ShellUi.Button("Close", frame, new Vector2(100f, 100f), new Vector2((width / 2f) - 70f, y), ShellPalette.Danger, 56f);
-        mark.Value = "×";
+        var close = ShellUi.CloseButton("Close", frame, new Vector2((width / 2f) - 70f, y));
         return (title, close);
     }
 }

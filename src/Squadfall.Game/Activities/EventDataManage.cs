@@ -133,8 +133,8 @@ public sealed class EventDataManage : Singleton<EventDataManage>
     }
 
     /// <summary>
-    /// The daily reset: stage events go; standing events open again for the new day and start it at 0,
-    /// except the total play time, which carries over.
+    /// The daily reset: stage events go; standing events start the new day at 0, except the total play time,
+    /// which carries over. A completed standing event stays complete and switched on, so it pays once for good.
     /// </summary>
     public void UpdateEventByDay()
     {
@@ -146,9 +146,8 @@ public sealed class EventDataManage : Singleton<EventDataManage>
                 item.number = 0;
             }
 
-            // Zeroing the day's payouts is meant to let a standing event pay again today.
+            // A completed record stays complete: it neither counts nor pays again.
             item.quantity_completed = 0;
-            item.is_complete = false;
         }
 
         SaveEventData();

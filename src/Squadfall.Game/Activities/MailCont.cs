@@ -127,7 +127,8 @@ public sealed class MailCont : Behaviour
     {
         var paid = eventData?.Reward_list;
         MailDataManage._instance?.ReceiveMail(_oneID);
-        ActivityClaimSound.Play(paid);
+        // The fly-in holds taps on the page until it has landed.
+        ClaimFlyIn.Play(paid is { Count: > 0 } ? paid[0] : null, _rewardImage?.Transform.Position, blockTaps: true);
         _backButton?.Interactable = false;
         Hub.MainUIManager._MainUIManager?.MailRedPoint(true);
         Invoke(nameof(OnBack), OnBack, BackDelay);

@@ -26,8 +26,7 @@ static class MailView
         header.RaycastTarget = false;
         layer._eventText = ShellUi.Label("Title", window.Transform, new Vector2(700f, 120f), new Vector2(0f, 585f), 69f);
         layer._eventText.Color = ShellPalette.Gold;
-        var (close, closeMark) = ShellUi.Button("Close", window.Transform, new Vector2(100f, 100f), new Vector2(400f, 585f), ShellPalette.Danger, 56f);
-        closeMark.Value = "×";
+        var close = ShellUi.CloseButton("Close", window.Transform, new Vector2(400f, 585f));
         layer.closeButton = close;
 
         var clip = UiObject.Create("Pages", window.Transform).Rect;

@@ -120,12 +120,6 @@ public sealed class SevenDay : Behaviour
     /// <summary>Today (or the bonus once all seven are in) waits to be claimed.</summary>
     public static bool IsShowRedPoint()
     {
-        if (SevenDayDataManager.Peek is { CycleDue: true })
-        {
-            // A cycle about to begin has its first day waiting.
-            return true;
-        }
-
         if (SevenDayDataManager._instence is not { } sign || sign.NowDay < 0)
         {
             return false;

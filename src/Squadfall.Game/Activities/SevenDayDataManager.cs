@@ -37,61 +37,36 @@ public sealed class SevenDayDataManager : Singleton<SevenDayDataManager>
     /// <summary>Whole local days since the cycle started, as of this manager's start (0: the first day).</summary>
     public int NowDay;
 
-    public static SevenDayDataManager? _instence => Peek?.EnsureCycle();
+    public static SevenDayDataManager? _instence => _instance;
 
-    /// <summary>The manager without beginning a due cycle: the hub's dot asks every frame and must not draw.</summary>
-    public static SevenDayDataManager? Peek => _instance ?? Create();
-
-    /// <summary>No cycle runs yet, or the last one is over: the next reader begins one.</summary>
-    public bool CycleDue => _cycleDue;
-
-    static SevenDayDataManager? Create()
-    {
-        if (PlayerDataManage._instance is null)
-        {
-            return null;
-        }
-
-        var holder = new GameObject("SevenDayDataManager");
-        GameObject.DontDestroyOnLoad(holder);
-        return holder.AddComponent<SevenDayDataManager>();
-    }
-
-    bool _cycleDue;
-
-    /// <summary>
-    /// Reads the cycle; a new one (no save, or the last one over) is drawn when the sign-in is first
-    /// used. The manager is made by its first reader (the hub's sign-in button), after the profile has loaded.
-    /// </summary>
     protected override void Awake()
     {
         base.Awake();
         CheckTable();
-        LoadData();
-        _cycleDue = _cycleDue || IsNeedRefresh();
     }
 
-    public void LoadData()
+    /// <summary>
+    /// Reads the cycle and begins a new one when there is none or the last one is over. It starts after
+    /// the profile has loaded, so a new cycle counts in it and fixes its gold at the player's level now.
+    /// </summary>
+    protected override void Start()
+    {
+        if (!LoadData() || IsNeedRefresh())
+        {
+            InitData();
+        }
+    }
+
+    /// <summary>False when no cycle was saved yet.</summary>
+    public bool LoadData()
     {
         if (Stored.Load() is not { } stored)
         {
-            _cycleDue = true;
-            return;
+            return false;
         }
 
         _save_data = stored;
-    }
-
-    /// <summary>Begins the due cycle, if one is due; every reader of the cycle calls it first.</summary>
-    public SevenDayDataManager EnsureCycle()
-    {
-        if (_cycleDue)
-        {
-            _cycleDue = false;
-            InitData();
-        }
-
-        return this;
+        return true;
     }
 
     /// <summary>Sets the day of the cycle; true when the cycle is over (or its start cannot be read) and a new one must begin.</summary>

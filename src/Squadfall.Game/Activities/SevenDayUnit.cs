@@ -2,6 +2,7 @@ using System.Globalization;
 using DataStruct;
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
+using Squadfall.Game.Data;
 using Squadfall.Game.Data.Text;
 using Squadfall.Game.Shell;
 using Squadfall.Game.Shell.Audio;
@@ -48,6 +49,13 @@ public sealed class SevenDayUnit : Behaviour
     public Button? dimondsButton;
     public Image? dimondsImage;
     public Text? dimondsNumberText;
+    public GameObject? WeapenObj;
+    public Image? WeapenBgBig;
+    public Image? WeapenSmallBig;
+    public Image? WeapenIcon;
+    public Image? WeapenLevel;
+    public Image? WeapenRoleicon;
+    public Text? WeapenNummer;
     public int index;
     public bool isAllReward;
     public int dimondsNumber = CatchUpPrice;
@@ -78,6 +86,7 @@ public sealed class SevenDayUnit : Behaviour
             10 => ui?.GetWeaponIcon((int)reward.number, false),
             _ => ui?.GetTypeSprite(reward.type, (int)reward.number),
         };
+        ShowWeapon(reward.type == 10 ? (int)reward.number : null);
 
         var nowDay = sign?.NowDay ?? 0;
         if (nowDay >= -1)
@@ -90,6 +99,24 @@ public sealed class SevenDayUnit : Behaviour
 
         SetLook(LookOf(dex, nowDay, sign?.IsSigned(dex + 1) ?? false));
     }
+
+    /// <summary>A weapon reward wears its quality frame, its soldier's portrait and its level; any other reward hides the frame.</summary>
+    void ShowWeapon(int? weaponId)
+    {
+        var row = weaponId is { } id ? ReadWeaponData._instance?.GetStaticData(id) : null;
+        WeapenObj?.SetActive(row is not null);
+        if (row is null || weaponId is not { } shown)
+        {
+            return;
+        }
+
+        WeaponFrame.Grade(WeapenBgBig, WeapenSmallBig, WeapenLevel, row.Grade);
+        WeaponFrame.IconAndLevel(WeapenIcon, WeapenNummer, shown, row);
+        WeapenRoleicon?.Sprite = GetIcon((RoleType)row.Role_Type);
+    }
+
+    /// <summary>The head portrait of a soldier type, advanced once the type is; none outside the nine types.</summary>
+    public static Sprite? GetIcon(RoleType type) => UIDataManger._UIDataManger?.GetRoleIcon(type, false);
 
     /// <summary>The first rule that matches, from the cell's slot, the cycle's day and its claimed flag.</summary>
     public static SevenDayLook LookOf(int index, int nowDay, bool signed)

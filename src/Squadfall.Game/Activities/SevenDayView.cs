@@ -42,15 +42,14 @@ static class SevenDayView
         big.RaycastTarget = false;
         var cell = big.GameObject.AddComponent<SevenDayUnit>();
         cell.bigBg = big;
-        var glow = ShellUi.Panel("Highlight", big.Transform, CellSize + new Vector2(16f, 16f), Vector2.Zero, Color.Clear);
-        glow.BorderWidth = 8f;
-        glow.BorderColor = ShellPalette.Gold;
-        glow.RaycastTarget = false;
+        // A drawn frame: a panel's border fades with its fill, and this one has none.
+        var glow = Equipment.ArmoryCells.Outline("Highlight", big.Transform, CellSize + new Vector2(16f, 16f), ShellPalette.Gold);
         cell.paritic = glow.GameObject;
         cell.dayTime = ShellUi.Label("DayTime", big.Transform, new Vector2(215f, 60f), new Vector2(0f, 130f), 30f);
         cell.smallBG = ShellUi.Panel("Small", big.Transform, new Vector2(195f, 195f), new Vector2(0f, 5f));
         cell.smallBG.RaycastTarget = false;
         cell.icon = ShellUi.Icon("Icon", cell.smallBG.Transform, new Vector2(130f, 130f), new Vector2(0f, 15f), null);
+        WeaponCard(cell);
         cell.rewardNumber = ShellUi.Label("RewardNumber", cell.smallBG.Transform, new Vector2(190f, 50f), new Vector2(0f, -70f), 38f);
         var shade = ShellUi.Panel("Mask", big.Transform, CellSize, Vector2.Zero, Color.Black.WithAlpha(0.45f));
         shade.RaycastTarget = false;
@@ -65,5 +64,22 @@ static class SevenDayView
         cell.dimondsNumberText.RectTransform.AnchoredPosition = new Vector2(25f, 0f);
         cell.dimondsImage = ShellUi.Icon("Diamond", cell.dimondsButton.Transform, new Vector2(50f, 50f), new Vector2(-45f, 0f), ShellSprites.Load("UI/公用/钻石图标"));
         return cell;
+    }
+
+    /// <summary>Over the reward icon: the weapon's card in its grade's colours, its quality frame, portrait and level.</summary>
+    static void WeaponCard(SevenDayUnit cell)
+    {
+        var card = ShellUi.Panel("WeapenObj", cell.smallBG!.Transform, new Vector2(170f, 170f), new Vector2(0f, 10f));
+        card.RaycastTarget = false;
+        cell.WeapenObj = card.GameObject;
+        cell.WeapenBgBig = card;
+        cell.WeapenSmallBig = ShellUi.Panel("WeapenSmallBig", card.Transform, new Vector2(150f, 150f), Vector2.Zero);
+        cell.WeapenSmallBig.RaycastTarget = false;
+        cell.WeapenIcon = ShellUi.Icon("WeapenIcon", card.Transform, new Vector2(140f, 90f), new Vector2(0f, 8f), null);
+        cell.WeapenLevel = ShellUi.Icon("WeapenLevel", card.Transform, new Vector2(170f, 170f), Vector2.Zero, null);
+        cell.WeapenLevel.PreserveAspect = false;
+        cell.WeapenRoleicon = ShellUi.Icon("WeapenRoleicon", card.Transform, new Vector2(54f, 54f), new Vector2(-52f, 52f), null);
+        cell.WeapenNummer = ShellUi.Label("WeapenNummer", card.Transform, new Vector2(160f, 40f), new Vector2(0f, -55f), 28f);
+        card.GameObject.SetActive(false);
     }
 }

@@ -45,9 +45,10 @@ public sealed class TaskListUnit : Behaviour
     {
         AudioManager._instance?.PlayEffecctSound(EffectSoundType.SmallButton, false);
         var paid = ReadTaskData._instance?.TaskDataList.GetValueOrDefault(id)?.RewardList;
+        var from = row?._finishIcon?.Transform.Position;
         TaskDataManage._instance?.ReceiveAwards(id);
         _taskData = TaskDataManage._instance?.GetDataById(id);
         AchiveLayer._instense?.SetTaskData();
-        ActivityClaimSound.Play(paid);
+        ClaimFlyIn.Play(paid is { Count: > 0 } ? paid[0] : null, from, blockTaps: false);
     }
 }

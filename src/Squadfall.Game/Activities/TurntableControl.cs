@@ -5,6 +5,7 @@ using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
 using Squadfall.Engine.Tweens;
 using Squadfall.Engine.UI;
+using Squadfall.Game.BattleUi;
 using Squadfall.Game.Data;
 using Squadfall.Game.Data.Text;
 using Squadfall.Game.Shell;
@@ -130,8 +131,8 @@ public sealed class TurntableControl : Behaviour
         AudioManager._instance?.PlayEffecctSound(EffectSoundType.SmallButton, false);
         PanelMotion.FadeIn(windowMask, 0.75f, 0.25f);
         zhidan_palne?.SetActive(false);
-        PanelMotion.Open(thisLayer);
-        Invoke(nameof(OpenEndAnimal), OpenEndAnimal, 0.3f, realTime: true);
+        // The opening's end reaches the window through the clip event relay on it.
+        PanelMotion.Open(thisLayer, thisLayer?.GetComponent<AnimationEvent>() is { } relay ? relay.OpenEndAnimal : OpenEndAnimal);
         SetData();
     }
 
@@ -140,15 +141,28 @@ public sealed class TurntableControl : Behaviour
 
     public void CloseTurntablePlane()
     {
-        // A running turn owns the window until its reward is paid.
-        if (!isopen_turntable || mask?.ActiveSelf == true)
+        if (CanClose)
         {
-            return;
+            AudioManager._instance?.PlayEffecctSound(EffectSoundType.SmallButton, false);
+            Close();
         }
+    }
 
+    /// <summary>The hub opens the player information over the wheel: the window goes (the hub's avatar already sounded).</summary>
+    public void PersonalInformation()
+    {
+        if (CanClose)
+        {
+            Close();
+        }
+    }
+
+    // A running turn owns the window until its reward is paid.
+    bool CanClose => isopen_turntable && mask?.ActiveSelf != true;
+
+    void Close()
+    {
         isopen_turntable = false;
-        AudioManager._instance?.PlayEffecctSound(EffectSoundType.SmallButton, false);
-        CancelInvoke(nameof(OpenEndAnimal));
         CancelInvoke(nameof(UpdataTime));
         zhidan_palne?.SetActive(false);
         CloseTurnTableEffect();
@@ -264,7 +278,9 @@ public sealed class TurntableControl : Behaviour
         startrun_Diamond_button?.GameObject.SetActive(false);
         startrun_AD_button?.GameObject.SetActive(true);
         var most = Data.Profile.PlayerDataManage._instance?.ServerControlData_t.MaxReturnCount ?? surplus_time;
-        startrun_AD_text?.Value = TurntableTexts.Free.Text + "[" + surplus_time.ToString(CultureInfo.InvariantCulture) + "/" + most.ToString(CultureInfo.InvariantCulture) + "]";
+        // A turn that needs a video is not free: it says so beside the video mark.
+        var caption = RouletteDataManger._instance?.GetbFisTurn() == false ? TurntableTexts.SpinByVideo : TurntableTexts.Free;
+        startrun_AD_text?.Value = caption.Text + "[" + surplus_time.ToString(CultureInfo.InvariantCulture) + "/" + most.ToString(CultureInfo.InvariantCulture) + "]";
         SDKFuc.instance.LogEvent("AD_TurnUI_Open", new Dictionary<string, string> { ["AD_TurnUI_Open"] = "AD_TurnUI_Open" });
     }
 

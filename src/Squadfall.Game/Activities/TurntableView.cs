@@ -1,6 +1,7 @@
 using System.Numerics;
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
+using Squadfall.Game.BattleUi;
 using Squadfall.Game.Shell;
 
 namespace Squadfall.Game.Activities;
@@ -27,6 +28,7 @@ static class TurntableView
 
         var frame = ShellUi.Panel("Window", root, new Vector2(1000f, 1500f), new Vector2(0f, -10f));
         window.thisLayer = frame.GameObject;
+        frame.GameObject.AddComponent<AnimationEvent>();
         frame.GameObject.SetActive(false);
         (window.turntable_tip_1, window.closeButton) = ActivityWindowHeader.Build(frame.Transform, 1000f, 680f);
         window.turntable_tip_2 = ShellUi.Label("Tip", frame.Transform, new Vector2(920f, 110f), new Vector2(0f, 560f), 34f);
@@ -35,7 +37,8 @@ static class TurntableView
         BuildControls(window, frame.Transform);
         BuildBanner(window, frame.Transform);
 
-        window.close_text = ShellUi.Label("TapToClose", frame.Transform, new Vector2(800f, 70f), new Vector2(0f, -800f), 40f);
+        // Inside the window's foot, clear of the bottom bar's captions.
+        window.close_text = ShellUi.Label("TapToClose", frame.Transform, new Vector2(800f, 60f), new Vector2(0f, -705f), 36f);
         window.close_text.Color = Color.White.WithAlpha(0.8f);
 
         var blocker = ShellUi.Layer("TurnBlocker", root);

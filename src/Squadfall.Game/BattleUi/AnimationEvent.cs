@@ -69,12 +69,28 @@ public sealed class AnimationEvent : Behaviour
 
     public void IsCompetent_ennd() => SettlementUIControl._SettlementUIControl?.IsCompetent_An_end();
 
-    /// <summary>The bottom bar's switch to the map has played: the role details close.</summary>
-    public void TurnMapEnd() => Equipment.RoleControl._RoleControl?.RoleExplicitBack(true);
+    /// <summary>A hub page slide has played.</summary>
+    public void EndRightMove() => Hub.MenuMove._MenuMove?.EndMove();
+
+    /// <summary>The bottom bar's switch to the map has played: the role details close and the bar is free.</summary>
+    public void TurnMapEnd()
+    {
+        Equipment.RoleControl._RoleControl?.RoleExplicitBack(true);
+        if (Hub.MenuMove._MenuMove is { } move)
+        {
+            move.is_play = false;
+        }
+    }
 
     public void RoleShowBack() => Equipment.RoleControl._RoleControl?.CloseRoleShow(false);
 
     public void CloseSetUpPlane_Ai() => Shell.SetUp._SetUp?.CloseSetUpPlane_Ai();
 
     public void menu_button() => Hub.MainUIManager._MainUIManager?.menu_button();
+
+    /// <summary>The stage tip is in: the map button calls for attention while the map has something waiting.</summary>
+    public void OpenLevelTip() => Hub.MainUIManager._MainUIManager?.OpenLevelTip();
+
+    /// <summary>The turntable's opening has played.</summary>
+    public void OpenEndAnimal() => Activities.TurntableControl._inatance?.OpenEndAnimal();
 }

@@ -24,6 +24,7 @@ internal static class BossAnimations
             {
                 BossKind.Shield => new Boss121AttackEvent(),
                 BossKind.Blaster => new Boss120AttackEvent(),
+                BossKind.Phantom => new Boss119AttackEvent(),
                 _ => new AttackEvent(),
             });
         if (kind == BossKind.Brawler)
@@ -34,8 +35,6 @@ internal static class BossAnimations
 
         if (kind == BossKind.Phantom)
         {
-            // Its attack effect shows halfway through the clip.
-            attack.AddEvent(0.5f, nameof(Boss119.ShowAttackEffect));
             controller.AddTrigger("Skill02_10").AddTrigger("Skill02_end").AddTrigger("Skill02_10_end");
             AddSkill(layer, idle, "Skill02_10", 1.6f);
             AddSkill(layer, idle, "Skill02_end", 0.8f);

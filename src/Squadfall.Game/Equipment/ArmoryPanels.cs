@@ -186,12 +186,7 @@ public static class ArmoryPanels
         return (holder, states);
     }
 
-    static Button CloseButton(Transform parent, Vector2 place)
-    {
-        var (button, caption) = ShellUi.Button("Close", parent, new Vector2(90f, 90f), place, ShellPalette.Danger, 50f);
-        caption.Value = "X";
-        return button;
-    }
+    static Button CloseButton(Transform parent, Vector2 place) => ShellUi.CloseButton("Close", parent, place, 90f);
 
     internal static EquipmentButtonWarning Warning(Transform parent, Vector2 place, float width = 720f)
     {
@@ -207,7 +202,7 @@ public static class ArmoryPanels
         {
             bubble.GameObject.KillTweens();
             group.Alpha = 1f;
-            Tween.Sequence(bubble.GameObject).AppendInterval(1.2f).Append(group.FadeTo(0f, 0.3f));
+            Tween.Sequence(bubble.GameObject).AppendInterval(PanelMotion.ToastSeconds).Append(group.FadeTo(0f, 0.3f));
         });
         warning.animator = states;
         return warning;

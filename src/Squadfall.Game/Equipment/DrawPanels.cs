@@ -48,7 +48,7 @@ public static class DrawPanels
         banner.drawButtonText = caption;
         banner.pulsePart = pulse;
         button.GameObject.AddComponent<Mask>();
-        var streak = ShellUi.Panel("Streak", button.Transform, new Vector2(60f, 180f), Vector2.Zero, Color.White.WithAlpha(0.35f));
+        var streak = ShellUi.Panel("Streak", button.Transform, new Vector2(60f, 180f), Vector2.Zero, Color.White.WithAlpha(EquipmentDrawWeaponView.StreakAlpha));
         streak.BorderWidth = 0f;
         streak.CornerRadius = 20f;
         streak.RaycastTarget = false;

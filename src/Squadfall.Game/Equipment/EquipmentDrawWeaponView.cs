@@ -19,6 +19,7 @@ public sealed class EquipmentDrawWeaponView : Behaviour
     public const string StreakProperty = "_X";
     const float StreakStart = 0.5f;
     const float StreakEnd = -0.7f;
+    public const float StreakAlpha = 0.35f;
 
     public static EquipmentDrawWeaponView? instance;
 
@@ -195,10 +196,10 @@ public sealed class EquipmentDrawWeaponView : Behaviour
     void SetStreak(float x)
     {
         streakMaterial.SetFloat(StreakProperty, x);
-        if (streakImage?.Parent is RectTransform button)
+        if (streakImage?.GameObject.GetComponent<Graphic>() is { } streak)
         {
-            // "_X" runs from 0.5 (light off the right edge) to -0.7 (off the left edge).
-            streakImage.AnchoredPosition = new System.Numerics.Vector2(x * button.SizeDelta.X * 1.4f, 0f);
+            // "_X" runs from 0.5 (light at the right end) to -0.7 (at the left end).
+            ButtonStreak.Place(streak, ((x - StreakEnd) / (StreakStart - StreakEnd) * 2f) - 1f, StreakAlpha);
         }
     }
 

@@ -45,13 +45,9 @@ public sealed class EquipmentWeaponItem : Behaviour
     public void Init(EquipmentWeaponData data)
     {
         this.data = data;
-        levelText?.Value = EquipmentTexts.Level.Text + data.weaponLevel.ToString(CultureInfo.InvariantCulture);
         var letter = EquipmentSprites.Load(EquipmentSprites.QualityFolder + data.weaponQuality);
         letterImage?.Sprite = letter;
         letterText?.Value = data.weaponQuality.ToString();
-        nameText?.Value = data.GetName();
-        typeText?.Value = data.GetTypeName();
-        attributeText?.Value = AttributeText(data.attribute);
         iconImage?.Sprite = data.sprite;
         var colours = EquipmentWeaponItemColor.GetInstance();
         lowerSliceImage?.Color = colours.GetLowerColor(data.weaponQuality);
@@ -84,7 +80,20 @@ public sealed class EquipmentWeaponItem : Behaviour
 
     public void RefreshNewWeaponImage() => newWeaponImage?.GameObject.SetActive(isNewWeapon);
 
-    public void OnLanguageChanged() => usingText?.Value = ArmoryTexts.Equipped.Text;
+    /// <summary>Every line of the card that comes from the text table, in the current language.</summary>
+    public void OnLanguageChanged()
+    {
+        usingText?.Value = ArmoryTexts.Equipped.Text;
+        if (data is null)
+        {
+            return;
+        }
+
+        levelText?.Value = EquipmentTexts.Level.Text + data.weaponLevel.ToString(CultureInfo.InvariantCulture);
+        nameText?.Value = data.GetName();
+        typeText?.Value = data.GetTypeName();
+        attributeText?.Value = AttributeText(data.attribute);
+    }
 
     public void OnClick()
     {

@@ -12,9 +12,13 @@ public sealed class RoleAdvanced : Behaviour
 {
     const float FadeStep = 0.016f;
     const double FadeSpeed = 1.6;
-    // The plain model steps a little toward the camera while it fades, and back after.
-    const float FadingDepth = 0.3f;
-    const float RestingDepth = 0f;
+    // The fade's depths are given in canvas units, where the models stand at -40 and the fading
+    // plain model steps to -60, toward the camera. The roles stage is in world units (a model is
+    // about 1.8 tall, against some 180 on the canvas) and its camera looks down -z, so a canvas
+    // depth d sits at (-40 - d) / 100 on the stage: 0.2 while fading, 0 at rest.
+    public const float FadingCanvasDepth = -60f;
+    public const float RestingCanvasDepth = -40f;
+    const float CanvasUnitsPerStageUnit = 100f;
 
     public static RoleAdvanced? _RoleAdvanced;
 
@@ -42,7 +46,7 @@ public sealed class RoleAdvanced : Behaviour
         if (init_Model is not null)
         {
             var p = init_Model.Transform.LocalPosition;
-            init_Model.Transform.LocalPosition = new Vector3(p.X, p.Y, FadingDepth);
+            init_Model.Transform.LocalPosition = new Vector3(p.X, p.Y, StageDepth(FadingCanvasDepth));
         }
 
         Page.animator?.Play("RoleLevelPlaneClose", 3);
@@ -56,13 +60,16 @@ public sealed class RoleAdvanced : Behaviour
         if (init_Model is not null)
         {
             var p = init_Model.Transform.LocalPosition;
-            init_Model.Transform.LocalPosition = new Vector3(p.X, p.Y, RestingDepth);
+            init_Model.Transform.LocalPosition = new Vector3(p.X, p.Y, StageDepth(RestingCanvasDepth));
         }
 
         OpenRoleDetails();
         ControlRoleIcon(true);
         ControlRoleModel(true);
     }
+
+    /// <summary>Where a canvas depth falls on the roles stage.</summary>
+    public static float StageDepth(float canvasDepth) => (RestingCanvasDepth - canvasDepth) / CanvasUnitsPerStageUnit;
 
     public void OpenRoleDetails() => ShowButtons(true);
 

@@ -565,6 +565,10 @@ public sealed class RoleControl : Behaviour
     void ChangeUpButtonState()
     {
         var atLast = RolesDataManage._instance!.IsRoleMax(Role_type);
+        // A type not owned yet has no price row; its buttons keep their plain look.
+        var affordable = RolesDataManage._instance.GetRoleLevel(Role_type) <= 0 || ShortageMessage(Role_type) is null;
+        uplevel_button?.LooksAble = affordable;
+        advanced_Button?.LooksAble = affordable;
         advanced_Button?.GameObject.SetActive(atLast && !IsRoleAdvanced(Role_type));
         uplevel_button?.GameObject.SetActive(!atLast);
         Caution_text?.GameObject.SetActive(!atLast);

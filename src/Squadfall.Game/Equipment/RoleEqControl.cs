@@ -311,7 +311,7 @@ public sealed class RoleEqControl : Behaviour
         _data_add = store.GetWeaponSaveData(index);
         _eq_list.Clear();
         SetUI();
-        SetAttributes(base_attribute_parent_choose);
+        SetUIChoosePlane();
         SetWeaponList();
         var armed = TurnUIData(_data_add);
         eq_item_obj?.SetData(armed, false);
@@ -330,6 +330,9 @@ public sealed class RoleEqControl : Behaviour
         SetAttributes(base_attribute_parent);
         SetSlots();
     }
+
+    /// <summary>The choice panel lists the armed weapon's attributes as the details do.</summary>
+    public void SetUIChoosePlane() => SetAttributes(base_attribute_parent_choose);
 
     void SetAttributes(List<RoleEqAttributeRow> rows)
     {
@@ -492,7 +495,8 @@ public sealed class RoleEqControl : Behaviour
         }
 
         var text = warning.Find("警示文本")?.GameObject.GetComponent<Text>();
-        (which == 0 ? RoleEquipmentTexts.NoOtherWeapon : ArmoryTexts.PromotionLevelGate).SetText(text);
+        // This screen's gate is the advancement, past level 50, so it says that rather than the level.
+        (which == 0 ? RoleEquipmentTexts.NoOtherWeapon : RoleEquipmentTexts.EnchantAfterAdvancing).SetText(text);
         text?.FontSize = which == 0 ? 25f : 28f;
         Bob(warning, -223f, -250f);
     }
@@ -506,7 +510,10 @@ public sealed class RoleEqControl : Behaviour
         }
     }
 
-    /// <summary>A warning rises to <paramref name="up"/>, stays half a second and sinks back to <paramref name="rest"/>.</summary>
+    /// <summary>
+    /// A warning rises to <paramref name="up"/>, stays half a second and sinks back to <paramref name="rest"/>,
+    /// where it stays readable a while before it fades.
+    /// </summary>
     static void Bob(RectTransform warning, float up, float rest)
     {
         warning.GameObject.KillTweens();
@@ -518,7 +525,7 @@ public sealed class RoleEqControl : Behaviour
             .Append(warning.LocalMoveYTo(rest, 0.2f));
         if (group is not null)
         {
-            timeline.Join(group.FadeTo(0f, 0.2f));
+            timeline.AppendInterval(PanelMotion.ToastSeconds - 0.9f).Append(group.FadeTo(0f, 0.2f));
         }
 
         timeline.SetRealTime();

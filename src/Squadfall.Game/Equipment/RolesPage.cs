@@ -347,7 +347,7 @@ public static class RolesPage
                 tip.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
                 Tween.Sequence(tip.GameObject)
                     .Append(tip.Transform.ScaleTo(Vector3.One, 0.15f))
-                    .AppendInterval(1.4f)
+                    .AppendInterval(PanelMotion.ToastSeconds)
                     .Append(tipGroup.FadeTo(0f, 0.3f))
                     .AppendCallback(() =>
                     {
@@ -366,7 +366,7 @@ public static class RolesPage
                 Tween.Sequence(label)
                     .Append(label.Transform.ScaleTo(new Vector3(1.2f, 1.2f, 1f), 0.2f))
                     .Append(label.Transform.ScaleTo(Vector3.One, 0.1f))
-                    .AppendInterval(0.9f)
+                    .AppendInterval(PanelMotion.ToastSeconds)
                     .AppendCallback(() => label.SetActive(false))
                     .SetRealTime();
         }

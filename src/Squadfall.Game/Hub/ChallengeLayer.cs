@@ -73,12 +73,19 @@ public sealed class ChallengeLayer : Behaviour
         medalButton?.OnClick.AddListener(OnChangeDimonsButton);
         closeButton?.OnClick.AddListener(OnCloseButton);
         fightButton?.OnClick.AddListener(OnFightButton);
+        Retext();
+        SetUp.RetextChain.Add(Retext);
+    }
+
+    void Retext()
+    {
         GetText();
         FontLaugSize();
     }
 
     protected override void OnDestroy()
     {
+        SetUp.RetextChain.Remove(Retext);
         if (_instence == this)
         {
             _instence = null;

@@ -47,9 +47,7 @@ public static class ChallengeLayerView
         layer.redPoint = dot.GameObject;
         layer.medalButton = medal;
 
-        var (close, closeCaption) = ShellUi.Button("closeButton", card.Transform, new Vector2(100, 100), new Vector2(420, 670), ShellPalette.Danger);
-        closeCaption.Value = string.Empty;
-        ShellUi.Icon("X", close.Transform, new Vector2(60, 60), Vector2.Zero, ShellSprites.Load(ShellSprites.CloseIcon));
+        var close = ShellUi.CloseButton("closeButton", card.Transform, new Vector2(420, 670));
         layer.closeButton = close;
         layer.buttonMove = close.GameObject;
 
@@ -111,9 +109,7 @@ public static class ChallengeLayerView
         pop.thisLayer = card.GameObject;
         pop.Title = ShellUi.Label("Title", card.Transform, new Vector2(700, 100), new Vector2(0, 540), 56 * Scale);
         pop.Title.Color = ShellPalette.Gold;
-        var (close, closeCaption) = ShellUi.Button("closeButton", card.Transform, new Vector2(100, 100), new Vector2(400, 540), ShellPalette.Danger);
-        closeCaption.Value = string.Empty;
-        ShellUi.Icon("X", close.Transform, new Vector2(60, 60), Vector2.Zero, ShellSprites.Load(ShellSprites.CloseIcon));
+        var close = ShellUi.CloseButton("closeButton", card.Transform, new Vector2(400, 540));
         pop.closeButton = close;
 
         var balance = ShellUi.Panel("Balance", card.Transform, new Vector2(360, 90), new Vector2(0, 420), ShellPalette.Backdrop);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
+using Squadfall.Game.BattleUi;
 using Squadfall.Game.Shell;
 
 namespace Squadfall.Game.Hub;
@@ -36,6 +37,7 @@ public static class HubView
         var move = BuildPageBackground(hub, lobby);
         var bar = lobby.GameObject.AddComponent<MenubuttonControl>();
         bar.LevelTip = hub.level_tip;
+        hub.level_tip?.AddComponent<AnimationEvent>();
         var pages = BuildPages(move, lobby);
         TopBar.Build(hub, main);
         BottomBar.Build(hub, bar, pages, lobby);
@@ -163,6 +165,7 @@ public static class HubView
 
         var holder = ShellUi.Layer("PageHolder", lobby);
         var move = holder.GameObject.AddComponent<MenuMove>();
+        holder.GameObject.AddComponent<AnimationEvent>();
         move.BlueBG = hub.BlueBG;
         move.ZhiDan = hub.ZhiDan;
         return move;

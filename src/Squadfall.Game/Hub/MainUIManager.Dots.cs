@@ -17,6 +17,7 @@ public sealed partial class MainUIManager
     public const int PlayerLevelLayer = 9;
     public const int FreeDiamondsLayer = 10;
     public const int ChallengeLayer = 12;
+    public const int BeginButtonLayer = 11;
 
     readonly Dictionary<int, string> _layerStates = [];
     bool _sideButtonsBound;
@@ -32,6 +33,7 @@ public sealed partial class MainUIManager
         {
             BindSideButtons();
             var later = current >= SideButtonsStage;
+            // The gift buttons stay hidden whatever their offers answer; only a purchase on the gift screens shows them again.
             first_gift_button?.SetActive(false);
             limited_gift_button?.SetActive(false);
             sign_button?.SetActive(later);
@@ -172,6 +174,9 @@ public sealed partial class MainUIManager
     public void SetTopLevelShark() =>
         PlayState(PlayerLevelLayer, PlayerDataManage._instance?._save_data.is_ComeLevelLayer == true ? "None" : "PlayerLevelTips");
 
+    /// <summary>Once the stage tip is in, the map button pulses while the map has something waiting.</summary>
+    public void OpenLevelTip() => PlayState(BeginButtonLayer, is_play_mapAn ? "menu_beginbuttonTips_dong" : "None");
+
     /// <summary>The wiggle's end lets the next bar button take its turn.</summary>
     public void menu_button() => is_play_menubutton = false;
 
@@ -238,6 +243,8 @@ public sealed partial class MainUIManager
             PlayerLevelLayer => role_grade_text?.Transform.Parent?.GameObject,
             FreeDiamondsLayer => diamonds_text?.Transform.Parent?.GameObject,
             ChallengeLayer => challengemodel_Button,
+            // The icon, so the pulse and the bar button's own wiggle do not undo each other.
+            BeginButtonLayer => menu_buttin.Select(b => b.GetComponent<MenbuttonItem>()).FirstOrDefault(b => b?.type == MenubuttonType.Men_map)?.Icon?.GameObject,
             _ => null,
         };
         if (target is null)

@@ -38,11 +38,15 @@ public sealed partial class MainUIManager
             RolesDataManage._instance?.RemoveGuideData();
         }
 
-        GiveEntryGift();
-        LevelPopLayer._instence?.ShowThisLayer();
         NavalGuideManager._inctence?.FirInGame();
-        NavalGuideManager._inctence?.FinishLevelOneBB();
+        HubPopUpQueue.Offer(() => NavalGuideManager._inctence?.FinishLevelOneBB(), TutorialBoxOpen);
+        HubPopUpQueue.Offer(() => LevelPopLayer._instence?.ShowThisLayer(), static () => LevelPopLayer._instence is { GameObject.ActiveSelf: true });
+        GiveEntryGift();
     }
+
+    /// <summary>The tutorial's last box hands over to the player information, which ends it.</summary>
+    static bool TutorialBoxOpen() =>
+        NavalGuideManager._inctence?._thisLayer is { ActiveSelf: true } || LevelInformation._instence is { GameObject.ActiveSelf: true };
 
     /// <summary>The fight button (and the random level): hands the selection to the battle and loads its scene, once.</summary>
     public void BeginGame()
@@ -120,7 +124,7 @@ public sealed partial class MainUIManager
             SetGiftFlag(shop, flag);
             shop.SaveData();
             PlayerDataManage._instance?.ChangePropNumber(prop, 1);
-            GetRewardNode._instence?.ShowThisLayer(popUp, null, 1);
+            HubPopUpQueue.Offer(() => GetRewardNode._instence?.ShowThisLayer(popUp, null, 1), GetRewardNode.Showing);
             return;
         }
     }

@@ -26,8 +26,8 @@ public static class BattleScene
 {
     public const string NamePrefix = "Fight_Level_00";
 
-    /// <summary>The scene numbers the stage tables name.</summary>
-    public static readonly int[] Numbers = [1, 2, 3];
+    /// <summary>The scene numbers the stage tables name: one for each arena.</summary>
+    public static readonly int[] Numbers = [.. Enumerable.Range(1, ArenaLayout.Count)];
 
     public const string HolderPath = "Prefab/Soldier/Holder";
 

@@ -74,6 +74,9 @@ public static class BootScene
         Add<BuffDataManage>,
         Add<PlayerDataManage>,
 
+        // The sign-in begins its cycle when it starts, after the profile it counts cycles in has loaded.
+        Add<SevenDayDataManager>,
+
         // The battle's stage state and the special-stage offer outlive the battle scenes.
         Add<StageDataManage>,
         Add<SpecialStageDataManage>,

@@ -6,6 +6,7 @@ using Squadfall.Game.Battle.Spawning;
 using Squadfall.Game.Battle.Squad;
 using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.Data;
+using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Shell;
 
 namespace Squadfall.Game.Scenes;
@@ -69,6 +70,16 @@ public sealed class DevSceneLaunch : Behaviour
 
     bool Open()
     {
+        if (PlayerDataManage._instance is { TutorialSkipped: false } profile)
+        {
+            // A new profile would play the tutorial's first battle, which waits for its dialogue.
+            profile.TutorialSkipped = true;
+            if (profile._save_data.guideSetp < 2)
+            {
+                Log.Info("--dev: the tutorial counts as done for this run; the stored profile keeps its tutorial step");
+            }
+        }
+
         var scene = _options.Scene;
         var battle = scene is null || scene.StartsWith(BattleScene.NamePrefix, StringComparison.Ordinal);
         if (battle)

@@ -41,6 +41,7 @@ public static class HubScene
         var input = logic.AddComponent<MapMoveControl>();
 
         var canvas = UiObject.CreateCanvas(Name);
+        canvas.GameObject.AddComponent<HubPopUpQueue>();
         var hub = canvas.GameObject.AddComponent<MainUIManager>();
         HubView.Build(hub, map, cameraMove, input, canvas.Transform);
         var setUp = SetUpView.Build(canvas.Transform);

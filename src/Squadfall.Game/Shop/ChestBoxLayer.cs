@@ -37,7 +37,8 @@ public sealed class ChestBoxLayer : Behaviour
     public Text? _titleText;
     public Button? _reduceButton;
     public Text? _reduceText;
-    public Color _ClickSpriteYes = Color.FromRgb(255, 214, 90);
+    /// <summary>Light, so the button's pink caption reads on it.</summary>
+    public Color _ClickSpriteYes = Color.FromRgb(255, 247, 232);
     public Color _ClickSpriteNo = Color.FromRgb(120, 126, 138);
     public GameObject? _adImage;
     public Transform? animScale;
@@ -261,6 +262,7 @@ public sealed class ChestBoxLayer : Behaviour
         }
 
         _reduceButton.Interactable = allowed;
+        _reduceButton.DisabledTint = Color.White;
         if (_reduceButton.TargetGraphic is { } look)
         {
             look.Color = allowed ? _ClickSpriteYes : _ClickSpriteNo;

@@ -34,8 +34,26 @@ public sealed class ChestDataManage : Singleton<ChestDataManage>
 
     public void LoadData()
     {
-        _save_data = Stored.Load() ?? _save_data;
+        var saved = Stored.Load();
+        _save_data = saved ?? _save_data;
         _save_data.RemoveAll(c => c is null);
+        if (saved is not null && ReadChestData._instance is { } table)
+        {
+            // A chest of a row the table lacks could be neither shown nor opened.
+            var changes = new List<string>();
+            _save_data.RemoveAll(chest =>
+            {
+                var missing = !table.ChestDataList.ContainsKey(chest._chest_id);
+                if (missing)
+                {
+                    changes.Add($"chest {chest.once_id} is of chest row {chest._chest_id}, which the chest table lacks, dropped");
+                }
+
+                return missing;
+            });
+            Stored.Mended(changes);
+        }
+
         foreach (var chest in _save_data)
         {
             if (!ChestTime.TryRead(chest._chest_start_time, out _))

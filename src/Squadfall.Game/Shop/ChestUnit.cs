@@ -35,6 +35,9 @@ public sealed class ChestUnit : Behaviour
     public Text? _noTimeText;
     public Color _spButtonYes = Color.FromRgb(255, 214, 90);
     public Color _spButtonNo = Color.FromRgb(110, 116, 128);
+
+    /// <summary>The item button's off face: light, so its dark "no item" text stays readable.</summary>
+    public Color _spPropButtonNo = Color.FromRgb(196, 200, 207);
     public GameObject? pariticObj;
 
     public ChestSaveData? _chestData;
@@ -103,9 +106,9 @@ public sealed class ChestUnit : Behaviour
         var price = ChestDataManage._instance?.GetReceiveDiamond(chest.once_id) ?? 0;
         _useDimondsNumber?.Value = price.ToString(CultureInfo.InvariantCulture);
         var affordable = (Profile?.GetDiamondNumber() ?? 0) >= price;
-        SetButton(_useDimonsButton, _useDimondsText, affordable, affordable ? ReadyText : DiamondShortText);
+        SetButton(_useDimonsButton, _useDimondsText, affordable, affordable ? ReadyText : DiamondShortText, _spButtonNo);
         var items = (Profile?.GetPropNumber(ChestBoxLayer.SpeedUpItem) ?? 0) > 0;
-        SetButton(_usePropButton, _usePropText, items && is_refreshTime, items ? ReadyText : NoItemText);
+        SetButton(_usePropButton, _usePropText, items && is_refreshTime, items ? ReadyText : NoItemText, _spPropButtonNo);
     }
 
     /// <summary>A wait as "hh:mm:ss", cut to eight characters (a wait of days starts "d.hh:mm").</summary>
@@ -115,7 +118,8 @@ public sealed class ChestUnit : Behaviour
         return text.Length > 8 ? text[..8] : text;
     }
 
-    void SetButton(Button? button, Text? caption, bool on, Color textColour)
+    /// <summary>The faces already tell on from off, so the off state is not greyed again over its text.</summary>
+    void SetButton(Button? button, Text? caption, bool on, Color textColour, Color offFace)
     {
         if (button is null)
         {
@@ -123,9 +127,10 @@ public sealed class ChestUnit : Behaviour
         }
 
         button.Interactable = on;
+        button.DisabledTint = Color.White;
         if (button.TargetGraphic is { } look)
         {
-            look.Color = on ? _spButtonYes : _spButtonNo;
+            look.Color = on ? _spButtonYes : offFace;
         }
 
         caption?.Color = textColour;

@@ -8,6 +8,7 @@ using Squadfall.Engine.UI;
 using Squadfall.Game.Activities;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Text;
+using Squadfall.Game.Shell;
 
 namespace Squadfall.Game.Shop;
 
@@ -22,6 +23,9 @@ public sealed class CommentPop : Behaviour
     public const int ShownToday = 4;
     public const float MaskLockSeconds = 1f;
     public const string StorePageSetting = "storePageUrl";
+
+    /// <summary>The store page of the Korean and Japanese build.</summary>
+    public const string KoreaJapanStorePageSetting = "storePageUrlKoreaJapan";
 
     public static CommentPop? _instence;
 
@@ -43,16 +47,23 @@ public sealed class CommentPop : Behaviour
     /// <summary>Back in the hub is where the day's stage count has moved on, so that is where the prompt asks.</summary>
     protected override void Start()
     {
+        GetText();
+        SetUp.RetextChain.Add(GetText);
+        _commentButton?.OnClick.AddListener(OnCommentButton);
+        MaskButton?.OnClick.AddListener(HideThisLayer);
+        Hub.HubPopUpQueue.Offer(ShowThisLayer, () => IsShowing);
+    }
+
+    public void GetText()
+    {
         PropShopTexts.Rating.SetText(_title);
         PropShopTexts.ComentDes.SetText(_desText);
         PropShopTexts.Comment.SetText(_commentText);
-        _commentButton?.OnClick.AddListener(OnCommentButton);
-        MaskButton?.OnClick.AddListener(HideThisLayer);
-        ShowThisLayer();
     }
 
     protected override void OnDestroy()
     {
+        SetUp.RetextChain.Remove(GetText);
         if (_instence == this)
         {
             _instence = null;
@@ -112,13 +123,19 @@ public sealed class CommentPop : Behaviour
     public void OnCommentButton()
     {
         var build = ReadTextConfig._instance?.type ?? 0;
-        if (build == 0)
+        var setting = build switch
         {
-            Application.OpenUrl(GameSettings.Current.GetString(StorePageSetting));
+            0 => StorePageSetting,
+            1 => KoreaJapanStorePageSetting,
+            _ => null,
+        };
+        if (setting is not null)
+        {
+            Application.OpenUrl(GameSettings.Current.GetString(setting));
         }
         else
         {
-            Log.Warn($"rating prompt: build variant {build.ToString(CultureInfo.InvariantCulture)} has no store page setting; nothing was opened");
+            Log.Warn($"rating prompt: build variant {build.ToString(CultureInfo.InvariantCulture)} has no store page; nothing was opened");
         }
 
         HideThisLayer();

@@ -6,6 +6,7 @@ using Squadfall.Engine.UI;
 using Squadfall.Game.Data;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Text;
+using Squadfall.Game.Shell;
 
 namespace Squadfall.Game.Shop;
 
@@ -49,15 +50,20 @@ public sealed class CompensatePop : Behaviour
         }
         else if (weapons.InitOldPlayerWeapon(out weapenIdList))
         {
-            ShowThisLayer();
-            GetText();
+            Hub.HubPopUpQueue.Offer(() =>
+            {
+                ShowThisLayer();
+                GetText();
+            }, () => IsShowing || CoompensateRecivePop._instence is { IsShowing: true });
         }
 
         reciveButton?.OnClick.AddListener(ReciveButton);
+        SetUp.RetextChain.Add(GetText);
     }
 
     protected override void OnDestroy()
     {
+        SetUp.RetextChain.Remove(GetText);
         if (_instence == this)
         {
             _instence = null;

@@ -9,6 +9,9 @@ namespace Squadfall.Game.Shop;
 /// </summary>
 public sealed class GetRewardGroup : Behaviour
 {
+    public const int Gold = 1;
+    public const int Diamonds = 2;
+
     static GetRewardGroup? shardInctence;
 
     static GetRewardGroup() => StaticResets.Register(() => shardInctence = null);

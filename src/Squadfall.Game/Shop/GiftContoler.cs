@@ -15,7 +15,7 @@ namespace Squadfall.Game.Shop;
 /// The hub's gift-pack screen: the newcomer pack in the first window, the luxury pack in a pack panel,
 /// or the limited offers; it also answers whether the hub's two gift buttons show.
 /// </summary>
-public sealed class GiftContoler : Behaviour
+public sealed partial class GiftContoler : Behaviour
 {
     const float NewcomerPrice = 0.99f;
 
@@ -41,34 +41,12 @@ public sealed class GiftContoler : Behaviour
     public float rewardThreeMoney;
     public Routine? updataIE;
 
-    /// <summary>Gives the hub's two gift buttons this screen; each shows from stage 1005 on while a pack of its kind is on offer.</summary>
+    /// <summary>Gives the hub's two gift buttons this screen; the hub asks whether a pack of each kind is on offer but keeps both hidden until a purchase here.</summary>
     public static void RegisterWithHub()
     {
-        HubSideButtons.Register(SideButton.FirstGift, new HubSideAction(() => Open(1))
-        {
-            OnOffer = () => ShowHubButton(isShowFirstButton, hub => hub.first_gift_button),
-        });
-        HubSideButtons.Register(SideButton.LimitedGift, new HubSideAction(() => Open(2))
-        {
-            OnOffer = () => ShowHubButton(isShowExcessButton, hub => hub.limited_gift_button),
-        });
+        HubSideButtons.Register(SideButton.FirstGift, new HubSideAction(() => Open(1)) { OnOffer = isShowFirstButton });
+        HubSideButtons.Register(SideButton.LimitedGift, new HubSideAction(() => Open(2)) { OnOffer = isShowExcessButton });
     }
-
-    /// <summary>Below stage 1005 the packs are not even evaluated, so their windows wait for the player.</summary>
-    static bool ShowHubButton(Func<bool> onOffer, Func<MainUIManager, GameObject?> button)
-    {
-        if (MainUIManager._MainUIManager is not { } hub || !LevelReached())
-        {
-            return false;
-        }
-
-        var shown = onOffer();
-        button(hub)?.SetActive(shown);
-        return shown;
-    }
-
-    static bool LevelReached() =>
-        (UILevelControl.Instance?.now_LevelID ?? Data.Profile.PlayerDataManage._instance?.GetNowLevelID() ?? 0) >= MainUIManager.SideButtonsStage;
 
     /// <summary>Builds the gift windows over the hub when they are not there yet and opens the screen.</summary>
     public static void Open(int type)
@@ -111,6 +89,9 @@ public sealed class GiftContoler : Behaviour
         {
             panel.closeButton?.OnClick.AddListener(CloseFourExpess);
         }
+
+        leftScrollButton?.OnClick.AddListener(OnLeftScrollButton);
+        rightScrollButton?.OnClick.AddListener(OnRightScrollButton);
     }
 
     protected override void OnDestroy()
@@ -176,6 +157,7 @@ public sealed class GiftContoler : Behaviour
         }
         else
         {
+            StartRoutine(nameof(SetRectValue), SetRectValue(1));
             OpenFourNode();
             for (var i = 0; i < giftFourUnit.Count; i++)
             {

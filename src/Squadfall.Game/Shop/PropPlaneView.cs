@@ -27,8 +27,7 @@ static class PropPlaneView
         header.RaycastTarget = false;
         panel.top_tip_text = ShellUi.Label("Title", window.Transform, new Vector2(700f, 130f), new Vector2(0f, 610f), 70f);
         panel.top_tip_text.Color = ShellPalette.Gold;
-        var (close, mark) = ShellUi.Button("Close", window.Transform, new Vector2(100f, 100f), new Vector2(420f, 610f), ShellPalette.Danger, 56f);
-        mark.Value = "×";
+        var close = ShellUi.CloseButton("Close", window.Transform, new Vector2(420f, 610f));
         panel.closeButton = close;
 
         for (var i = 0; i < ShopItems.ByType.Length; i++)

@@ -77,11 +77,38 @@ public sealed class ShopDataManage : Singleton<ShopDataManage>
 
     public void LoadData()
     {
-        _save_data = Stored.Load() ?? _save_data;
+        var saved = Stored.Load();
+        _save_data = saved ?? _save_data;
+        if (saved is not null)
+        {
+            Stored.Mended(ClampedCounts(saved));
+        }
+
         if (!ChestTime.TryRead(_save_data._shop_time, out _) && !TimeSpan.TryParse(_save_data._shop_time, CultureInfo.InvariantCulture, out _))
         {
             Log.Warn($"shop: the next free-claim time \"{_save_data._shop_time}\" cannot be read; the claim is open now");
             _save_data._shop_time = EpochTimeText;
+        }
+    }
+
+    // No count the shop keeps is ever below zero; one read so would grant or block claims it never earned.
+    static List<string> ClampedCounts(ShopSave save)
+    {
+        var changes = new List<string>();
+        Clamp(ref save._shop_diamond, nameof(save._shop_diamond));
+        Clamp(ref save._receive_number, nameof(save._receive_number));
+        Clamp(ref save._max_receive_number, nameof(save._max_receive_number));
+        Clamp(ref save._all_receive_number, nameof(save._all_receive_number));
+        Clamp(ref save.cur_RandCount, nameof(save.cur_RandCount));
+        return changes;
+
+        void Clamp(ref int count, string name)
+        {
+            if (count < 0)
+            {
+                changes.Add($"{name} {count} is below 0, set to 0");
+                count = 0;
+            }
         }
     }
 

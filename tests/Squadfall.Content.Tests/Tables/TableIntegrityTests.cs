@@ -1,4 +1,5 @@
 using DataStruct;
+using Squadfall.Game.Shop;
 
 namespace Squadfall.Content.Tests.Tables;
 
@@ -149,6 +150,13 @@ public class TableIntegrityTests(ShippedTables tables) : IClassFixture<ShippedTa
             Assert.All(c.RewardList, e => Assert.True(types.Contains(e._type) && e._weight > 0, $"chest {c.ID} type {e._type}"));
         });
         Assert.All(new[] { 1002, 1003, 1004 }, id => Assert.True(tables.Chests.ChestDataList.ContainsKey(id)));
+    }
+
+    [Fact]
+    public void The_shop_sells_the_day_s_video_offers_in_the_screen_s_order_and_four_chests()
+    {
+        Assert.Equal([10, 15, 20, 25, DimondsUnit.RandomOffer], tables.Shop.GetShopDataByType(1).Select(s => s.Number));
+        Assert.Equal(4, tables.Shop.GetShopDataByType(2).Count);
     }
 
     [Fact]

@@ -131,4 +131,67 @@ public class NavAgentTests
         Assert.Equal(10f, holder.Transform.Position.X, 3);
         Assert.True(mover.ReachedEndOfPath);
     }
+
+    [Fact]
+    public void WalkerPressedIntoTheNotchBetweenTwoObstaclesEndsOutsideBothAndSlidesFreeWhenItsPointCircles()
+    {
+        // A house's disc and a car's overlapping it, as a captain's corner between the two.
+        using var t = new TestWorld(frameDelta: 1f / 60f);
+        var house = t.Create("house");
+        house.AddComponent<NavObstacle>().Radius = 4.8f;
+        var car = t.Create("car");
+        car.Transform.Position = new Vector3(6f, 0f, 0f);
+        car.AddComponent<NavObstacle>().Radius = 2.4f;
+        var point = t.Create("point");
+        var holder = t.Create("holder");
+        holder.Transform.Position = new Vector3(4.6f, 0f, 3.5f);
+        var mover = holder.AddComponent<PathMover>();
+        mover.Target = point.Transform;
+        mover.Speed = 5f;
+
+        // First straight into the notch, then round a circle about it, as a stick circled for 40 s.
+        point.Transform.Position = new Vector3(4.6f, 0f, -6f);
+        t.Step(120);
+        var travelled = 0f;
+        for (var i = 0; i < 2400; i++)
+        {
+            var angle = i * MathF.Tau / 240f;
+            point.Transform.Position = new Vector3(4.6f, 0f, 2.6f) + (new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 4f);
+            var before = holder.Transform.Position;
+            t.Step();
+            var p = holder.Transform.Position;
+            travelled += Vector3.Distance(before, p);
+            Assert.True(Vector3.Distance(p, house.Transform.Position) >= 5.3f - 1e-3f, $"frame {i}: inside the house at {p}");
+            Assert.True(Vector3.Distance(p, car.Transform.Position) >= 2.9f - 1e-3f, $"frame {i}: inside the car at {p}");
+        }
+
+        Assert.True(travelled > 100f, $"moved only {travelled} in 40 s");
+    }
+
+    [Fact]
+    public void ObstacleMovedResizedOrRemovedIsWhereAgentsMeetIt()
+    {
+        using var t = new TestWorld(frameDelta: 0.05f);
+        var rock = t.Create("rock");
+        var obstacle = rock.AddComponent<NavObstacle>();
+        obstacle.Radius = 1f;
+        var agent = Agent(t, new Vector3(20f, 0f, 0f));
+        t.Step();
+
+        // Moved and grown onto the agent: it is pushed out to the new edge.
+        rock.Transform.Position = new Vector3(19.5f, 0f, 0f);
+        obstacle.Radius = 2f;
+        agent.Destination = new Vector3(20f, 0f, 0.01f);
+        t.Step();
+        Assert.True(Vector3.Distance(agent.Transform.Position, rock.Transform.Position) >= 2.49f, $"{agent.Transform.Position} inside the moved rock");
+
+        // Put beside the agent and switched off: the agent walks on as if it were not there.
+        var at = agent.Transform.Position;
+        rock.Transform.Position = at + new Vector3(0f, 0f, 0.5f);
+        obstacle.Enabled = false;
+        agent.Destination = at + new Vector3(5f, 0f, 0f);
+        t.Step();
+        Assert.Equal(at.Z, agent.Transform.Position.Z, 4);
+        Assert.Equal(at.X + 0.1f, agent.Transform.Position.X, 4);
+    }
 }

@@ -8,6 +8,7 @@ public sealed class StoredSettingsTests : IDisposable
 {
     readonly TempDataFolder _data = new();
     readonly List<string> _errors = [];
+    readonly List<string> _warnings = [];
     readonly IDisposable _log;
 
     public StoredSettingsTests()
@@ -18,6 +19,10 @@ public sealed class StoredSettingsTests : IDisposable
             if (level == LogLevel.Error)
             {
                 _errors.Add(line);
+            }
+            else if (level == LogLevel.Warning)
+            {
+                _warnings.Add(line);
             }
         });
     }
@@ -95,5 +100,34 @@ public sealed class StoredSettingsTests : IDisposable
         File.WriteAllText(SettingsFile, "{\"gain\":1e999}");
 
         Assert.Equal(0.5f, StoredSettings.GetFloat("gain", 0.5f));
+    }
+
+    [Theory]
+    [InlineData("{\"DeviceUniqueIdentifier\":12}", "string", "DeviceUniqueIdentifier")]
+    [InlineData("{\"count\":\"3\"}", "int", "count")]
+    [InlineData("{\"count\":1.5}", "int", "count")]
+    [InlineData("{\"volume\":true}", "float", "volume")]
+    [InlineData("{\"volume\":[0.5]}", "float", "volume")]
+    public void A_value_of_the_wrong_type_warns_once_and_the_file_is_kept_before_it_is_overwritten(string file, string type, string key)
+    {
+        File.WriteAllText(SettingsFile, file);
+
+        for (var read = 0; read < 2; read++)
+        {
+            _ = type switch
+            {
+                "string" => (object)StoredSettings.GetString(key, "new"),
+                "int" => StoredSettings.GetInt(key, 7),
+                _ => StoredSettings.GetFloat(key, 0.5f),
+            };
+        }
+
+        StoredSettings.SetString(key, "new");
+
+        var line = Assert.Single(_warnings);
+        Assert.Contains($"\"{key}\"", line);
+        Assert.Contains(SettingsFile + ".mistyped", line);
+        Assert.Equal(file, File.ReadAllText(SettingsFile + ".mistyped"));
+        Assert.Empty(_errors);
     }
 }

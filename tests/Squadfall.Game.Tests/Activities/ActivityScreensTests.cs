@@ -1,7 +1,11 @@
 using DataStruct;
+using Squadfall.Engine.Platform;
+using Squadfall.Engine.UI;
 using Squadfall.Game.Activities;
 using Squadfall.Game.Data;
+using Squadfall.Game.Data.Text;
 using Squadfall.Game.Hub;
+using Squadfall.Game.Shop;
 using Squadfall.Game.Tests.Hub;
 
 namespace Squadfall.Game.Tests.Activities;
@@ -32,6 +36,7 @@ public sealed class ActivityScreensTests : IDisposable
         _hub.Pointer.Click(row._finishButton!);
 
         Assert.True(claimable.is_receive);
+        Assert.Equal(FlyInOf(paid[0]._type, blocks: false), PlayingFlyIn());
         Assert.Equal(gold + Paid(paid, RewardType.GOLD), HubWorld.Profile.Gold);
         Assert.Equal(diamonds + Paid(paid, RewardType.DIAMOND), HubWorld.Profile.Diamonds);
         var claimedRow = window._tasklist.Single(unit => unit.id == claimable.id).row!;
@@ -67,6 +72,28 @@ public sealed class ActivityScreensTests : IDisposable
         Assert.False(window._taskLayer!.ActiveInHierarchy);
         Assert.Equal(ActivityRowLook.fnishNoGetReward, window._achivelist[0].row!.Look);
         Assert.Equal(AchievementType.KILL_ENEMY, window._achivelist[0]._achiveData!.Type);
+
+        var paid = ReadAchievementData._instance!.AchievementDataList[window._achivelist[0].id].RewardList;
+        _hub.Pointer.Click(window._achivelist[0].row!._finishButton!);
+        Assert.Equal(FlyInOf(paid.First(r => r._type is RewardType.GOLD or RewardType.DIAMOND)._type, blocks: false), PlayingFlyIn());
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.German, 100f)]
+    [InlineData(SystemLanguage.Portuguese, 130f)]
+    [InlineData(SystemLanguage.Japanese, 160f)]
+    public void SwitchingTheLanguageWithThePageOpenRetextsItsHeadersAndSizesTheirRulesByLanguage(SystemLanguage language, float partWidth)
+    {
+        OpenTasks();
+        var window = AchiveLayer._instense!;
+        Assert.All(window._taskLineList, line => Assert.Equal(240f, line.Transform.GetChild(0).Rect().SizeDelta.X));
+
+        ReadTextConfig._instance!.ChangeLauge(language);
+        _hub.World.Step();
+
+        var lines = window._taskLineList.Concat(window._achiveLineList).ToList();
+        Assert.All(lines, line => Assert.Equal((partWidth * 1.5f, partWidth * 1.5f), (line.Transform.GetChild(0).Rect().SizeDelta.X, line.Transform.GetChild(1).Rect().SizeDelta.X)));
+        Assert.Equal(ActivityTexts.InProgress.Text, window._taskLineList[1].Transform.GetChild(2).GameObject.GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -95,6 +122,7 @@ public sealed class ActivityScreensTests : IDisposable
         _hub.World.Step(40);
         Assert.Equal(ids[2], window._cont._oneID);
         _hub.Pointer.Click(window._cont._freeButton!);
+        Assert.Equal(FlyInOf(RewardType.DIAMOND, blocks: true), PlayingFlyIn());
         _hub.World.Step(90);
 
         Assert.Equal([ids[0]], box._save_data.Select(m => m._once_id));
@@ -116,6 +144,20 @@ public sealed class ActivityScreensTests : IDisposable
     {
         _hub.Pointer.Click(MenubuttonControl._MenubuttonControl!.Buttons[(int)MenubuttonType.Men_task]);
         _hub.World.Step(40);
+    }
+
+    /// <summary>The fly-in a reward kind plays (gold 1, diamonds 2, else none) and whether it holds taps.</summary>
+    static (int Kind, bool Blocks)? FlyInOf(RewardType type, bool blocks) => type switch
+    {
+        RewardType.GOLD => (1, blocks),
+        RewardType.DIAMOND => (2, blocks),
+        _ => null,
+    };
+
+    static (int Kind, bool Blocks)? PlayingFlyIn()
+    {
+        var layer = GetRewardGroup._instence!.itemList.SingleOrDefault(l => l.IsPlaying);
+        return layer is null ? null : (layer.allImageList[0].Sprite == layer._SpDimonds ? 2 : 1, layer._bg!.RaycastTarget);
     }
 
     static long Paid(List<RewardStruct> rewards, RewardType type) => rewards.Where(r => r._type == type).Sum(r => r._number);

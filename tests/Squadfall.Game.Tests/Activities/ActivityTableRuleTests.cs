@@ -44,6 +44,7 @@ public sealed class ActivityTableRuleTests : IDisposable
         extra.AddComponent<ReadChestData>();
         extra.AddComponent<ChestDataManage>();
         extra.AddComponent<SevenDayReadData>();
+        extra.AddComponent<SevenDayDataManager>();
         _world.World.Step();
     }
 

@@ -87,7 +87,7 @@ public sealed class HiddenEventTests : IDisposable
     }
 
     [Fact]
-    public void ANewDayOpensAStandingEventAgainSoItPaysAgainAndKeepsTheTotalPlayTime()
+    public void ANewDayKeepsACompletedStandingEventCompleteSoItNeverPaysAgainAndKeepsTheTotalPlayTime()
     {
         Finish(false);
         Finish(false);
@@ -100,12 +100,12 @@ public sealed class HiddenEventTests : IDisposable
         _world.World.Clock.UtcNow = ProfileWorld.Day19000.AddDays(1);
         _world.Restart();
 
-        Assert.Equal((false, 0, 0), (Event(601).is_complete, Event(601).quantity_completed, Event(601).number));
+        Assert.Equal((true, true, 0, 0), (Event(601).is_complete, Event(601).is_activation, Event(601).quantity_completed, Event(601).number));
         Assert.Equal((900, 0), (Event(603).number, Event(604).number));
         Finish(false);
         Finish(false);
         Finish(false);
-        Assert.Equal(2, Mails);
+        Assert.Equal((1, 0), (Mails, Event(601).number));
     }
 
     /// <summary>What the stage end feeds for a normal stage won or lost.</summary>

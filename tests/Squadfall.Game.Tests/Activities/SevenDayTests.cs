@@ -1,10 +1,12 @@
 using Squadfall.Game.Activities;
+using Squadfall.Game.Data;
 using Squadfall.Game.Data.Profile;
+using Squadfall.Game.Shell;
 using Squadfall.Game.Tests.Hub;
 
 namespace Squadfall.Game.Tests.Activities;
 
-/// <summary>The seven-day sign-in over the shipped tables: the first cycle (begun by its first reader, not by the dot), the cell looks and the catch-ups.</summary>
+/// <summary>The seven-day sign-in over the shipped tables: the first cycle (begun when the game starts), the cell looks and the catch-ups.</summary>
 public sealed class SevenDayTests : IDisposable
 {
     readonly HubWorld _hub = HubWorld.Start();
@@ -14,20 +16,51 @@ public sealed class SevenDayTests : IDisposable
     [Fact]
     public void AFirstStartBeginsTheFirstCycleWithEightSlotsAndItsBetterRewards()
     {
-        Assert.Equal(0, PlayerDataManage._instance!.SevenDayTime);
-        Assert.True(SevenDay.IsShowRedPoint());
-        Assert.Equal(0, PlayerDataManage._instance.SevenDayTime);
-
-        _ = Sign;
-
-        Assert.Equal(1, PlayerDataManage._instance.SevenDayTime);
+        Assert.Equal(1, PlayerDataManage._instance!.SevenDayTime);
         Assert.Equal(0, Sign.NowDay);
         Assert.Equal(SevenDayDataManager.SlotCount, Sign._save_data._sevendayRewardList.Count);
+        Assert.True(SevenDay.IsShowRedPoint());
         Assert.Equal(new RewardDataStruct(10, RewardLibrary.FirstCycleWeapon), RewardLibrary.GetRewardData(1, 1));
         Assert.Equal(new RewardDataStruct(1, 12), RewardLibrary.GetRewardData(1, 3));
         Assert.Equal(new RewardDataStruct(5, 1004), RewardLibrary.GetRewardData(2, 5));
         Assert.Equal(new RewardDataStruct(0, 0), RewardLibrary.GetRewardData(1, 6));
         Assert.True(DateTime.TryParseExact(Sign._save_data._startDay, "o", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind, out _));
+    }
+
+    [Fact]
+    public void TheCycleIsDrawnAtStartSoItsGoldKeepsTheLevelOfThatMomentWhenTheWindowFirstOpensLater()
+    {
+        var drawn = Sign._save_data;
+        var gold = drawn._sevendayRewardList.Find(r => r.type == 2);
+        var atStart = gold is null ? 0 : RewardLibrary.GoldForMula(gold.level);
+        Assert.Equal(atStart, drawn.goldNumber);
+        PlayerDataManage._instance!.ChangeExpNumber(1_000_000);
+
+        SevenDay.Open();
+        _hub.World.Step(20);
+
+        Assert.Same(drawn, Sign._save_data);
+        Assert.Equal((atStart, 1), (Sign._save_data.goldNumber, PlayerDataManage._instance.SevenDayTime));
+    }
+
+    [Fact]
+    public void AWeaponSlotWearsItsQualityFramePortraitAndLevelAndOtherSlotsHideTheFrame()
+    {
+        Sign._save_data._sevendayRewardList[0] = new DataStruct.SevenDayReward { level = 1, type = 1, weight = 1 };
+        Sign._save_data._sevendayRewardList[1] = new DataStruct.SevenDayReward { level = 1, type = 4, weight = 1 };
+        SevenDay.Open();
+        _hub.World.Step(20);
+
+        var cells = SevenDay._instence!.sevenDataUnit;
+        var weapon = ReadWeaponData._instance!.GetStaticData(RewardLibrary.FirstCycleWeapon);
+        Assert.True(cells[0].WeapenObj!.ActiveSelf);
+        Assert.Equal("LV" + weapon.Level, cells[0].WeapenNummer!.Value);
+        Assert.Same(UIDataManger._UIDataManger!.GetQualitySprite(weapon.Grade, 1), cells[0].WeapenLevel!.Sprite);
+        Assert.Same(SevenDayUnit.GetIcon((DataStruct.RoleType)weapon.Role_Type), cells[0].WeapenRoleicon!.Sprite);
+        Assert.NotNull(cells[0].WeapenRoleicon!.Sprite);
+        Assert.Equal(ShellPalette.Grades[weapon.Grade], (cells[0].WeapenBgBig!.Color, cells[0].WeapenSmallBig!.Color));
+        Assert.False(cells[1].WeapenObj!.ActiveSelf);
+        Assert.Null(SevenDayUnit.GetIcon(DataStruct.RoleType.NONE));
     }
 
     [Theory]

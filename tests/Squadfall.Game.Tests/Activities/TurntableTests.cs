@@ -4,6 +4,7 @@ using Squadfall.Game.Activities;
 using Squadfall.Game.Data.Save;
 using Squadfall.Game.Services;
 using Squadfall.Game.Tests.Hub;
+using Squadfall.Game.Tests.Services;
 using Squadfall.Testing.Servers;
 
 namespace Squadfall.Game.Tests.Activities;
@@ -93,6 +94,7 @@ public sealed class TurntableTests : IDisposable
             Assert.Equal(!firstTurn, Window.ADIcon!.ActiveSelf);
 
             _hub.Pointer.Click(Window.startrun_AD_button);
+            NetworkTimeAnswer.Await(_hub.World);
 
             Assert.Equal(freeLeft, Roulette.GetFreeTime());
             Assert.Equal(online && firstTurn, Wheel.CurState != LuckyTurn.State.None);
@@ -118,6 +120,21 @@ public sealed class TurntableTests : IDisposable
 
         Assert.Equal(freeLeft, Roulette.GetFreeTime());
         Assert.Equal(code == 2, LoadADControl._instance!.LoadFailed.ActiveSelf);
+    }
+
+    [Fact]
+    public void OpeningThePlayerInformationClosesTheWheelButNotDuringATurn()
+    {
+        Open();
+        Window.mask!.SetActive(true);
+        HubWorld.Hub.PersonalInformation();
+        Assert.True(Window.isopen_turntable);
+
+        Window.mask.SetActive(false);
+        HubWorld.Hub.PersonalInformation();
+        _hub.World.Step(40);
+        Assert.False(Window.isopen_turntable);
+        Assert.False(Window.thisLayer!.ActiveInHierarchy);
     }
 
     void Open()

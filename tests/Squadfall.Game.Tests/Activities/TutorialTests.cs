@@ -3,9 +3,11 @@ using Squadfall.Engine.UI;
 using Squadfall.Game.Activities;
 using Squadfall.Game.Activities.Guide;
 using Squadfall.Game.Battle.Soldiers;
+using Squadfall.Game.Battle.Spawning;
 using Squadfall.Game.Battle.Squad;
 using Squadfall.Game.Battle.Stage;
 using Squadfall.Game.BattleUi;
+using Squadfall.Game.Data;
 using Squadfall.Game.Data.Text;
 using Squadfall.Game.Hub;
 using Squadfall.Game.Scenes;
@@ -81,6 +83,19 @@ public sealed class TutorialTests
         Assert.True(game.World.StepUntil(() => Time.TimeScale == 1f, 400), "the countdown never ended");
         Assert.False(Guide._8Obj.ActiveSelf);
         Assert.Equal(0, Guide.GetGuidStep());
+    }
+
+    [Fact]
+    public void The_first_battle_is_lit_from_its_stage_row_while_the_dialogue_waits()
+    {
+        using var game = HubWorld.StartNewPlayer();
+        var row = ReadStageData._instance!.GetStructData(1001);
+        var ground = EnemySpwanManager._instance!.stage_mater!;
+
+        Assert.True(Guide._chiefObj!.ActiveSelf);
+        Assert.DoesNotContain("GuidBegin", game.Shell.Analytics.EventIds);
+        Assert.Equal(SceneLook.Of(row.Brightness)!.Value.DayTime, ground.GetFloat(SceneLook.DayTimeProperty, -1f));
+        Assert.Equal(SceneLook.Of(row.Brightness)!.Value.Snow, ground.GetFloat(SceneLook.SnowProperty, -1f));
     }
 
     [Fact]

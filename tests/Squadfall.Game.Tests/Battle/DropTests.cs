@@ -50,13 +50,16 @@ public class DropTests
 
         DropWave(3);
         Assert.Single(Stranded());
-        battle.World.StepSeconds(2.9f);
-        Assert.Single(Stranded());
-        battle.World.StepSeconds(0.7f);
-        Assert.Equal(2, Stranded().Count);
-        battle.World.StepSeconds(3.6f);
-        var landed = Stranded();
+        foreach (var count in new[] { 2, 3 })
+        {
+            var from = Time.GameTime;
+            Assert.True(battle.World.StepUntil(() => Stranded().Count == count, 6 * 60), $"soldier {count} did not land");
+            // A draw that meets a point a soldier already waits on tries again a second later.
+            var gap = Time.GameTime - from;
+            Assert.True(Enumerable.Range(0, 3).Any(retries => gap >= 3f + retries - 0.02f && gap <= 3.5f + retries + 0.02f), $"soldier {count} landed {gap:F2} s after the one before");
+        }
 
+        var landed = Stranded();
         Assert.Equal(3, landed.Count);
         Assert.All(landed, p => Assert.Contains(p.LandingTargetPos, points));
     }

@@ -60,4 +60,21 @@ public class RoleBloodTests
         bar.AddBlood(100f);
         Assert.Equal(135f, bar.now_blood);
     }
+
+    [Fact]
+    public void A_hit_just_after_the_bar_hides_shows_it_again_for_five_seconds()
+    {
+        var (world, bar) = NewBar();
+        using var _ = world;
+        bar.ReduceBlood(10f);
+        Assert.True(world.World.StepUntil(() => !bar.Blood_Obj!.ActiveSelf, 400));
+
+        bar.ReduceBlood(10f);
+        Assert.True(bar.Blood_Obj!.ActiveSelf);
+        world.World.StepSeconds(4.5f);
+        Assert.True(bar.Blood_Obj.ActiveSelf);
+        world.World.StepSeconds(1f);
+
+        Assert.False(bar.Blood_Obj.ActiveSelf);
+    }
 }

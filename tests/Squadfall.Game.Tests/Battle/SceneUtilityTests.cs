@@ -109,6 +109,40 @@ public class SceneUtilityTests
         Assert.Null(fader.OldGameObject);
     }
 
+    [Fact]
+    public void Every_house_between_the_camera_and_a_squad_member_fades_until_the_member_walks_clear()
+    {
+        using var world = new TestWorld();
+        BattleTags.DefineLayers();
+        var normal = new List<Material> { new("Walls", Color.White), new("Roof", Color.Black) };
+        var seeThrough = new List<Material> { new("WallsFaded", Color.White), new("RoofFaded", Color.Black) };
+        var left = House(world, "Left", new Vector3(-10f, 0f, 0f), normal);
+        var right = House(world, "Right", new Vector3(10f, 0f, 0f), normal);
+        var eye = world.Create("Main Camera");
+        eye.Transform.Position = new Vector3(0f, 3f, -30f);
+        // Looking up at the sky: the view's own ray meets no house.
+        eye.Transform.Rotation = MathUtil.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+        var fader = eye.AddComponent<RayCastDetectionHouse>();
+        fader.newMat = seeThrough;
+        fader.oldMat = normal;
+        var squad = world.Create("Player").AddComponent<Squadfall.Game.Battle.Squad.SoldierMgr>();
+        var behindLeft = world.Create("Member").AddComponent<Squadfall.Game.Battle.Squad.Soldier>();
+        var behindRight = world.Create("Member").AddComponent<Squadfall.Game.Battle.Squad.Soldier>();
+        behindLeft.Transform.Position = new Vector3(-13f, 0f, 8f);
+        behindRight.Transform.Position = new Vector3(13f, 0f, 8f);
+        squad._soldiers.AddRange([behindLeft, behindRight]);
+
+        world.Step(3);
+        Assert.Equal(seeThrough, Materials(left));
+        Assert.Equal(seeThrough, Materials(right));
+
+        behindRight.Transform.Position = new Vector3(0f, 0f, 8f);
+        world.Step(3);
+        Assert.Equal(seeThrough, Materials(left));
+        Assert.Equal(normal, Materials(right));
+        Assert.Null(fader.OldGameObject);
+    }
+
     static void Aim(GameObject eye, GameObject house) =>
         eye.Transform.Rotation = MathUtil.LookRotation(house.Transform.Position + new Vector3(0f, 2f, 0f) - eye.Transform.Position, Vector3.UnitY);
 

@@ -12,6 +12,15 @@ public class SoldierControllerTests
 {
     static RecordingSoldier Model(PlayerControll soldier) => (RecordingSoldier)soldier._soldier_base!;
 
+    /// <summary>A shotgunner coming down by parachute onto <paramref name="landing"/>.</summary>
+    static PlayerControll Parachuting(SquadWorld world, Vector3 landing, Action<PlayerControll>? more = null) =>
+        world.AddSoldier(RoleType.SGMAN, landing, before: s =>
+        {
+            s.LandingTargetPos = landing;
+            s.SetIsLanding(true);
+            more?.Invoke(s);
+        });
+
     [Fact]
     public void Team_buffs_and_the_star_level_count_from_the_start_and_a_recompute_keeps_lost_hit_points()
     {
@@ -164,15 +173,53 @@ public class SoldierControllerTests
     }
 
     [Fact]
+    public void Each_venom_slow_restores_the_speed_ten_seconds_after_its_own_call()
+    {
+        using var world = new SquadWorld();
+        world.AddSoldier(RoleType.RIFLEMAN, Vector3.Zero, captain: true);
+        var member = world.AddSoldier(RoleType.SGMAN, new Vector3(2f, 0f, 0f));
+        var mover = member.GetComponent<SoldierMove>()!;
+
+        member.DownSpeed();
+        world.World.StepSeconds(5f);
+        member.DownSpeed();
+        world.World.StepSeconds(4.9f);
+        Assert.Equal(5f, mover.speed, 3);
+        world.World.StepSeconds(0.2f);
+        Assert.Equal(9.5f, mover.speed);
+
+        // The second call's restore comes at 15 s and finds the speed already whole.
+        world.World.StepSeconds(5f);
+        Assert.Equal(9.5f, mover.speed);
+    }
+
+    [Fact]
+    public void A_landed_soldier_joins_the_captain_before_its_parachute_is_off()
+    {
+        using var world = new SquadWorld();
+        var captain = world.AddSoldier(RoleType.RIFLEMAN, Vector3.Zero, captain: true);
+        var landing = new Vector3(20f, 0f, 0f);
+        var stranded = Parachuting(world, landing);
+        Assert.True(world.World.StepUntil(() => !stranded.IsLanding, 200));
+
+        captain.Transform.Position = new Vector3(16f, 0f, 0f);
+        world.World.Step(2);
+
+        Assert.True(stranded.is_join_team);
+        Assert.False(stranded.IsLandingOver);
+        world.World.StepSeconds(1.8f);
+        Assert.True(stranded.IsLandingOver);
+        Assert.True(stranded.is_join_team);
+    }
+
+    [Fact]
     public void A_stranded_soldier_lands_waits_untargetable_and_joins_when_the_captain_comes_near()
     {
         using var world = new SquadWorld();
         var captain = world.AddSoldier(RoleType.RIFLEMAN, Vector3.Zero, captain: true);
         var landing = new Vector3(20f, 0f, 0f);
-        var stranded = world.AddSoldier(RoleType.SGMAN, landing, before: s =>
+        var stranded = Parachuting(world, landing, s =>
         {
-            s.LandingTargetPos = landing;
-            s.SetIsLanding(true);
             s._is_show_no_attack = true;
             s.SetNoAttackState();
         });

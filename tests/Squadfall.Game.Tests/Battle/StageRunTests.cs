@@ -66,7 +66,7 @@ public class StageRunTests
     /// Holds the joystick and leans it, frame by frame, the way a player kites a crowd: round the
     /// middle of the field, away from zombies that come close, toward stranded soldiers to pick up.
     /// </summary>
-    internal sealed class Pilot(ScriptedInput input, TestWorld world)
+    internal sealed class Pilot(ScriptedInput input, TestWorld world, Func<Vector3, SoldierMgr, Vector3>? steering = null)
     {
         const float Orbit = 11f;
         const float Danger = 6f;
@@ -81,7 +81,7 @@ public class StageRunTests
             }
 
             var here = captain.Transform.Position;
-            var way = Way(here, squad);
+            var way = (steering ?? Way)(here, squad);
             var centre = ScriptedInput.CentreOf(stick);
             if (!stick.IsHeld)
             {
@@ -142,7 +142,7 @@ public class StageRunTests
             return way.LengthSquared() > 0.0001f ? Vector3.Normalize(way) : Vector3.UnitZ;
         }
 
-        static IEnumerable<Vector3> LiveZombies() =>
+        internal static IEnumerable<Vector3> LiveZombies() =>
             GameObject.FindObjectsOfType<EnemyControll>().Where(z => !z.is_death).Select(z => z.Transform.Position);
 
         static Vector3? Stranded(SoldierMgr squad) =>

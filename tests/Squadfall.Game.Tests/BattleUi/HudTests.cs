@@ -1,7 +1,13 @@
 using Squadfall.Engine;
 using Squadfall.Game.Activities;
+using Squadfall.Game.Battle.Spawning;
+using Squadfall.Game.Battle.Squad;
 using Squadfall.Game.BattleUi;
+using Squadfall.Game.Data;
 using Squadfall.Game.Data.Text;
+using Squadfall.Game.Hub;
+using Squadfall.Game.Scenes;
+using Squadfall.Game.Tests.Battle;
 
 namespace Squadfall.Game.Tests.BattleUi;
 
@@ -43,14 +49,57 @@ public class HudTests
         Assert.True(hud.World.StepUntil(() => hud.Hud.beginTimeText!.GameObject.ActiveSelf, 300), "the countdown did not start");
         var spawner = Squadfall.Game.Battle.Spawning.EnemySpwanManager._instance!;
         var opening = spawner._life_number;
+        var waiting = spawner._people_number;
 
         hud.World.StepSeconds(2.5f);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(opening, spawner._life_number);
+        Assert.Equal(waiting, spawner._people_number);
 
         Assert.True(hud.World.StepUntil(() => Time.TimeScale == 1f, 120));
         hud.World.StepSeconds(2f);
-        Assert.True(spawner._life_number > opening, "the first wave did not start after the countdown");
+        // Counted by the wave's own figure: the squad may already have shot some of the opening crowd.
+        Assert.True(spawner._people_number < waiting, "the first wave did not start after the countdown");
+    }
+
+    [Fact]
+    public void A_challenge_battle_shows_each_level_it_reaches_as_a_count_of_15()
+    {
+        using var hud = HudWorld.Start(3);
+        var table = ReadChallengeStageData._instance!;
+        foreach (var level in new[] { 3, 4, 5 })
+        {
+            table.GetStructByLevel(1, level)!._time_list = [SpawnerArena.ParseWave("2|0|0|1|1")];
+        }
+
+        var save = ChallengeStageManage._instance!._save_data;
+        (save._difficulty, save._level) = (1, 3);
+        SceneManager.LoadScene(BattleScene.NameOf(table.GetStructByLevel(1, 3)!.Type));
+        Assert.True(hud.World.StepUntil(() => SoldierMgr._Instance?._captain is not null && Time.TimeScale == 1f, 600), "the battle did not start");
+        var label = hud.Hud.Gameprogress_Text_ChallengeModel!;
+        Assert.True(hud.Hud.Gameprogress_ChallengeModel!.ActiveSelf);
+        Assert.Equal("3/15", label.Value);
+
+        var spawner = EnemySpwanManager._instance!;
+        foreach (var next in new[] { 4, 5 })
+        {
+            Assert.True(hud.World.StepUntil(() => KillEverything(spawner) && spawner._challenge_level == next, 2400), $"level {next} never came");
+            Assert.Equal($"{next}/15", label.Value);
+            Assert.Equal(label.Value, hud.Hud.Gameprogress_Tip_ChallengeModel!.Value);
+        }
+    }
+
+    /// <summary>Every enemy on the field dies as far as the spawner can tell; true so it can sit in a wait's condition.</summary>
+    static bool KillEverything(EnemySpwanManager spawner)
+    {
+        foreach (var enemy in GameObject.Find("Enemy")!.Transform.Children.ToArray())
+        {
+            spawner.InitOneEnemy(enemy.GameObject);
+            enemy.SetParent(null);
+            GameObject.Destroy(enemy.GameObject);
+        }
+
+        return true;
     }
 
     [Theory]
@@ -107,6 +156,8 @@ public class HudTests
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(hud.Hud.is_OpenStopPlane);
         Assert.Equal(2, hud.Hud.task_lists.Count);
+        // The window fits its two rows instead of standing mostly empty.
+        Assert.InRange(((Squadfall.Engine.UI.RectTransform)hud.Hud.gameing_task_parent!.Transform.Parent!).SizeDelta.Y, 700f, 900f);
         var description = ReadTextConfig.GetTextLanguage("任务描述", "任务1001描述");
         Assert.Equal(description + "\n(<color=red>3</color>/10)", RowText(hud.Hud.task_lists[0]));
         Assert.StartsWith("<color=#37E537>", RowText(hud.Hud.task_lists[1]), StringComparison.Ordinal);

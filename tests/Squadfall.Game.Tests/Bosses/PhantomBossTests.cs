@@ -43,6 +43,24 @@ public sealed class PhantomBossTests
     }
 
     [Fact]
+    public void The_attack_state_stands_the_boss_still_and_shows_its_effect_once_past_halfway()
+    {
+        using var arena = BossArenaWorld.Start();
+        var boss = Phantom(arena, new Vector3(0f, 0f, -150f));
+        var animator = boss.GetComponent<Squadfall.Engine.Animation.Animator>()!;
+        boss.is_show_attack_effect = false;
+
+        animator.Play("Attack", 0, 0f);
+        arena.World.StepSeconds(0.3f);
+        Assert.True(boss.is_attack_player);
+        Assert.False(boss.is_show_attack_effect);
+        arena.World.StepSeconds(0.2f);
+
+        Assert.True(boss.is_show_attack_effect);
+        Assert.True(arena.World.StepUntil(() => !boss.is_attack_player, 120), "leaving the attack state did not free the boss");
+    }
+
+    [Fact]
     public void The_vanish_winds_up_two_seconds_hides_three_and_cools_down_thirty_from_the_vanishing()
     {
         using var arena = BossArenaWorld.Start();

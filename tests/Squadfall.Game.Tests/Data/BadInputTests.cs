@@ -11,6 +11,7 @@ using Squadfall.Game.Data;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Save;
 using Squadfall.Game.Services;
+using Squadfall.Game.Shop;
 using Squadfall.Game.Tests.Data.Tables;
 using Squadfall.Game.Tests.Services;
 using Squadfall.Game.Tests.Shell;
@@ -213,19 +214,9 @@ public class BadInputTests
     [MemberData(nameof(Saves))]
     public void A_save_holding_bad_entries_loads_the_rest_and_saves_again(string file, string pattern, string replacement)
     {
-        var saves = FreshInstallSaves.Value;
-        var plain = RSAEncryption.Decipher(Encoding.UTF8.GetString(saves[file]).Trim('\uFEFF'));
-        var damaged = new Regex(pattern).Replace(plain, replacement, 1);
-        Assert.NotEqual(plain, damaged);
-        var earlier = new Dictionary<string, byte[]>(saves) { [file] = Encoding.ASCII.GetBytes(RSAEncryption.Encrypt(damaged)) };
+        var earlier = FreshInstallEdited(file, plain => new Regex(pattern).Replace(plain, replacement, 1));
         var errors = new List<string>();
-        using var log = Log.Redirect((level, line) =>
-        {
-            if (level == LogLevel.Error)
-            {
-                errors.Add(line);
-            }
-        });
+        using var log = RedirectErrors(errors);
         using var shell = new ShellWorld(earlierSaves: earlier);
 
         shell.Boot(() => shell.Notice is not null);
@@ -233,10 +224,47 @@ public class BadInputTests
 
         var line = Assert.Single(errors, e => e.Contains(file, StringComparison.Ordinal));
         Assert.DoesNotContain("kept it as", line, StringComparison.Ordinal);
-        Assert.False(File.Exists(shell.World.Data.File(file + ".damaged")));
+
+        // The file as it was is kept beside the mended one.
+        Assert.Equal(earlier[file], File.ReadAllBytes(shell.World.Data.File(file + ".damaged")));
         Assert.InRange(PlayerDataManage._instance!.GetPlayerLevel(), 0, ReadUserData._instance!.TopLevel);
         var roles = RolesDataManage._instance!;
         Assert.All(roles.GetUsedRole(), role => roles.GetRoleData(role.type));
+    }
+
+    // Each case edits one save of a fresh install at every match of the pattern (an absent file reads as empty text).
+    public static TheoryData<string, string, string> RowsTheTablesLack => new()
+    {
+        { ChestDataManage.FileName, @"^.*$", "[{\"once_id\":77,\"_chest_id\":987654,\"_chest_start_time\":\"2026-01-01 00:00:00\",\"_is_open_time\":false}]" },
+        { RolesDataManage.FileName, @"^\{", "{\"77\":{\"type\":77,\"level\":3,\"weaponIndex\":-1}," },
+        { RolesDataManage.FileName, @"""type"":\d+", "\"type\":77" },
+        { WeaponDataManager.FileName, @"(?<=:)-?\d+(\.\d+)?(E[+-]?\d+)?", "2147483647" },
+        { ShopDataManage.FileName, @"""_shop_diamond"":\d+", "\"_shop_diamond\":-6" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RowsTheTablesLack))]
+    public void A_save_naming_rows_the_tables_lack_loads_without_them_and_is_kept_aside(string file, string pattern, string replacement)
+    {
+        var earlier = FreshInstallEdited(file, plain => new Regex(pattern, RegexOptions.IgnoreCase).Replace(plain, replacement));
+        var errors = new List<string>();
+        using var log = RedirectErrors(errors);
+        using var shell = new ShellWorld(earlierSaves: earlier);
+
+        shell.Boot(() => shell.Notice is not null);
+        shell.Click(shell.Notice!.sure_button);
+        Assert.True(shell.World.StepUntil(() => shell.InHub, 300));
+        shell.World.Step(300);
+        SaveEveryOwner();
+
+        // One line for the file; weapons dropped also re-arm soldiers, which the role file's own line reports.
+        Assert.Single(errors, e => e.Contains(file, StringComparison.Ordinal));
+        Assert.All(errors, e => Assert.Contains("held values its owner cannot use", e, StringComparison.Ordinal));
+        Assert.Equal(earlier[file], File.ReadAllBytes(shell.World.Data.File(file + ".damaged")));
+        var roles = RolesDataManage._instance!;
+        Assert.All(roles.GetUsedRole(), role => Assert.True(WeaponDataManager._instance!.HasWeapon(role.weaponIndex), $"{role.type} arms weapon {role.weaponIndex}"));
+        Assert.All(ChestDataManage._instance!._save_data, chest => Assert.NotEqual(987654, chest._chest_id));
+        Assert.True(ShopDataManage._instance!._save_data._shop_diamond >= 0);
     }
 
     [Fact]
@@ -258,6 +286,24 @@ public class BadInputTests
         using var shell = new ShellWorld();
         shell.Boot(() => shell.Notice is not null);
         return shell.Saves();
+    });
+
+    // A fresh install's saves with one file's text edited; a file the install did not write reads as empty text.
+    static Dictionary<string, byte[]> FreshInstallEdited(string file, Func<string, string> edit)
+    {
+        var saves = FreshInstallSaves.Value;
+        var plain = saves.TryGetValue(file, out var stored) ? RSAEncryption.Decipher(Encoding.UTF8.GetString(stored).Trim('\uFEFF')) : "";
+        var damaged = edit(plain);
+        Assert.NotEqual(plain, damaged);
+        return new Dictionary<string, byte[]>(saves) { [file] = Encoding.ASCII.GetBytes(RSAEncryption.Encrypt(damaged)) };
+    }
+
+    static IDisposable RedirectErrors(List<string> errors) => Log.Redirect((level, line) =>
+    {
+        if (level == LogLevel.Error)
+        {
+            errors.Add(line);
+        }
     });
 
     // The first change after the start saves each owner; a record holding infinity would throw there.

@@ -4,6 +4,8 @@ using Squadfall.Game.Data;
 using Squadfall.Game.Equipment;
 using Squadfall.Game.Hub;
 using Squadfall.Game.Tests.Shell;
+using Squadfall.Engine.Platform;
+using Squadfall.Game.Data.Text;
 
 namespace Squadfall.Game.Tests.Equipment;
 
@@ -200,5 +202,23 @@ public class HubArmoryPageTests
         shell.Input.Click(operation.tabButtonB.button);
         Assert.All(bWeapons, i => Assert.False(marks.IsNewWeapon(i)));
         Assert.False(operation.tabButtonB.newWeaponImage.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_open_grid_re_texts_its_cards_when_the_language_changes()
+    {
+        using var shell = HubWithWeapons();
+        OpenArmory(shell);
+        shell.World.Step(2);
+        var card = Grid.weaponItems[0];
+        var english = (card.levelText!.Value, card.attributeText!.Value);
+
+        ReadTextConfig._instance!.ChangeLauge(SystemLanguage.German);
+        shell.World.Step();
+
+        Assert.NotEqual(english, (card.levelText.Value, card.attributeText.Value));
+        Assert.Equal(
+            (EquipmentTexts.Level.Text + card.data!.weaponLevel, EquipmentWeaponItem.AttributeText(card.data.attribute), card.data.GetName(), card.data.GetTypeName()),
+            (card.levelText.Value, card.attributeText.Value, card.nameText!.Value, card.typeText!.Value));
     }
 }

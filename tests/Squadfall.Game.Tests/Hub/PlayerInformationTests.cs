@@ -1,3 +1,4 @@
+using Squadfall.Engine.Rendering;
 using Squadfall.Engine;
 using Squadfall.Engine.Platform;
 using Squadfall.Engine.UI;
@@ -5,6 +6,7 @@ using Squadfall.Game.Data;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Text;
 using Squadfall.Game.Hub.LevelInfo;
+using Squadfall.Game.Hub;
 
 namespace Squadfall.Game.Tests.Hub;
 
@@ -92,6 +94,37 @@ public sealed class PlayerInformationTests
         Assert.False(attained._lookText!.GameObject.ActiveSelf);
         Assert.True(ahead._lookImage!.GameObject.ActiveSelf);
         Assert.Equal(LevelInformationTexts.Unlock.Text, ahead._lookText!.Value);
+    }
+
+    [Fact]
+    public void The_pop_up_shows_through_an_orthographic_camera_takes_the_close_tap_once_it_has_come_in_and_closing_restores_the_perspective()
+    {
+        using var hub = HubWorld.Start();
+        var camera = Camera.Main!;
+        Assert.False(camera.Orthographic);
+
+        var screen = Open(hub);
+        Assert.True(camera.Orthographic);
+        Assert.False(screen._closeButton!.Interactable);
+        var rows = screen._rewardUnits.ToList();
+        hub.World.StepSeconds(LevelInformation.OpeningSeconds);
+        Assert.True(screen._closeButton.Interactable);
+
+        camera.Orthographic = false;
+        screen.ShowThisLayer();
+        Assert.True(camera.Orthographic);
+        Assert.Equal(rows, screen._rewardUnits);
+
+        hub.Pointer.Click(screen._closeButton);
+        hub.World.Step();
+        Assert.False(camera.Orthographic);
+        Assert.False(screen.GameObject.ActiveSelf);
+        Assert.True(HubWorld.Hub.MainPlane!.ActiveSelf);
+
+        LevelInformation.ShowChange();
+        Assert.True(camera.Orthographic);
+        Assert.False(HubWorld.Hub.MainPlane.ActiveSelf);
+        Assert.False(CameraMove.Instance!.is_OpenMap);
     }
 
     /// <summary>Past the level pop-up, the avatar opens the player information.</summary>

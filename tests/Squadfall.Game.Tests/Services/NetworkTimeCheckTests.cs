@@ -17,10 +17,11 @@ public class NetworkTimeCheckTests
         return (NetworkCheck._instance!, overlay);
     }
 
-    static (int, string) Check(NetworkCheck check)
+    static (int, string) Check(ServiceScope scope, NetworkCheck check)
     {
         (int, string)? answer = null;
         check.CheckTime((code, text) => answer = (code, text));
+        NetworkTimeAnswer.Await(scope.World);
         Assert.NotNull(answer);
         return answer.Value;
     }
@@ -36,7 +37,7 @@ public class NetworkTimeCheckTests
         using var scope = new ServiceScope(("TimeCheckServers", server.Address));
         var (check, overlay) = Guards(scope, reachable);
 
-        Assert.Equal((code, text), Check(check));
+        Assert.Equal((code, text), Check(scope, check));
         Assert.True(overlay.Loading.ActiveSelf);
         Assert.False(overlay.LoadFailed.ActiveSelf);
     }
@@ -56,7 +57,7 @@ public class NetworkTimeCheckTests
             }
         });
 
-        Assert.Equal((0, "failed"), Check(check));
+        Assert.Equal((0, "failed"), Check(scope, check));
         Assert.Equal((false, true), (overlay.Loading.ActiveSelf, overlay.LoadFailed.ActiveSelf));
         Assert.Equal(Squadfall.Game.Data.Text.ReadTextConfig.GetTextLanguage("UI", "NoNetwork"), overlay.Message);
         Assert.Contains("網絡異常,未連接到網絡", errors);
@@ -105,6 +106,50 @@ public class NetworkTimeCheckTests
         server.Time = scope.Clock.UtcNow;
         scope.World.StepSeconds(30);
         Assert.True(ServiceScope.WaitFor(() => !poll.Polling && poll.AnTimeCheatFlag == 0));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(47)]
+    [InlineData(49)]
+    [InlineData(64)]
+    [InlineData(1500)]
+    public void A_time_reply_of_another_length_is_refused_with_one_line_and_polling_goes_on(int length)
+    {
+        using var server = new LocalNtpResponder(default) { Reshape = reply => Resized(reply, length) };
+        using var scope = new ServiceScope(("TimeCheatServer", server.Address));
+        server.Time = scope.Clock.UtcNow;
+        Guards(scope);
+        var poll = ActTimeCheating._instance!;
+        var warnings = new List<string>();
+        using var _ = Log.Redirect((level, message) =>
+        {
+            if (level == LogLevel.Warning)
+            {
+                lock (warnings)
+                {
+                    warnings.Add(message);
+                }
+            }
+        });
+
+        scope.World.StepSeconds(10.5f);
+        Assert.True(ServiceScope.WaitFor(() => !poll.Polling && poll.AnTimeCheatFlag == 1));
+        lock (warnings)
+        {
+            Assert.Contains($"({length} bytes)", Assert.Single(warnings), StringComparison.Ordinal);
+        }
+
+        server.Reshape = null;
+        scope.World.StepSeconds(30);
+        Assert.True(ServiceScope.WaitFor(() => !poll.Polling && poll.AnTimeCheatFlag == 0));
+    }
+
+    internal static byte[] Resized(byte[] reply, int length)
+    {
+        var resized = new byte[length];
+        reply.AsSpan(0, Math.Min(length, reply.Length)).CopyTo(resized);
+        return resized;
     }
 
     [Fact]

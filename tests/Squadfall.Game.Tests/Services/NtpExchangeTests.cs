@@ -40,6 +40,19 @@ public class NtpExchangeTests
         Assert.Equal(1, server.Received);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(47)]
+    [InlineData(49)]
+    [InlineData(1500)]
+    public void A_reply_of_another_length_is_refused(int length)
+    {
+        using var server = new LocalNtpResponder(NetworkTime) { Reshape = reply => NetworkTimeCheckTests.Resized(reply, length) };
+
+        Assert.Null(NtpExchange.Ask(server.Address, TimeSpan.FromSeconds(3)));
+        Assert.Equal(1, server.Received);
+    }
+
     [Fact]
     public void A_silent_or_unknown_server_is_no_answer()
     {

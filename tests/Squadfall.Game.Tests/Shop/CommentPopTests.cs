@@ -4,6 +4,7 @@ using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Save;
 using Squadfall.Game.Shop;
 using Squadfall.Game.Tests.Hub;
+using Squadfall.Game.Data.Text;
 
 namespace Squadfall.Game.Tests.Shop;
 
@@ -83,5 +84,35 @@ public sealed class CommentPopTests
         PlayerDataManage._instance.CommentNumber = 3;
         hub.Reenter();
         Assert.False(Prompt.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(0, CommentPop.StorePageSetting)]
+    [InlineData(1, CommentPop.KoreaJapanStorePageSetting)]
+    [InlineData(2, null)]
+    public void Each_build_variant_opens_its_own_store_page(int build, string? setting)
+    {
+        using var hub = Enter(3);
+        ReadTextConfig._instance!.type = build;
+
+        hub.Pointer.Click(Prompt._commentButton);
+
+        Assert.Equal(setting is null ? [] : [GameSettings.Current.GetString(setting)], hub.Shell.OpenedUrls);
+        Assert.StartsWith("https://", GameSettings.Current.GetString(CommentPop.KoreaJapanStorePageSetting), StringComparison.Ordinal);
+        Assert.NotEqual(GameSettings.Current.GetString(CommentPop.StorePageSetting), GameSettings.Current.GetString(CommentPop.KoreaJapanStorePageSetting));
+    }
+
+    [Fact]
+    public void The_open_prompt_re_texts_when_the_language_changes()
+    {
+        using var hub = Enter(3);
+        Assert.True(Prompt.IsShowing);
+        var english = Prompt._title!.Value;
+
+        ReadTextConfig._instance!.ChangeLauge(SystemLanguage.German);
+        hub.World.Step();
+
+        Assert.NotEqual(english, Prompt._title.Value);
+        Assert.Equal((PropShopTexts.Rating.Text, PropShopTexts.ComentDes.Text), (Prompt._title.Value, Prompt._desText!.Value));
     }
 }

@@ -3,6 +3,8 @@ using Squadfall.Game.Data;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Shop;
 using Squadfall.Game.Tests.Hub;
+using Squadfall.Engine.Platform;
+using Squadfall.Game.Data.Text;
 
 namespace Squadfall.Game.Tests.Shop;
 
@@ -92,5 +94,18 @@ public sealed class CompensationTests
         hub.Reenter();
         Assert.False(Apology.IsShowing);
         Assert.Equal(before, Diamonds);
+    }
+
+    [Fact]
+    public void The_open_apology_re_texts_when_the_language_changes()
+    {
+        using var hub = OldSave(out _);
+        var english = Apology.title!.Value;
+
+        ReadTextConfig._instance!.ChangeLauge(SystemLanguage.German);
+        hub.World.Step();
+
+        Assert.NotEqual(english, Apology.title.Value);
+        Assert.Equal((PropShopTexts.Apology[0].Text, PropShopTexts.ReceiveReward.Text), (Apology.title.Value, Apology.reciveText!.Value));
     }
 }

@@ -26,10 +26,10 @@ public sealed class GiftScreenTests : IDisposable
 
     static void ApprovePurchases() => GameSettings.Current = GameSettings.Current.With("PurchaseStandIn", "true");
 
-    void Open(GameObject? hubButton)
+    /// <summary>The hub keeps its gift buttons hidden until a purchase, so the screen opens the way those buttons would.</summary>
+    void Open(SideButton button)
     {
-        Assert.True(hubButton!.ActiveInHierarchy);
-        _hub.Pointer.Click(hubButton);
+        HubSideButtons.Get(button)!.Open();
         _hub.World.Step(60);
     }
 
@@ -39,7 +39,9 @@ public sealed class GiftScreenTests : IDisposable
     [Fact]
     public void On_the_first_start_the_first_charge_button_shows_the_luxury_pack_with_its_countdown()
     {
-        Open(HubWorld.Hub.first_gift_button);
+        Assert.True(GiftContoler.isShowFirstButton() && GiftContoler.isShowExcessButton());
+        Assert.False(HubWorld.Hub.first_gift_button!.ActiveSelf || HubWorld.Hub.limited_gift_button!.ActiveSelf);
+        Open(SideButton.FirstGift);
 
         Assert.True(Screen.fourNode!.ActiveSelf);
         Assert.False(Screen.firstNode!.ActiveSelf);
@@ -51,7 +53,34 @@ public sealed class GiftScreenTests : IDisposable
         _hub.World.Step(60);
         Assert.Equal(GiftTexts.RestrictedPurchaseTime.Text + ":47:59:59", Panel.timeText!.Value);
         Assert.False(UIDataManger._UIDataManger!.gift_red_show);
-        Assert.True(HubWorld.Hub.limited_gift_button!.ActiveInHierarchy);
+        Assert.False(HubWorld.Hub.limited_gift_button!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_luxury_window_starts_unpaged_and_its_arrows_and_drags_turn_through_the_three_limited_pages()
+    {
+        Open(SideButton.FirstGift);
+        _hub.World.StepSeconds(GiftContoler.RectDelay);
+        var bar = Screen._scrollbar!;
+        Assert.Equal((0.0000001f, false), (bar.Value, Screen._scrollRect!.Enabled));
+        Assert.False(Screen.leftScrollButton!.GameObject.ActiveSelf || Screen.rightScrollButton!.GameObject.ActiveSelf);
+
+        Screen.ShowLeftAndRightButton();
+        Assert.True(Screen.leftScrollButton.GameObject.ActiveSelf && Screen.rightScrollButton!.GameObject.ActiveSelf);
+        var values = new List<float>();
+        foreach (var right in new[] { true, true, true, false, false, false })
+        {
+            _hub.Pointer.Click(right ? Screen.rightScrollButton : Screen.leftScrollButton);
+            _hub.World.StepSeconds(GiftContoler.PageSeconds + 0.05f);
+            values.Add(MathF.Round(bar.Value, 6));
+        }
+
+        Assert.Equal([0.5f, 0.999999f, 0.999999f, 0.5f, 0.000001f, 0.000001f], values);
+
+        bar.Value = 0.7f;
+        Screen._scrollRect.GameObject.GetComponent<GiftScorllRect>()!.OnEndDrag(new Squadfall.Engine.UI.PointerEventData());
+        _hub.World.StepSeconds(GiftContoler.PageSeconds + 0.05f);
+        Assert.Equal(1f, bar.Value, 4);
     }
 
     [Theory]
@@ -66,7 +95,7 @@ public sealed class GiftScreenTests : IDisposable
     public void Once_the_luxury_pack_ended_and_the_newcomer_pack_started_the_button_opens_the_first_window()
     {
         _hub.World.Clock.Advance(TimeSpan.FromDays(3) + TimeSpan.FromSeconds(1));
-        Open(HubWorld.Hub.first_gift_button);
+        Open(SideButton.FirstGift);
 
         Assert.True(Screen.firstNode!.ActiveSelf);
         Assert.Equal(GiftTexts.NewcomerFirstCharge.Text, Screen.firstTitle!.Value);
@@ -86,7 +115,7 @@ public sealed class GiftScreenTests : IDisposable
         Assert.False(Screen.mask!.GameObject.ActiveSelf);
         Assert.False(Screen.fourNode!.ActiveSelf || Screen.firstNode!.ActiveSelf);
 
-        Open(HubWorld.Hub.limited_gift_button);
+        Open(SideButton.LimitedGift);
         _hub.Pointer.Click(ExcGift._instence!.closeButton);
         _hub.World.Step(30);
         Assert.False(Screen.mask.GameObject.ActiveSelf);
@@ -96,7 +125,7 @@ public sealed class GiftScreenTests : IDisposable
     [Fact]
     public void A_purchase_answered_not_available_shows_failed_logs_it_and_grants_nothing()
     {
-        Open(HubWorld.Hub.first_gift_button);
+        Open(SideButton.FirstGift);
         var before = Diamonds;
 
         _hub.Pointer.Click(Panel.buyButton);
@@ -116,7 +145,7 @@ public sealed class GiftScreenTests : IDisposable
     public void An_approved_newcomer_purchase_grants_the_pack_shows_its_pop_up_and_refreshes_the_hub_buttons()
     {
         _hub.World.Clock.Advance(TimeSpan.FromDays(3) + TimeSpan.FromSeconds(1));
-        Open(HubWorld.Hub.first_gift_button);
+        Open(SideButton.FirstGift);
         ApprovePurchases();
         var (diamonds, weapons) = (Diamonds, WeaponDataManager._instance!._weapon_data.Count);
 
@@ -138,7 +167,7 @@ public sealed class GiftScreenTests : IDisposable
     [Fact]
     public void A_grant_is_bound_to_the_product_asked_for_and_a_store_order_or_a_repeated_answer_is_granted_once()
     {
-        Open(HubWorld.Hub.first_gift_button);
+        Open(SideButton.FirstGift);
         ApprovePurchases();
         var before = Diamonds;
 
@@ -162,7 +191,7 @@ public sealed class GiftScreenTests : IDisposable
     public void The_limited_offers_open_only_the_panels_on_offer_and_an_approved_purchase_closes_the_window()
     {
         GiftPakageDataManager._instence!.GetReward(4);
-        Open(HubWorld.Hub.limited_gift_button);
+        Open(SideButton.LimitedGift);
         var offers = ExcGift._instence!;
         var panels = offers.Panels.ToList();
 
@@ -190,7 +219,7 @@ public sealed class GiftScreenTests : IDisposable
     public void In_japanese_the_limited_offers_use_their_smaller_fonts_and_title_backgrounds()
     {
         ReadTextConfig.SystemLanguage = SystemLanguage.Japanese;
-        Open(HubWorld.Hub.limited_gift_button);
+        Open(SideButton.LimitedGift);
         var offers = ExcGift._instence!;
         var scale = GiftFonts.Scale;
 

@@ -85,8 +85,8 @@ public sealed class ShopDataTests : IDisposable
         var videos = ShopDataManage.GetShopAllDataByType(1);
         var chests = ShopDataManage.GetShopAllDataByType(2);
 
-        Assert.Equal([10, 20, 40], videos.Select(v => v._diamond));
-        Assert.Equal([(1002, 60f), (1003, 150f), (1004, 400f)], chests.Select(c => (c._diamond, c._price)));
+        Assert.Equal([10, 15, 20, 25, 30], videos.Select(v => v._diamond));
+        Assert.Equal([(1001, 30f), (1002, 60f), (1003, 150f), (1004, 400f)], chests.Select(c => (c._diamond, c._price)));
         Assert.InRange(ShopDataManage.ReceiveChest(ChestWorld.Instant).Count, 2, 4);
     }
 

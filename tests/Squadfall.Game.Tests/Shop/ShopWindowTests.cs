@@ -1,6 +1,7 @@
 using Squadfall.Engine.UI;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Hub;
+using Squadfall.Game.Shell;
 using Squadfall.Game.Shop;
 using Squadfall.Game.Tests.Hub;
 
@@ -51,7 +52,7 @@ public sealed class ShopWindowTests
     {
         using var hub = OpenShop();
         var rows = Shop._dimondsUnitList.Skip(1).ToList();
-        Assert.Equal([true, false, false], rows.Select(r => r._buyButton!.Interactable));
+        Assert.Equal([true, false, false, false, false], rows.Select(r => r._buyButton!.Interactable));
         var before = Diamonds;
 
         rows[0].VedioCallBack(2, "Diamond_10");
@@ -59,7 +60,25 @@ public sealed class ShopWindowTests
 
         rows[0].VedioCallBack(1, "Diamond_10");
         Assert.Equal((before + 10, 1), (Diamonds, Save.cur_receiveADIndex));
-        Assert.Equal([false, true, false], rows.Select(r => r._buyButton!.Interactable));
+        Assert.Equal([false, true, false, false, false], rows.Select(r => r._buyButton!.Interactable));
+    }
+
+    [Fact]
+    public void A_day_s_videos_pay_ten_fifteen_twenty_twenty_five_and_then_open_the_random_offer()
+    {
+        using var hub = OpenShop();
+        var rows = Shop._dimondsUnitList.Skip(1).ToList();
+        Assert.Equal(["x10", "x15", "x20", "x25", "5-30"], rows.Select(r => r._dimondsNumber!.Value));
+        var paid = new List<long>();
+        foreach (var offer in new[] { 10, 15, 20, 25 })
+        {
+            var before = Diamonds;
+            rows.Single(r => r._buyButton!.Interactable).VedioCallBack(1, "Diamond_" + offer);
+            paid.Add(Diamonds - before);
+        }
+
+        Assert.Equal([10L, 15L, 20L, 25L], paid);
+        Assert.Equal([false, false, false, false, true], rows.Select(r => r._buyButton!.Interactable));
     }
 
     [Fact]
@@ -94,6 +113,8 @@ public sealed class ShopWindowTests
         free.GetDimandTrue();
         Assert.Equal((before + 5, 1), (Diamonds, Save._receive_number));
         Assert.True(GetRewardGroup._instence!.itemList.Exists(l => l.IsPlaying));
+        Assert.True(GetRewardNode.Showing());
+        Assert.EndsWith("x5", GetRewardNode._instence!.rewardDes!.Value);
         hub.World.Clock.Advance(TimeSpan.FromSeconds(1));
         hub.World.Step(70);
         Assert.Equal("00:04:59", free._timeText!.Value);
@@ -101,8 +122,8 @@ public sealed class ShopWindowTests
     }
 
     [Theory]
-    [InlineData(60, true, 0)]
-    [InlineData(59, false, 59)]
+    [InlineData(30, true, 0)]
+    [InlineData(29, false, 29)]
     public void A_chest_row_sells_only_what_the_balance_covers_and_charges_whole_diamonds(long balance, bool buyable, long left)
     {
         using var hub = OpenShop();

@@ -6,7 +6,8 @@ namespace Squadfall.Testing.Servers;
 
 /// <summary>
 /// An NTP server on 127.0.0.1 that answers every request with <see cref="Time"/>. <see cref="Tamper"/> may
-/// rewrite a reply (to make it malformed or spoofed); <see cref="Silent"/> drops every request.
+/// rewrite a reply (to make it malformed or spoofed), <see cref="Reshape"/> replace it with bytes of any
+/// length, <see cref="Hold"/> keep it back; <see cref="Silent"/> drops every request.
 /// </summary>
 public sealed class LocalNtpResponder : IDisposable
 {
@@ -33,6 +34,11 @@ public sealed class LocalNtpResponder : IDisposable
     public bool Silent { get; set; }
 
     public Action<byte[]>? Tamper { get; set; }
+
+    public Func<byte[], byte[]>? Reshape { get; set; }
+
+    /// <summary>When set, each reply waits until it is signalled.</summary>
+    public ManualResetEventSlim? Hold { get; set; }
 
     public int Answered => Volatile.Read(ref _answered);
 
@@ -81,6 +87,8 @@ public sealed class LocalNtpResponder : IDisposable
             BinaryPrimitives.WriteUInt32BigEndian(reply.AsSpan(40), seconds);
             BinaryPrimitives.WriteUInt32BigEndian(reply.AsSpan(44), fraction);
             Tamper?.Invoke(reply);
+            reply = Reshape?.Invoke(reply) ?? reply;
+            Hold?.Wait(TimeSpan.FromSeconds(10));
             // Counted before sending: the client may check the count as soon as the reply lands.
             Interlocked.Increment(ref _answered);
             try

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Sdk;
 using Sdk.Tools;
+using Squadfall.Game.Services;
 using Squadfall.Testing.Servers;
 
 namespace Squadfall.Fuzz.Targets;
@@ -30,6 +31,9 @@ sealed class ReplyTarget : FuzzTarget
         new("order reply", "{\"code\":200,\"data\":\"pay\",\"returnAppLink\":\"app://pay\",\"orderid\":\"o-1\"}"),
         new("consume data", "{\"Orderstatus\":2}"),
         new("resume data", "[{\"Orderid\":\"o-1\",\"Orderstatus\":1,\"Goodsid\":\"g-1\",\"Goodsinfo\":\"gems\"},{\"Orderid\":\"o-2\",\"Orderstatus\":2}]"),
+        new("score reply", "{\"code\":200,\"data\":\"\"}"),
+        new("register reply", "{\"code\":0,\"msg\":\"ok\",\"data\":{\"openid\":\"7c1e\"}}"),
+        new("clock reply", "1767225600.125"),
     ];
 
     static readonly Dictionary<string, string> Routes = new(StringComparer.Ordinal)
@@ -41,6 +45,9 @@ sealed class ReplyTarget : FuzzTarget
         ["order"] = "/api/User/Order",
         ["consume"] = "/api/User/Consume",
         ["resume"] = "/api/User/Resumepurchase",
+        ["score"] = "/api/User/UploadScore",
+        ["register"] = "/v1.0/pomtl/KSServer/Register",
+        ["clock"] = "/ts.php",
     };
 
     readonly LocalHttpServer _server;
@@ -64,9 +71,12 @@ sealed class ReplyTarget : FuzzTarget
             ("PublisherGameId", "fuzz"),
             ("PublisherGameKey", GameKey),
             ("PublisherDesIv", IvHex),
-            ("PublisherTimeoutSeconds", "5"));
+            ("PublisherTimeoutSeconds", "5"),
+            ("KestrunHost", _server.BaseAddress),
+            ("KestrunAppkey", "fuzz"),
+            ("TimeServiceUrl", _server.BaseAddress + Routes["clock"]));
         SDKFuc.InitSDK();
-        if (userRoute || what == "order")
+        if (userRoute || what is "order" or "score")
         {
             var loggedIn = 0;
             OstrelService.MoniLogin((code, _) => loggedIn = code);
@@ -112,10 +122,40 @@ sealed class ReplyTarget : FuzzTarget
             case "consume":
                 OstrelService.ConsumeOrder("g-1", "o-1", (_, _) => answered());
                 break;
+            case "score":
+                OstrelService.UploadScore("r-1", 42, "fuzz", _ => answered());
+                break;
+            case "register":
+                KestrunService.RequestApi(new Dictionary<string, string> { ["openid"] = "7c1e" }, KestrunService.Routes.Register, (_, _) => answered());
+                break;
+            case "clock":
+                AwaitClock(answered);
+                break;
             default:
                 OstrelService.ResumeOrder((_, _) => answered());
                 break;
         }
+    }
+
+    static readonly System.Reflection.FieldInfo ClockRequest = typeof(NetworkCheck).GetField("_serverTimeRequest", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)
+        ?? throw new MissingFieldException(nameof(NetworkCheck), "_serverTimeRequest");
+
+    // The clock has no caller to answer: its reply is handled once its request is let go.
+    static void AwaitClock(Action answered)
+    {
+        var check = NetworkCheck._instance ?? throw new InvalidOperationException("the network check is not up");
+        check.GetServerTime();
+        check.StartRoutine(ClockOutcome(check, answered));
+    }
+
+    static System.Collections.IEnumerator ClockOutcome(NetworkCheck check, Action answered)
+    {
+        while (ClockRequest.GetValue(check) is not null)
+        {
+            yield return null;
+        }
+
+        answered();
     }
 
     // The reply arrives on another thread; frames run until it is handled or the wait is over.

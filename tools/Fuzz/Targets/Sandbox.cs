@@ -1,4 +1,8 @@
+using Squadfall.Engine;
 using Squadfall.Engine.Platform;
+using Squadfall.Game.Data.Profile;
+using Squadfall.Game.Scenes;
+using Squadfall.Game.Shell;
 using Squadfall.Testing;
 
 namespace Squadfall.Fuzz.Targets;
@@ -32,6 +36,24 @@ sealed class Sandbox : IDisposable
     }
 
     public TestWorld World { get; }
+
+    /// <summary>A sandbox that has run the game's start-up: every table loaded, every owner created over a fresh install.</summary>
+    public static Sandbox Booted()
+    {
+        const int BootFrames = 600;
+        var sandbox = new Sandbox();
+        Application.SystemLanguage = "en-US";
+        InitDeviceSetting.Probe = () => new DeviceSpec(3000, 8000);
+        GameScenes.Register(sandbox.World.World);
+        SceneManager.LoadScene(BootScene.Name);
+        if (!sandbox.World.StepUntil(() => PlayerDataManage._instance?.IsLoaded == true, BootFrames))
+        {
+            throw new InvalidOperationException($"the start-up did not load the profile within {BootFrames} frames");
+        }
+
+        sandbox.World.Step(2);
+        return sandbox;
+    }
 
     public void Dispose()
     {

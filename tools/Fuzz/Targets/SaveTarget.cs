@@ -2,39 +2,35 @@ using System.Reflection;
 using System.Text;
 using Sdk;
 using Squadfall.Engine;
+using Squadfall.Game.Activities;
+using Squadfall.Game.Battle.Stage;
+using Squadfall.Game.Data;
+using Squadfall.Game.Data.Guide;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Save;
 using Squadfall.Game.Scenes;
 using Squadfall.Game.Shell;
+using Squadfall.Game.Shop;
 
 namespace Squadfall.Fuzz.Targets;
 
 /// <summary>
-/// The saves a headless fresh install writes, one file mutated at a time: the start-up runs once, then for
-/// each input every owner is created afresh over the files (their creation and start hooks load them, as
-/// at start-up), and every owner saves again, as the first change after the start would make it.
+/// Every save the game keeps, one file mutated at a time. The start-up runs once, then every owner puts a
+/// record in its save (a fresh install leaves the mail, chest, stage, special-stage and sign-in saves
+/// unwritten); for each input every owner is created afresh over the files, its creation and start hooks
+/// load them as at start-up, and every owner saves again, as the first change after the start would.
 /// </summary>
 sealed class SaveTarget : FuzzTarget
 {
-    const int BootFrames = 600;
+    const string GuideFile = "GuideData.Json";
 
-    readonly Sandbox _sandbox = new();
+    readonly Sandbox _sandbox = Sandbox.Booted();
     readonly Dictionary<string, byte[]> _saves = [];
     readonly Dictionary<string, Type> _owners = [];
     readonly List<Seed> _seeds = [];
 
     public SaveTarget()
     {
-        Application.SystemLanguage = "en-US";
-        InitDeviceSetting.Probe = () => new DeviceSpec(3000, 8000);
-        GameScenes.Register(_sandbox.World.World);
-        SceneManager.LoadScene(BootScene.Name);
-        if (!_sandbox.World.StepUntil(() => PlayerDataManage._instance?.IsLoaded == true, BootFrames))
-        {
-            throw new InvalidOperationException($"the start-up did not load the profile within {BootFrames} frames");
-        }
-
-        _sandbox.World.Step(2);
         foreach (var component in StartUp.Components)
         {
             if (component.GetType().GetField("FileName", BindingFlags.Public | BindingFlags.Static)?.GetRawConstantValue() is string file)
@@ -43,15 +39,28 @@ sealed class SaveTarget : FuzzTarget
             }
         }
 
+        _owners[SevenDayDataManager.FileName] = typeof(SevenDayDataManager);
+        _owners[GuideFile] = typeof(GuideData);
+        WriteEverySave();
         foreach (var path in Directory.GetFiles(_sandbox.World.Data.Path))
         {
             var name = Path.GetFileName(path);
             var bytes = File.ReadAllBytes(path);
             _saves[name] = bytes;
-            if (_owners.ContainsKey(name) && TryDecipher(bytes, out var plain))
+            if (name == GuideFile)
+            {
+                _seeds.Add(new Seed(name, Encoding.UTF8.GetString(bytes)));
+            }
+            else if (_owners.ContainsKey(name) && TryDecipher(bytes, out var plain))
             {
                 _seeds.Add(new Seed(name, plain));
             }
+        }
+
+        var unseeded = _owners.Keys.Where(file => !_seeds.Exists(seed => seed.Label == file)).ToList();
+        if (unseeded.Count > 0)
+        {
+            throw new InvalidOperationException("no seed for " + string.Join(", ", unseeded));
         }
     }
 
@@ -72,7 +81,8 @@ sealed class SaveTarget : FuzzTarget
             File.WriteAllBytes(Path.Combine(folder, name), bytes);
         }
 
-        File.WriteAllText(Path.Combine(folder, seed.Label), RSAEncryption.Encrypt(input));
+        File.WriteAllText(Path.Combine(folder, seed.Label), seed.Label == GuideFile ? input : RSAEncryption.Encrypt(input));
+
         // Every owner afresh, in start-up order, so no input sees what an earlier one left in memory.
         var owners = StartUp.Components.Where(c => _owners.ContainsValue(c.GetType())).ToList();
         foreach (var owner in owners)
@@ -82,16 +92,46 @@ sealed class SaveTarget : FuzzTarget
             StartUp.AddComponent((Component)Activator.CreateInstance(owner.GetType())!);
         }
 
+        // The tutorial-step file lives on an object of its own.
+        if (GuideData._instence is { } guide)
+        {
+            GameObject.Destroy(guide.GameObject);
+        }
+
         _sandbox.World.Step(2);
+        _sandbox.World.Create("Guide").AddComponent<GuideData>();
+        var signIn = SevenDayDataManager._instence;
+        _ = signIn?.SignedCount();
+        _sandbox.World.Step();
         foreach (var component in StartUp.Components)
         {
             component.GetType().GetMethod("SaveData", BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.Invoke(component, null);
         }
+
+        signIn?.SavaData();
+        GuideData._instence?.SetGuideStep(1);
     }
 
     public override void Dispose() => _sandbox.Dispose();
 
     static GameObject StartUp => WriteReadDJsonData.Required.GameObject;
+
+    // A record in every save, through each owner's own change, so each reader has something to read.
+    void WriteEverySave()
+    {
+        MailDataManage._instance!.AddMail(ReadMailData._instance!.MailDataList.Keys.First());
+        MailDataManage._instance.AddMail(ReadMailData._instance.MailDataList.Keys.Last());
+        ChestDataManage._instance!.AddChest(ReadChestData._instance!.ChestDataList.Keys.First());
+        var stages = StageDataManage._instance!;
+        stages._save_data.Add(new StageSaveData { stage_id = StageDataManage.FirstStageId, star_number = 3 });
+        stages._save_data.Add(new StageSaveData { stage_id = StageDataManage.FirstStageId + 1, star_number = 1 });
+        stages.SaveData();
+        SpecialStageDataManage._instance!.EnterSpecialLevel();
+        SevenDayDataManager._instence!.GetReward(1, false);
+        _sandbox.World.Create("Guide").AddComponent<GuideData>();
+        _sandbox.World.Step(2);
+        GuideData._instence!.SetGuideStep(2);
+    }
 
     static bool TryDecipher(byte[] bytes, out string plain)
     {

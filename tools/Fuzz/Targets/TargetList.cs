@@ -13,6 +13,8 @@ static class TargetList
         ("replies", () => new ReplyTarget()),
         ("switches", () => new SwitchTarget()),
         ("time", () => new TimeTarget()),
+        ("datagrams", () => new DatagramTarget()),
+        ("text-table", () => new TextTableTarget()),
     ];
 
     public static IReadOnlyList<string> Names { get; } = [.. All.Select(t => t.Name)];

@@ -7,7 +7,7 @@ namespace Squadfall.Fuzz.Targets;
 /// <summary>The network clock's inputs: an NTP reply (one byte a character) and the HTTP time service's body.</summary>
 sealed class TimeTarget : FuzzTarget
 {
-    const ulong Origin = 0x0102030405060708;
+    public const ulong Origin = 0x0102030405060708;
 
     static readonly Seed[] Replies =
     [
@@ -36,7 +36,8 @@ sealed class TimeTarget : FuzzTarget
         NtpExchange.TryReadReply(bytes, Origin, out _, out _);
     }
 
-    static string NtpReply()
+    /// <summary>A valid server reply to a request of origin <see cref="Origin"/>, one byte a character.</summary>
+    public static string NtpReply()
     {
         var packet = new byte[48];
         packet[0] = 0x24;

@@ -26,7 +26,7 @@ public sealed class NewNavalGuide : Behaviour
     const string EquipmentButtonPath = "大厅界面/底部按钮/邮件";
     const string TalkLinePath = "Scaled/长官对话节点/对话文本滑动/滑动父级/对话文本";
 
-    /// <summary>A step waits this long for a hub pop-up to close, since the masks would shut it in.</summary>
+    /// <summary>A step waits this long for a hub pop-up to close.</summary>
     const float PopUpRetrySeconds = 0.3f;
 
     static NewNavalGuide() => StaticResets.Register(() => _instance = null);
@@ -208,9 +208,9 @@ public sealed class NewNavalGuide : Behaviour
     /// <summary>A stored key counts as unset while its text is empty.</summary>
     static bool IsSet(string key) => StoredSettings.GetString(key).Length > 0;
 
-    /// <summary>The level-up and player-information pop-ups sit under the masks, which would leave them no way to close.</summary>
+    /// <summary>The hub's entry pop-ups would sit under the masks with no way to close, or cover the guide's line.</summary>
     static bool HubPopUpOpen() =>
-        LevelPopLayer._instence is { GameObject.ActiveSelf: true } || LevelInformation._instence is { GameObject.ActiveSelf: true };
+        HubPopUpQueue.Busy || LevelPopLayer._instence is { GameObject.ActiveSelf: true } || LevelInformation._instence is { GameObject.ActiveSelf: true };
 
     protected override void Awake() => _instance = this;
 

@@ -36,6 +36,7 @@ public static class ZombieLook
         var dark = Paint("Bruise", Shade(SkinOf(key, hue), 0.6f));
         var body = zombie.AddComponent<MeshRenderer>();
         body.Material = skin;
+        body.LookScale = Soldiers.SoldierModels.ZombieLookScale;
         var wide = key is 2 or 5 or 7 or 9 ? 1.15f : key is 4 or 6 ? 0.85f : 1f;
         var stoop = key is 4 or 6 ? 38f : key == 5 ? 32f : 24f;
         body.AddPart(PrimitiveShape.Box, new Vector3(-0.16f * wide, 0.36f, 0f), new Vector3(0.2f * wide, 0.72f, 0.22f), material: rags, role: PartRole.LegLeft)
@@ -79,7 +80,7 @@ public static class ZombieLook
                 break;
         }
 
-        Empty(zombie, "ShadowTexture", Vector3.Zero).AddComponent<BlobShadow>().Radius = 0.45f * wide;
+        Empty(zombie, "ShadowTexture", Vector3.Zero).AddComponent<BlobShadow>().Radius = 0.45f * wide * Soldiers.SoldierModels.ZombieLookScale;
         var clips = zombie.AddComponent<ClipPlayer>();
         clips.Clips = Clips;
         return clips;

@@ -46,6 +46,7 @@ public sealed class BattleArena : Behaviour
         var arena = holder.AddComponent<BattleArena>();
         arena.Layout = ArenaLayout.For(sceneNumber);
         arena.CreateGround();
+        arena.CreatePatches();
         arena.CreateLooks();
         foreach (var building in arena.Layout.Buildings)
         {
@@ -200,6 +201,33 @@ public sealed class BattleArena : Behaviour
         var floor = holder.AddComponent<BoxCollider>();
         floor.Size = new Vector3(ArenaLayout.GroundSize, 1f, ArenaLayout.GroundSize);
         floor.Center = new Vector3(0f, -0.5f, 0f);
+
+        // Land past the edge, a shade darker and in large tiles, so the view never shows the sky colour below the horizon.
+        var outskirts = new GameObject("Outskirts");
+        outskirts.Transform.SetParent(Transform);
+        outskirts.Transform.Position = new Vector3(0f, -0.05f, 0f);
+        var land = outskirts.AddComponent<GroundRenderer>();
+        land.Size = OutskirtsSize;
+        land.TileSize = 24f;
+        land.Material = Scenery("Outskirts", Layout.Outskirts);
+    }
+
+    /// <summary>The side of the land drawn round the ground: wider than the camera sees from any point the captain can reach.</summary>
+    public const float OutskirtsSize = 480f;
+
+    /// <summary>The roads, forecourts and quays painted on the ground, each later one a hair above the one before, so crossings do not flicker.</summary>
+    void CreatePatches()
+    {
+        var holder = new GameObject("Patches");
+        holder.Transform.SetParent(Transform);
+        var paint = holder.AddComponent<MeshRenderer>();
+        paint.Material = Ground.Material;
+        var lift = 0.01f;
+        foreach (var patch in Layout.Patches)
+        {
+            paint.AddPart(PrimitiveShape.Box, new Vector3(patch.X, lift, patch.Z), new Vector3(patch.Width, 0.02f, patch.Depth), material: Scenery("Patch", patch.Color));
+            lift += 0.004f;
+        }
     }
 
     void CreateLooks()

@@ -14,9 +14,14 @@ public static class BattleEffects
 
     static readonly Color Frost = Color.FromRgb(120, 200, 255);
 
+    /// <summary>The size of the bomb's main blast; the ring of lesser blasts round it is half that.</summary>
+    const float BombPower = 6f;
+    const int BombRing = 6;
+    const float BombRingRadius = 9f;
+
     public static void Register()
     {
-        Resources.RegisterTemplate(BombPath, () => Burst("FullScreenBoom", 4f, (new Spray(1.1f, 26f, 80f, ShellPalette.Gold, ShellPalette.Danger.WithAlpha(0f), 1.6f, 0.3f, 6f), 160), (new Spray(1.6f, 9f, 70f, Color.FromRgb(90, 84, 80), Color.FromRgb(60, 56, 54).WithAlpha(0f), 2.4f, 3.2f, -1f), 60)));
+        Resources.RegisterTemplate(BombPath, Bomb);
         Resources.RegisterTemplate(SlowWavePath, () => Burst("FullScreenSlowDown", 3f, (new Spray(1.4f, 22f, 90f, Frost, Color.White.WithAlpha(0f), 1.2f, 0.2f), 140)));
         Resources.RegisterTemplate(SlowedPath, () =>
         {
@@ -24,6 +29,22 @@ public static class BattleEffects
             new Spray(0.9f, 1.2f, 60f, Frost, Frost.WithAlpha(0f), 0.25f, 0.05f, -0.5f).StreamFrom(frost, 10f);
             return frost;
         });
+    }
+
+    /// <summary>The bomb's blast: a great fireball and shock ring where it lands, smaller ones round it over the crowd it clears, and smoke.</summary>
+    static GameObject Bomb()
+    {
+        var bomb = Burst("FullScreenBoom", 4f, (new Spray(1.1f, 26f, 80f, ShellPalette.Gold, ShellPalette.Danger.WithAlpha(0f), 1.6f, 0.3f, 6f), 160), (new Spray(1.6f, 9f, 70f, Color.FromRgb(90, 84, 80), Color.FromRgb(60, 56, 54).WithAlpha(0f), 2.4f, 3.2f, -1f), 60));
+        BlastLook.Build(Spray.Child(bomb, "Blast"), BombPower);
+        for (var i = 0; i < BombRing; i++)
+        {
+            var angle = i * 2f * MathF.PI / BombRing;
+            var blast = Spray.Child(bomb, "Blast");
+            blast.Transform.LocalPosition = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * BombRingRadius;
+            BlastLook.Build(blast, BombPower / 2f);
+        }
+
+        return bomb;
     }
 
     /// <summary>Snow falling over the whole view, switched by the stage state: flakes drift from a grid of points in front of the camera.</summary>

@@ -78,12 +78,11 @@ public sealed partial class PlayerControll
         }
     }
 
-    /// <summary>Halves the move speed for 10 s.</summary>
+    /// <summary>Halves the move speed; each call restores it 10 s later, whatever came between.</summary>
     public void DownSpeed()
     {
         _slow_share = 0.5f;
         ApplySpeed(_move_speed * _slow_share);
-        CancelInvoke(nameof(RecoverySpeed));
         Invoke(nameof(RecoverySpeed), RecoverySpeed, 10f);
     }
 
@@ -222,7 +221,8 @@ public sealed partial class PlayerControll
         }
 
         // A lost squad's fallen captain still lies there for a while; nobody joins it.
-        if (!is_join_team && IsLandingOver && Squad is { is_game_fail: false, _captain: { } captain } && captain.IsAlive()
+        // Joining is open from touch-down; the parachute may still be coming off.
+        if (!is_join_team && !IsLanding && Squad is { is_game_fail: false, _captain: { } captain } && captain.IsAlive()
             && captain.GetComponent<PlayerControll>() is { ModelDead: false } && !ModelDead && _player is not null
             && Vector3.DistanceSquared(_player.Transform.Position, captain.Transform.Position) < MeetDistance * MeetDistance)
         {

@@ -104,10 +104,11 @@ public sealed class RoleBlood : Behaviour
             _counter += 0.2f;
             if (_counter > 10f)
             {
+                // A change from here on starts a display of its own.
                 Blood_Obj?.SetActive(false);
+                _showing = false;
                 yield return null;
                 yield return Tick;
-                _showing = false;
                 yield break;
             }
 

@@ -19,6 +19,15 @@ public static class SoldierModels
 {
     public const float MuzzleHeight = 1.15f;
 
+    /// <summary>
+    /// Soldiers are drawn this much larger than their bodies, so a figure stands out in a portrait
+    /// view from the battle camera's height; shots still fly at the bodies' height.
+    /// </summary>
+    public const float LookScale = 1.7f;
+
+    /// <summary>Zombies grow less than soldiers, so a crowd round the squad does not bury it.</summary>
+    public const float ZombieLookScale = 1.4f;
+
     static readonly Color Skin = new(0.93f, 0.76f, 0.6f);
     static readonly Color Trousers = new(0.2f, 0.22f, 0.26f);
     static readonly Color Gun = WeaponPalette.Metal;
@@ -33,6 +42,7 @@ public static class SoldierModels
         var color = ShellPalette.Roles[(int)type];
         var mesh = model.AddComponent<MeshRenderer>();
         mesh.Material = new Material("Soldier" + (int)type, color);
+        mesh.LookScale = LookScale;
         if (type == RoleType.DOGROBBER)
         {
             Dog(mesh, color);
@@ -90,7 +100,7 @@ public static class SoldierModels
     static void Wire(GameObject model, SoldierBase soldier, RoleType type, Color color)
     {
         var shadow = Spray.Child(model, "ShadowTexture").AddComponent<BlobShadow>();
-        shadow.Radius = type == RoleType.DOGROBBER ? 0.75f : 0.55f;
+        shadow.Radius = (type == RoleType.DOGROBBER ? 0.75f : 0.55f) * LookScale;
         var muzzle = Spray.Child(model, "LaunchPoint");
         muzzle.Transform.LocalPosition = MuzzleOf(type);
         ((SoldierType)soldier)._Launch_point = muzzle;
@@ -114,6 +124,7 @@ public static class SoldierModels
         soldier._buff_effect_Attack = Rising(model, "AttackEffect", new Color(1f, 0.35f, 0.25f));
         soldier._buff_effect_Attack_ADD = Rising(model, "CommandEffect", Trim);
         soldier._move_tip = Ring(model, "MoveTip", Trim, 0.8f);
+        CaptainMark(soldier._move_tip);
         soldier._flag = new Spray(0.8f, 4f, 40f, Trim, Trim.WithAlpha(0f), 0.3f, 0.05f, -2f).AddTo(Spray.Child(model, "Flag"));
         soldier._flag.AddBurst(0f, 30);
         soldier._help_effect = HelpMarker(model);
@@ -230,6 +241,20 @@ public static class SoldierModels
         new Spray(0.9f, 1.6f, 30f, color, color.WithAlpha(0f), 0.18f, 0.05f).StreamFrom(effect, 14f);
         effect.SetActive(false);
         return effect;
+    }
+
+    /// <summary>
+    /// A gold arrow over the captain's head, shown with its ring: high enough to clear a crowd of
+    /// zombies round it, so the player finds the captain at a glance.
+    /// </summary>
+    static void CaptainMark(GameObject tip)
+    {
+        var mark = Spray.Child(tip, "CaptainMark");
+        mark.Transform.LocalPosition = new Vector3(0f, 2.5f, 0f);
+        var look = mark.AddComponent<MeshRenderer>();
+        look.Material = new Material("CaptainMark", Trim);
+        look.AddPart(PrimitiveShape.Cone, Vector3.Zero, new Vector3(0.55f, -0.6f, 0.55f))
+            .AddPart(PrimitiveShape.Sphere, new Vector3(0f, 0.5f, 0f), new Vector3(0.3f), material: new Material("CaptainMarkLight", Color.White));
     }
 
     static GameObject Ring(GameObject model, string name, Color color, float radius)

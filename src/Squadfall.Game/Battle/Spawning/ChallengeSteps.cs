@@ -1,4 +1,5 @@
 using DataStruct;
+using Squadfall.Game.BattleUi;
 using Squadfall.Game.Hub;
 using Squadfall.Game.Shell;
 
@@ -16,8 +17,12 @@ public static class ChallengeSteps
         ?? throw new InvalidOperationException(
             $"The challenge has no level {challenge._save_data._level} of difficulty {challenge._save_data._difficulty}");
 
-    /// <summary>The next level of the same difficulty; saved with the stage's end.</summary>
-    public static void ChallengeLevelUp(this ChallengeStageManage challenge) => challenge._save_data._level++;
+    /// <summary>The next level of the same difficulty, shown on the HUD at once; saved with the stage's end.</summary>
+    public static void ChallengeLevelUp(this ChallengeStageManage challenge)
+    {
+        challenge._save_data._level++;
+        GamingUIControl._GamingUIControl?.UpdataChallengeModelLevel(challenge._save_data._level, GamingUIControl.ChallengeLevelCount);
+    }
 
     /// <summary>Level 1 of the next difficulty (of the same one after the last), flagged for the hub, and saved.</summary>
     public static void ChallengeDifficultyUp(this ChallengeStageManage challenge)

@@ -129,6 +129,13 @@ public sealed class SoldierMgr : Singleton<SoldierMgr>
             guide.StartGuide(2);
             guide.StartGuide(6);
             InitRole();
+            if (StageDataManage._instance is { } stage && ReadStageData._instance is { } stages)
+            {
+                // The dialogue plays over the stage as it will be fought, not over an unlit ground.
+                var row = stages.GetStructData(stage._stage_now_id);
+                stage.SetSceneState(row.Brightness, row.Degrees);
+            }
+
             return;
         }
 

@@ -47,6 +47,8 @@ public sealed partial class StageDataManage
             return;
         }
 
+        // One batch from the first change on: a crash leaves the whole end written or none of it.
+        using var batch = SaveBatch.Begin();
         if (Profile.CommentNumber <= CommentCountLimit)
         {
             Profile.CommentNumber += 1;

@@ -55,14 +55,17 @@ public static class ShotTemplates
         Resources.RegisterTemplate(DogRocket, () => RocketShot(DogRocket, speed: 35f));
         Resources.RegisterTemplate(GrenadeBlast, () => Blast(GrenadeBlast, 1f));
         Resources.RegisterTemplate(RocketBlast, () => Blast(RocketBlast, 1.2f));
-        Resources.RegisterTemplate(ShotgunBlast, () =>
-        {
-            var blast = new GameObject("ShotgunBlast");
-            var flash = ShotLooks.MuzzleFlash(blast, sparks: 16, size: 0.45f);
-            flash.PlayOnEnable = true;
-            flash.Spread = 35f;
-            return blast;
-        });
+        Resources.RegisterTemplate(ShotgunBlast, () => Sparks("ShotgunBlast", 16, 0.45f, 35f));
+        Resources.RegisterTemplate(ContactShot.HitEffectPath, () => Sparks("hit_Enemy", 8, 0.3f, 180f));
+    }
+
+    static GameObject Sparks(string name, int sparks, float size, float spread)
+    {
+        var burst = new GameObject(name);
+        var flash = ShotLooks.MuzzleFlash(burst, sparks, size);
+        flash.PlayOnEnable = true;
+        flash.Spread = spread;
+        return burst;
     }
 
     static GameObject Named(string path) => new(path[(path.LastIndexOf('/') + 1)..]);

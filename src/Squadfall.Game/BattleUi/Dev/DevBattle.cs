@@ -21,7 +21,7 @@ public static class DevBattle
 
         if (PlayerDataManage._instance is { } profile)
         {
-            profile._save_data.guideSetp = Math.Max(profile._save_data.guideSetp, 2);
+            profile.TutorialSkipped = true;
         }
 
         BattleScene.Build(BattleScene.Numbers[0]);

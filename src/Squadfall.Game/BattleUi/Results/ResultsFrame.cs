@@ -79,7 +79,7 @@ public static class ResultsFrame
         ShellUi.Icon("AD图标", double_.Transform, new Vector2(70, 52), new Vector2(-150, 0), BattleUiSprites.Load(BattleUiSprites.VideoIcon)).Transform.SetAsFirstSibling();
         var streamer = UiObject.Create<Image>("Streamer", double_.Transform);
         ShellUi.Place(streamer.RectTransform, new Vector2(60, 170), new Vector2(-400, 0));
-        streamer.Color = Color.White.WithAlpha(0.35f);
+        streamer.Color = Color.White.WithAlpha(LightSweep.StreamerAlpha);
         streamer.RaycastTarget = false;
         streamer.Transform.LocalEulerAngles = new Vector3(0, 0, -20);
         var tip = ShellUi.Label("Tip", parent, new Vector2(420, 64), new Vector2(-210, y + 110), 25);
@@ -127,6 +127,8 @@ public static class ResultsFrame
 /// <summary>The light that sweeps across a double button, faster as it goes, again and again.</summary>
 public sealed class LightSweep
 {
+    public const float StreamerAlpha = 0.35f;
+
     public float temp = 1f;
     public float difference;
 
@@ -143,11 +145,10 @@ public sealed class LightSweep
         }
 
         temp -= (difference / 10f) * (difference / 10f);
-        if (streamer is not null && streamer.Transform.Parent is RectTransform button)
+        if (streamer is not null)
         {
             // _X runs from 1 (left of the button) to -1 (right of it).
-            var rect = streamer.RectTransform;
-            rect.AnchoredPosition = rect.AnchoredPosition with { X = -temp * button.Size.X * 0.5f };
+            ButtonStreak.Place(streamer, -temp, StreamerAlpha);
         }
     }
 }

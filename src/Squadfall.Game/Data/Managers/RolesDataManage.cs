@@ -35,7 +35,7 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
 
     static readonly SaveFile<OrderedDictionary<RoleType, RolesSaveData>> Stored = new(FileName);
 
-    const int RankSize = 50;
+    public const int RankSize = 50;
 
     public OrderedDictionary<RoleType, RolesSaveData> _rolesList = [];
     public List<RolesSaveData> _backups_roles_data = [];
@@ -55,8 +55,15 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
     {
         var saved = Stored.Load();
         _rolesList = saved ?? [];
-        KeepRanksInTable();
-        RearmLostWeapons();
+        var changes = new List<string>();
+        DropTypesNotInTable(changes);
+        KeepRanksInTable(changes);
+        RearmLostWeapons(changes);
+        if (saved is not null)
+        {
+            Stored.Mended(changes);
+        }
+
         foreach (var type in Table.GetTypeList())
         {
             AddNewRole(type);
@@ -82,24 +89,42 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
     }
 
     /// <summary>
-    /// A stored level or advancement whose rank the role table has no row for is brought to the nearest
-    /// one it has, so every look-up of the soldier's row finds one. Types the table lacks are kept as stored.
+    /// A record of a soldier type the role table has no rows for is dropped: every look-up of its rows
+    /// would fail. A record filed under one type but naming another is given the type it is filed under.
     /// </summary>
-    void KeepRanksInTable()
+    void DropTypesNotInTable(List<string> changes)
+    {
+        var known = Table.GetTypeList();
+        foreach (var (type, record) in _rolesList.ToList())
+        {
+            if (!known.Contains(type))
+            {
+                _rolesList.Remove(type);
+                changes.Add($"soldier type {(int)type} is not in the role table, its record dropped");
+            }
+            else if (record.type != type)
+            {
+                changes.Add($"the record of {type} names type {(int)record.type}, set to {type}");
+                record.type = type;
+            }
+        }
+    }
+
+    /// <summary>
+    /// A stored level or advancement whose rank the role table has no row for is brought to the nearest
+    /// one it has, so every look-up of the soldier's row finds one.
+    /// </summary>
+    void KeepRanksInTable(List<string> changes)
     {
         foreach (var (type, record) in _rolesList)
         {
             var top = Table.TopRank(type);
-            if (top == 0)
-            {
-                continue;
-            }
 
             var advanced = Math.Clamp(record.is_advanced, 0, (top - 1) / RankSize);
             var level = Math.Clamp(record.level, 0, Math.Min(RankSize, top - (RankSize * advanced)));
             if (advanced != record.is_advanced || level != record.level)
             {
-                Log.Error($"roles: {FileName} holds {type} at level {record.level}, advanced {record.is_advanced} times, beyond the role table's {top} ranks; it is set to level {level}, advanced {advanced} times");
+                changes.Add($"{type} at level {record.level}, advanced {record.is_advanced} times, is beyond the role table's {top} ranks, set to level {level}, advanced {advanced} times");
                 (record.level, record.is_advanced) = (level, advanced);
             }
         }
@@ -353,14 +378,14 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
     /// A weapon store that was lost or kept aside as damaged leaves records pointing at weapons that
     /// are gone, and new weapons would be given those indexes; such records get their initial weapon.
     /// </summary>
-    void RearmLostWeapons()
+    void RearmLostWeapons(List<string> changes)
     {
         var lost = new List<RolesSaveData>();
         foreach (var record in _rolesList.Values)
         {
             if (record.weaponIndex != -1 && !Store.HasWeapon(record.weaponIndex))
             {
-                Log.Warn($"roles: {record.type}'s armed weapon {record.weaponIndex} is not in the weapon store; arming its initial weapon");
+                changes.Add($"{record.type}'s armed weapon {record.weaponIndex} is not in the weapon store, armed with its starting weapon");
                 record.weaponIndex = -1;
                 lost.Add(record);
             }

@@ -42,27 +42,35 @@ public sealed partial class WeaponDataManager : Singleton<WeaponDataManager>, Re
         }
 
         var repaired = false;
-        var missingRows = new HashSet<int>();
+        var changes = new List<string>();
         foreach (var weapon in saved)
         {
             var row = Weapons.GetStaticData(weapon.Id);
             if (row.ID < 0)
             {
-                // Keep the player's weapon as it was: its slots cannot be fitted to a row that is gone.
-                if (missingRows.Add(weapon.Id))
-                {
-                    Log.Error($"weapons: {FileName} names weapon row {weapon.Id}, which the weapon table no longer has; its weapons are kept as saved");
-                }
-            }
-            else
-            {
-                repaired |= FitSlots(weapon, row.Grade + 1);
+                // No soldier can arm it and no screen can show it: its row is gone.
+                changes.Add($"weapon {weapon.Index} is of weapon row {weapon.Id}, which the weapon table lacks, dropped");
+                continue;
             }
 
+            if (_weapon_data_i.ContainsKey(weapon.Index))
+            {
+                changes.Add($"weapon number {weapon.Index} is held twice, the second dropped");
+                continue;
+            }
+
+            if (weapon.DestroyGetGold < 0)
+            {
+                changes.Add($"weapon {weapon.Index} sells for {weapon.DestroyGetGold} gold, set to 0");
+                weapon.DestroyGetGold = 0;
+            }
+
+            repaired |= FitSlots(weapon, row.Grade + 1);
             File(weapon);
         }
 
-        if (repaired)
+        Stored.Mended(changes);
+        if (repaired || changes.Count > 0)
         {
             SaveData();
         }

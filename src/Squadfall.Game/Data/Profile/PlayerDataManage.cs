@@ -118,19 +118,25 @@ public sealed class PlayerDataManage : Singleton<PlayerDataManage>
 
         _save_data_Obscured.CopyTo(_save_data);
         _loaded = true;
+        var changes = new List<string>();
         if (_save_data.Diamonds < 0)
         {
+            changes.Add($"Diamonds {_save_data.Diamonds} is below 0, set to 0");
             _save_data.Diamonds = 0;
         }
 
-        KeepLevelInTable();
+        KeepLevelInTable(changes);
+        if (stored is not null)
+        {
+            Stored.Mended(changes);
+        }
 
         Log.Info("LoadData");
         RolesDataManage._instance?.UnlockReachedTypes(_save_data.Level);
     }
 
     /// <summary>A stored level outside the level table's range is set to its nearest end; without a level table it is left as stored.</summary>
-    void KeepLevelInTable()
+    void KeepLevelInTable(List<string> changes)
     {
         if (ReadUserData._instance is not { UserDataList.Count: > 0 } users)
         {
@@ -140,7 +146,7 @@ public sealed class PlayerDataManage : Singleton<PlayerDataManage>
         var level = Math.Clamp(_save_data.Level, 0, users.TopLevel);
         if (level != _save_data.Level)
         {
-            Log.Error($"profile: {FileName} holds Level {_save_data.Level}, outside the level table's 0 to {users.TopLevel}; it is set to {level}");
+            changes.Add($"Level {_save_data.Level} is outside the level table's 0 to {users.TopLevel}, set to {level}");
             _save_data.Level = level;
         }
     }
@@ -340,7 +346,13 @@ public sealed class PlayerDataManage : Singleton<PlayerDataManage>
     public long GetPropNumber(int _type) =>
         _save_data._propdata?.LastOrDefault(p => p._type == _type)?._number ?? 0;
 
-    public int GetGuideSetp() => _save_data.guideSetp;
+    /// <summary>
+    /// Set by a developer launch: for this run the tutorial counts as done, as for a returning
+    /// player, while the stored step stays what it was.
+    /// </summary>
+    public bool TutorialSkipped { get; set; }
+
+    public int GetGuideSetp() => TutorialSkipped ? Math.Max(_save_data.guideSetp, 2) : _save_data.guideSetp;
 
     /// <summary>What reaching <paramref name="level"/> grants: [1, role row id] for a soldier type, else [0, buff id].</summary>
     public List<int> GetPlayerLevelUpData(int level)

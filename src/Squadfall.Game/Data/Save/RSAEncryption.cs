@@ -13,6 +13,8 @@ public static class RSAEncryption
 {
     public const string KeySetting = "saveCipherKey";
 
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <summary>The save key from the settings; exactly 32 bytes of UTF-8.</summary>
     public static string key
     {
@@ -42,11 +44,12 @@ public static class RSAEncryption
 
     /// <exception cref="FormatException">The text is not Base64.</exception>
     /// <exception cref="CryptographicException">The bytes do not decipher with this key.</exception>
+    /// <exception cref="DecoderFallbackException">They decipher, but not to UTF-8 text: a wrong key whose padding happened to fit.</exception>
     public static string Decipher(string content, string k)
     {
         using var aes = Create(k);
         var plain = aes.DecryptEcb(Convert.FromBase64String(content), PaddingMode.PKCS7);
-        return Encoding.UTF8.GetString(plain);
+        return StrictUtf8.GetString(plain);
     }
 
     static Aes Create(string k)

@@ -3,12 +3,13 @@ using Squadfall.Engine;
 namespace Squadfall.Game.Data.Save;
 
 /// <summary>
-/// Holds back the saves of several owners during one multi-step change (such as the start-up, or
-/// building every soldier type's record with its weapon) and writes each file once when it ends.
+/// Holds back the saves of several owners during one multi-step change (such as the start-up, a
+/// battle's end, or building every soldier type's record with its weapon) and writes each file once
+/// when it ends, all of them as a whole: a crash leaves every file of the batch changed or none.
 /// </summary>
 public static class SaveBatch
 {
-    static readonly List<(string File, Action Write)> Pending = [];
+    static readonly List<(string File, Func<string> Json)> Pending = [];
     static int _depth;
 
     static SaveBatch() => StaticResets.Register(() =>
@@ -27,7 +28,7 @@ public static class SaveBatch
     /// True when a batch is open: the write is queued instead of done now, one per file, the latest
     /// replacing an earlier one so the file gets the newest state.
     /// </summary>
-    internal static bool Defer(string file, Action write)
+    internal static bool Defer(string file, Func<string> json)
     {
         if (_depth == 0)
         {
@@ -37,11 +38,11 @@ public static class SaveBatch
         var index = Pending.FindIndex(p => p.File == file);
         if (index < 0)
         {
-            Pending.Add((file, write));
+            Pending.Add((file, json));
         }
         else
         {
-            Pending[index] = (file, write);
+            Pending[index] = (file, json);
         }
 
         return true;
@@ -53,12 +54,14 @@ public static class SaveBatch
     /// </summary>
     public static void Flush()
     {
-        var writes = Pending.ToArray();
-        Pending.Clear();
-        foreach (var (_, write) in writes)
+        if (Pending.Count == 0)
         {
-            write();
+            return;
         }
+
+        var writes = Pending.Select(p => (p.File, p.Json())).ToList();
+        Pending.Clear();
+        WriteReadDJsonData.SaveTogether(writes);
     }
 
     public readonly struct Scope : IDisposable

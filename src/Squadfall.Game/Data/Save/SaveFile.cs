@@ -14,4 +14,7 @@ public sealed class SaveFile<T>(string fileName)
     public T? Load() => WriteReadDJsonData.Required.LoadRecord<T>(FileName);
 
     public void Save(T record) => WriteReadDJsonData.Required.SaveRecord(record, FileName);
+
+    /// <summary>Reports what the owner's own checks of the loaded record changed: one line, and the file as it was kept aside.</summary>
+    public void Mended(List<string> changes) => WriteReadDJsonData.Required.Mended(FileName, changes);
 }

@@ -31,13 +31,22 @@ public static class SaveJson
     }
 
     /// <exception cref="JsonException">The text is not a record of this shape.</exception>
-    public static T? Deserialize<T>(string json)
+    public static T? Deserialize<T>(string json) => (T?)DeserializeRepairing(json, typeof(T), null);
+
+    /// <summary>
+    /// Reads the record mending what it can: a member whose value is of the wrong kind or out of range
+    /// keeps the record's default, and such an entry of a list or map is dropped; each is added to
+    /// <paramref name="repairs"/>. Only text that is not JSON, or whose outermost value is not of
+    /// this shape, is refused.
+    /// </summary>
+    /// <exception cref="JsonException">The text is not JSON, or not a record of this shape at the top.</exception>
+    public static object? DeserializeRepairing(string json, Type type, List<string>? repairs)
     {
         var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json));
         try
         {
             JsonTokens.Next(ref reader);
-            var record = (T?)Read(ref reader, typeof(T));
+            var record = Read(ref reader, type, new Repairs(repairs, "$"));
             if (reader.Read())
             {
                 throw new JsonException($"more follows the record at byte {reader.TokenStartIndex}");
@@ -137,7 +146,40 @@ public static class SaveJson
         _ => ((int)key).ToString(CultureInfo.InvariantCulture),
     };
 
-    static object? Read(ref Utf8JsonReader reader, Type type)
+    // Where the value being read sits, and the list of repairs; no list means nothing is mended.
+    readonly record struct Repairs(List<string>? Made, string Path)
+    {
+        // The path is only spelled out while repairing, so a plain read allocates nothing for it.
+        public Repairs AtMember(string name) => Made is null ? this : this with { Path = Path + "." + name };
+
+        public Repairs AtEntry(int index) => Made is null ? this : this with { Path = $"{Path}[{index}]" };
+
+        public Repairs AtEntry(string key) => Made is null ? this : this with { Path = $"{Path}[{key}]" };
+    }
+
+    /// <summary>
+    /// Reads one value; when it is of the wrong kind and repairs are on, skips it whole and says so.
+    /// False means the caller leaves the default (a member) or drops the entry (a list or map).
+    /// </summary>
+    static bool TryRead(ref Utf8JsonReader reader, Type type, Repairs repairs, string what, out object? value)
+    {
+        var start = reader;
+        try
+        {
+            value = Read(ref reader, type, repairs);
+            return true;
+        }
+        catch (WrongKind e) when (repairs.Made is not null)
+        {
+            reader = start;
+            reader.Skip();
+            repairs.Made.Add($"{repairs.Path} {e.Message}, {what}");
+            value = null;
+            return false;
+        }
+    }
+
+    static object? Read(ref Utf8JsonReader reader, Type type, Repairs repairs)
     {
         var shape = RecordShape.Of(type);
         if (reader.TokenType == JsonTokenType.Null)
@@ -164,11 +206,11 @@ public static class SaveJson
                 return ReadNumber(ref reader, type) ?? throw Mismatch(ref reader, type);
             case ShapeKind.List:
             case ShapeKind.Array:
-                return ReadList(ref reader, shape);
+                return ReadList(ref reader, shape, repairs);
             case ShapeKind.Map:
-                return ReadMap(ref reader, shape);
+                return ReadMap(ref reader, shape, repairs);
             default:
-                return ReadRecord(ref reader, shape);
+                return ReadRecord(ref reader, shape, repairs);
         }
     }
 
@@ -197,13 +239,16 @@ public static class SaveJson
         return reader.TryGetDouble(out var d) ? d : null;
     }
 
-    static object ReadList(ref Utf8JsonReader reader, RecordShape shape)
+    static object ReadList(ref Utf8JsonReader reader, RecordShape shape, Repairs repairs)
     {
         Require(ref reader, JsonTokenType.StartArray, shape.Type);
         var list = shape.Kind == ShapeKind.List ? (IList)Activator.CreateInstance(shape.Type)! : new List<object?>();
-        while (JsonTokens.Next(ref reader) != JsonTokenType.EndArray)
+        for (var i = 0; JsonTokens.Next(ref reader) != JsonTokenType.EndArray; i++)
         {
-            list.Add(Read(ref reader, shape.Entry!));
+            if (TryRead(ref reader, shape.Entry!, repairs.AtEntry(i), "dropped", out var entry))
+            {
+                list.Add(entry);
+            }
         }
 
         if (shape.Kind == ShapeKind.List)
@@ -216,17 +261,32 @@ public static class SaveJson
         return array;
     }
 
-    static object ReadMap(ref Utf8JsonReader reader, RecordShape shape)
+    static object ReadMap(ref Utf8JsonReader reader, RecordShape shape, Repairs repairs)
     {
         Require(ref reader, JsonTokenType.StartObject, shape.Type);
         var map = (IDictionary)Activator.CreateInstance(shape.Type)!;
         while (JsonTokens.Next(ref reader) == JsonTokenType.PropertyName)
         {
-            var key = Key(reader.GetString()!, shape.Key!) ?? throw Mismatch(ref reader, shape.Key!);
+            var name = reader.GetString()!;
+            var key = Key(name, shape.Key!);
+            if (key is null && repairs.Made is null)
+            {
+                throw Mismatch(ref reader, shape.Key!);
+            }
+
             JsonTokens.Next(ref reader);
+            if (key is null)
+            {
+                reader.Skip();
+                repairs.Made!.Add($"{repairs.Path}[{name}] names no {shape.Key!.Name}, dropped");
+                continue;
+            }
 
             // A key written twice keeps its last value.
-            map[key] = Read(ref reader, shape.Entry!);
+            if (TryRead(ref reader, shape.Entry!, repairs.AtEntry(name), "dropped", out var entry))
+            {
+                map[key] = entry;
+            }
         }
 
         return map;
@@ -247,7 +307,7 @@ public static class SaveJson
         return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) ? number : null;
     }
 
-    static object ReadRecord(ref Utf8JsonReader reader, RecordShape shape)
+    static object ReadRecord(ref Utf8JsonReader reader, RecordShape shape, Repairs repairs)
     {
         Require(ref reader, JsonTokenType.StartObject, shape.Type);
         var record = Activator.CreateInstance(shape.Type)!;
@@ -257,7 +317,10 @@ public static class SaveJson
             JsonTokens.Next(ref reader);
             if (member?.Set is { } set)
             {
-                set(record, Read(ref reader, member.Type));
+                if (TryRead(ref reader, member.Type, repairs.AtMember(member.Name), "kept the default", out var value))
+                {
+                    set(record, value);
+                }
             }
             else
             {
@@ -276,6 +339,9 @@ public static class SaveJson
         }
     }
 
-    static JsonException Mismatch(ref Utf8JsonReader reader, Type type) =>
+    static WrongKind Mismatch(ref Utf8JsonReader reader, Type type) =>
         new($"a {reader.TokenType} at byte {reader.TokenStartIndex} is not a {type.Name}");
+
+    // Well-formed JSON holding a value of another kind, unlike text that is not JSON at all.
+    sealed class WrongKind(string message) : JsonException(message);
 }

@@ -1,17 +1,24 @@
-using Squadfall.Engine;
+using System.Text.Json;
 using Squadfall.Engine.Platform;
 
 namespace Squadfall.Game.Data.Save;
 
 /// <summary>
 /// Looks at the saves before anything loads them. A key that is not the one they were written with
-/// would move every save aside and start a new player, so when none of them deciphers the game must
-/// not start; one damaged file among readable ones is left to the normal load, which keeps it aside.
+/// would move every save aside and start a new player, so the game starts only once one save proves
+/// the key by reading as its owner's record; until then nothing is moved, rewritten or created.
+/// A save that exists but cannot be read stops the start too: its owner would write defaults over it.
 /// </summary>
 public static class SaveKeyCheck
 {
-    /// <summary>Null when the saves can be used; otherwise the one line to stop with. Reads only.</summary>
-    public static string? Problem()
+    /// <summary>The save key is malformed, or no save reads with it.</summary>
+    public const int WrongKeyExit = 3;
+
+    /// <summary>A save exists but the game may not read it.</summary>
+    public const int UnreadableExit = 4;
+
+    /// <summary>Null when the saves can be used; otherwise the one line to stop with and the exit code. Reads only.</summary>
+    public static StartProblem? Problem()
     {
         try
         {
@@ -19,38 +26,84 @@ public static class SaveKeyCheck
         }
         catch (InvalidOperationException e)
         {
-            return e.Message;
+            return new StartProblem(e.Message, WrongKeyExit);
         }
 
-        var wrongKey = 0;
-        foreach (var path in SaveFiles(AppPaths.DataFolder))
+        var proven = false;
+        var unproven = 0;
+        foreach (var (file, record) in SaveOwners.All)
         {
-            switch (WriteReadDJsonData.Read(path, out _))
+            var path = Path.Combine(AppPaths.DataFolder, file);
+            if (!File.Exists(path))
             {
+                continue;
+            }
+
+            if (proven)
+            {
+                // Deciphering the rest is the owners' load; only whether they can read it is asked here.
+                if (CannotOpen(path) is { } reason)
+                {
+                    return new StartProblem("save: " + WriteReadDJsonData.UnreadableLine(path, reason), UnreadableExit);
+                }
+
+                continue;
+            }
+
+            var content = WriteReadDJsonData.Read(path);
+            switch (content.Found)
+            {
+                case SaveText.Unreadable:
+                    return new StartProblem("save: " + WriteReadDJsonData.UnreadableLine(path, content.Text!), UnreadableExit);
+                case SaveText.Plain when Proves(content.Text!, record):
+                    proven = true;
+                    break;
                 case SaveText.Plain:
-                    // One save that deciphers proves the key; the owners read the rest anyway.
-                    return null;
                 case SaveText.WrongKey:
-                    wrongKey++;
+                    unproven++;
                     break;
             }
         }
 
-        if (wrongKey == 0)
+        if (proven || unproven == 0)
         {
             return null;
         }
 
         var setting = RSAEncryption.KeySetting;
-        return $"save: none of the {wrongKey} save file(s) in {AppPaths.DataFolder} deciphers with the save key, so the setting {setting} "
+        return new StartProblem(
+            $"save: none of the {unproven} save file(s) in {AppPaths.DataFolder} reads with the save key, so the setting {setting} "
             + $"(SQUADFALL_{setting.ToUpperInvariant()}) is not the key they were written with; nothing was changed. "
-            + "Start again with the right key, or move the files away to begin a new player.";
+            + "Start again with the right key, or move the files away to begin a new player.",
+            WrongKeyExit);
     }
 
-    static IEnumerable<string> SaveFiles(string folder) =>
-        Directory.EnumerateFiles(folder, "*.json").Where(path =>
+    // Padding that happens to fit is no proof: the text must be the owner's record.
+    static bool Proves(string json, Type record)
+    {
+        try
         {
-            var name = Path.GetFileName(path);
-            return Path.GetExtension(name) == ".json" && !name.StartsWith('.') && name != StoredSettings.FileName;
-        });
+            return SaveJson.DeserializeRepairing(json, record, []) is not null;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    static string? CannotOpen(string path)
+    {
+        try
+        {
+            using var _ = File.OpenRead(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
 }
+
+/// <summary>Why the game must not start: the line to log and the code to end with.</summary>
+public readonly record struct StartProblem(string Line, int ExitCode);

@@ -20,16 +20,27 @@ public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
     // The files whose last write failed, each logged once.
     static readonly HashSet<string> Unwritable = [];
 
+    // The files that exist but could not be read: never written over in this run.
+    static readonly HashSet<string> Unreadable = [];
+
+    // The files a copy of which was kept aside in this run.
+    static readonly HashSet<string> CopiedAside = [];
+
     // One line per file: a damaged list of a hundred entries must not fill the log.
     const int MaxListedChanges = 5;
 
     static WriteReadDJsonData() => StaticResets.Register(() =>
     {
         Unwritable.Clear();
+        Unreadable.Clear();
+        CopiedAside.Clear();
         BeforeWrite = null;
     });
 
-    /// <summary>Called with the file name before each write; tests throw from it to stop a run at that write, as a crash would.</summary>
+    /// <summary>
+    /// Called before each step that reaches the disk, with the file it touches: each save's write, and in a
+    /// batch also its commit record and each rename; tests throw from it to stop a run there, as a crash would.
+    /// </summary>
     internal static Action<string>? BeforeWrite;
 
     /// <summary>The store, for owners that load or save; its absence is a start-up order fault.</summary>
@@ -39,6 +50,15 @@ public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
     protected override void Awake()
     {
         base.Awake();
+        try
+        {
+            SaveCommit.CompleteInterrupted(AppPaths.DataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"save: could not finish the saves a crash interrupted in {AppPaths.DataFolder} ({e.Message}); some saves may be from before that change");
+        }
+
         AtomicFile.RemoveLeftovers(AppPaths.DataFolder);
     }
 
@@ -52,10 +72,17 @@ public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
             return null;
         }
 
-        switch (Read(path, out var plain))
+        var content = Read(path);
+        switch (content.Found)
         {
+            case SaveText.Unreadable:
+                // Its owner runs on defaults this time; writing them over the file would lose what it holds.
+                Unreadable.Add(filename);
+                Log.Error($"save: {UnreadableLine(path, content.Text!)}; its changes this run are not written over it");
+                return null;
             case SaveText.Empty:
                 Log.Info(filename + "文件内无数据");
+                KeepAside(filename, "it is empty");
                 return null;
             case SaveText.NotBase64:
                 KeepAside(filename, "it is not Base64 text");
@@ -66,18 +93,27 @@ public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
         }
 
         Log.Info(filename + "数据读取成功");
-        return plain!;
+        return content.Text!;
     }
+
+    /// <summary>The one line naming a save that exists but cannot be read, and what to do about it.</summary>
+    internal static string UnreadableLine(string path, string reason) =>
+        $"{path} exists but cannot be read ({reason}); give this user read and write access to it (or move it away to start that part afresh), then start again";
 
     /// <summary>Enciphers <paramref name="JsonStr"/> and makes it the whole file, atomically.</summary>
     public void ForceSaveJson(string JsonStr, string filename)
     {
         BeforeWrite?.Invoke(filename);
-        var base64 = RSAEncryption.Encrypt(JsonStr);
+        AtomicFile.WriteAllBytes(PathOf(filename), Enciphered(JsonStr));
+    }
+
+    static byte[] Enciphered(string json)
+    {
+        var base64 = RSAEncryption.Encrypt(json);
         var bytes = new byte[ByteOrderMark.Length + base64.Length];
         ByteOrderMark.CopyTo(bytes, 0);
         Encoding.ASCII.GetBytes(base64, 0, base64.Length, bytes, ByteOrderMark.Length);
-        AtomicFile.WriteAllBytes(PathOf(filename), bytes);
+        return bytes;
     }
 
     /// <summary>
@@ -93,10 +129,11 @@ public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
             return null;
         }
 
+        var changes = new List<string>();
         T? record;
         try
         {
-            record = SaveJson.Deserialize<T>(json);
+            record = (T?)SaveJson.DeserializeRepairing(json, typeof(T), changes);
         }
         catch (JsonException e)
         {
@@ -104,12 +141,30 @@ public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
             return null;
         }
 
-        if (record is not null && RecordRepair.Repair(record) is { Count: > 0 } changes)
+        if (record is null)
         {
-            Log.Error($"save: {filename} held entries its owner never writes: {Listed(changes)}; the rest is kept as read, and the next save writes it mended");
+            KeepAside(filename, "it holds null instead of a record");
+            return null;
         }
 
+        changes.AddRange(RecordRepair.Repair(record));
+        Mended(filename, changes);
         return record;
+    }
+
+    /// <summary>
+    /// Logs what was mended in the record just read from <paramref name="filename"/> and keeps a copy of
+    /// the file as it was; the owner goes on with the rest of the record and its next save writes it mended.
+    /// </summary>
+    public void Mended(string filename, List<string> changes)
+    {
+        if (changes.Count == 0)
+        {
+            return;
+        }
+
+        var aside = CopyAside(filename);
+        Log.Error($"save: {filename} held values its owner cannot use: {Listed(changes)}; the rest is kept as read{aside}, and the next save writes it mended");
     }
 
     static string Listed(List<string> changes) =>
@@ -124,15 +179,56 @@ public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
     /// A file that cannot be written is logged and skipped, so the owners saving after it still write theirs.
     public void SaveRecord<T>(T record, string filename)
     {
-        if (!SaveBatch.Defer(filename, () => TrySave(SaveJson.Serialize(record), filename)))
+        if (!SaveBatch.Defer(filename, () => SaveJson.Serialize(record)))
         {
             TrySave(SaveJson.Serialize(record), filename);
         }
     }
 
+    /// <summary>Writes a batch's files (name, JSON) as a whole; when that fails none of them changes, and their changes stay in memory.</summary>
+    internal static void SaveTogether(List<(string File, string Json)> writes)
+    {
+        writes.RemoveAll(w => Unreadable.Contains(w.File));
+        if (AppPaths.SavesOff || writes.Count == 0)
+        {
+            return;
+        }
+
+        if (writes.Count == 1)
+        {
+            Required.TrySave(writes[0].Json, writes[0].File);
+            return;
+        }
+
+        try
+        {
+            SaveCommit.Replace(AppPaths.DataFolder, [.. writes.Select(w => (w.File, Enciphered(w.Json)))], BeforeWrite);
+            foreach (var (file, _) in writes)
+            {
+                Written(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var files = writes.Select(w => w.File).Where(Unwritable.Add).ToList();
+            if (files.Count > 0)
+            {
+                Log.Error($"save: could not write {string.Join(", ", files)} together in {AppPaths.DataFolder} ({e.Message}); none of them changed, their changes stay in memory and are written at their next save that succeeds");
+            }
+        }
+    }
+
+    static void Written(string filename)
+    {
+        if (Unwritable.Remove(filename))
+        {
+            Log.Info($"save: {PathOf(filename)} is written again");
+        }
+    }
+
     void TrySave(string json, string filename)
     {
-        if (AppPaths.SavesOff)
+        if (AppPaths.SavesOff || Unreadable.Contains(filename))
         {
             return;
         }
@@ -140,10 +236,7 @@ public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
         try
         {
             ForceSaveJson(json, filename);
-            if (Unwritable.Remove(filename))
-            {
-                Log.Info($"save: {PathOf(filename)} is written again");
-            }
+            Written(filename);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -155,42 +248,76 @@ public sealed class WriteReadDJsonData : Singleton<WriteReadDJsonData>
         }
     }
 
-    /// <summary>What a save file holds: its deciphered text in <paramref name="plain"/>, or why there is none.</summary>
-    internal static SaveText Read(string path, out string? plain)
+    /// <summary>What a save file holds: its deciphered text, or why there is none.</summary>
+    internal static SaveContent Read(string path)
     {
-        plain = null;
-        var text = File.ReadAllText(path, Encoding.UTF8);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new SaveContent(SaveText.Unreadable, e.Message);
+        }
+
         if (string.IsNullOrWhiteSpace(text))
         {
-            return SaveText.Empty;
+            return new SaveContent(SaveText.Empty, null);
         }
 
         try
         {
-            plain = RSAEncryption.Decipher(text.Trim());
-            return SaveText.Plain;
+            return new SaveContent(SaveText.Plain, RSAEncryption.Decipher(text.Trim()));
         }
         catch (FormatException)
         {
-            return SaveText.NotBase64;
+            return new SaveContent(SaveText.NotBase64, null);
         }
-        catch (CryptographicException)
+        catch (Exception e) when (e is CryptographicException or DecoderFallbackException)
         {
-            return SaveText.WrongKey;
+            return new SaveContent(SaveText.WrongKey, null);
         }
     }
 
     static string PathOf(string filename) => Path.Combine(AppPaths.DataFolder, filename);
 
-    static void KeepAside(string filename, string reason)
+    static string AsideName(string path)
     {
-        var path = PathOf(filename);
         var aside = path + ".damaged";
         for (var n = 2; File.Exists(aside); n++)
         {
             aside = $"{path}.{n}.damaged";
         }
 
+        return aside;
+    }
+
+    // Once per file a run: the owners' own checks after the load's repairs must not copy it twice.
+    static string CopyAside(string filename)
+    {
+        if (!CopiedAside.Add(filename))
+        {
+            return "";
+        }
+
+        var path = PathOf(filename);
+        var aside = AsideName(path);
+        try
+        {
+            File.Copy(path, aside);
+            return $", the file as it was is kept as {Path.GetFileName(aside)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $" (keeping a copy of it failed: {e.Message})";
+        }
+    }
+
+    static void KeepAside(string filename, string reason)
+    {
+        var path = PathOf(filename);
+        var aside = AsideName(path);
         try
         {
             File.Move(path, aside);

@@ -4,6 +4,7 @@ namespace Squadfall.Game.Data.Text;
 public static class RoleEquipmentTexts
 {
     public static readonly TextKey NoOtherWeapon = new("UI", "huan");
+    public static readonly TextKey EnchantAfterAdvancing = new("UI", "xianzhiAdvanced");
     public static readonly TextKey Weapon = new("UI", "WEQAPON");
     public static readonly TextKey Back = new("UI", "Back");
 }

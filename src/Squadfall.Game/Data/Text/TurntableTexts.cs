@@ -8,6 +8,7 @@ public static class TurntableTexts
     public static readonly TextKey ResetsIn = new("UI", "FreeTip");
     public static readonly TextKey TapToClose = new("UI", "TapToClose");
     public static readonly TextKey Free = new("UI", "Free");
+    public static readonly TextKey SpinByVideo = new("UI", "SpinByVideo");
     public static readonly TextKey NoDiamonds = new("UI", "NoDimonds");
 
     // Slot captions: the reward's name, then "X" and the amount.

@@ -8,8 +8,8 @@ namespace Squadfall.Game.Hub;
 /// <summary>The hub's small transitions.</summary>
 static class HubMotion
 {
-    /// <summary>Brings a panel in (fade and rise) or takes it out, on real time.</summary>
-    public static void Slide(GameObject? panel, bool show)
+    /// <summary>Brings a panel in (fade and rise) or takes it out, on real time; <paramref name="done"/> runs at the end.</summary>
+    public static void Slide(GameObject? panel, bool show, Action? done = null)
     {
         if (panel is null)
         {
@@ -27,13 +27,18 @@ static class HubMotion
             Tween.Sequence(panel)
                 .Append(fade.FadeTo(1f, 0.25f))
                 .Join(panel.Transform.ScaleTo(1f, 0.25f))
+                .AppendCallback(() => done?.Invoke())
                 .SetRealTime();
             return;
         }
 
         Tween.Sequence(panel)
             .Append(fade.FadeTo(0f, 0.15f))
-            .AppendCallback(() => panel.SetActive(false))
+            .AppendCallback(() =>
+            {
+                panel.SetActive(false);
+                done?.Invoke();
+            })
             .SetRealTime();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Squadfall.Engine;
 using Squadfall.Engine.Tweens;
 using Squadfall.Engine.UI;
+using Squadfall.Game.BattleUi;
 
 namespace Squadfall.Game.Hub;
 
@@ -114,9 +115,10 @@ public sealed class MenuMove : Behaviour
         Place(now, center.Transform);
         Place(next, from.Transform);
         next.Transform.LocalScale = Vector3.One;
+        // The slide's end comes back through the clip event relay, as the other page animations do.
         Tween.Sequence(GameObject)
             .Append(Slider.AnchoredMoveXTo(distance, SlideSeconds))
-            .AppendCallback(EndMove)
+            .AppendCallback(GetComponent<AnimationEvent>() is { } relay ? relay.EndRightMove : EndMove)
             .SetRealTime();
     }
 

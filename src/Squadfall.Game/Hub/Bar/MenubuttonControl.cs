@@ -1,5 +1,6 @@
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
+using Squadfall.Game.BattleUi;
 using Squadfall.Game.Data.Text;
 
 namespace Squadfall.Game.Hub;
@@ -39,7 +40,12 @@ public sealed class MenubuttonControl : Behaviour
     }
 
     /// <summary>The stage tip's looks: "LevelTip" brings it in, "CloseLevelTip" takes it away.</summary>
-    public void PlayTip(bool show) => HubMotion.Slide(LevelTip, show);
+    public void PlayTip(bool show)
+    {
+        // The tip's arrival reaches the hub through the clip event relay on it.
+        var relay = show ? LevelTip?.GetComponent<AnimationEvent>() : null;
+        HubMotion.Slide(LevelTip, show, relay is null ? null : relay.OpenLevelTip);
+    }
 
     protected override void Awake() => _MenubuttonControl = this;
 

@@ -132,6 +132,9 @@ public sealed partial class LevelInformation
         yield return null;
     }
 
+    /// <summary>All bytes of a local file (the picture's path has been checked by the caller).</summary>
+    public static byte[] getImageByte(string imagePath) => File.ReadAllBytes(imagePath);
+
     public void SetExpBar(float progress) => _expBar?.FillAmount = Math.Clamp(progress, 0f, 1f);
 
     /// <summary>
@@ -182,7 +185,11 @@ public sealed partial class LevelInformation
         {
             Bonuses[i].Label.SetText(_bonusLabels[i]);
         }
+    }
 
+    /// <summary>The header's sizes by language: smaller in Japanese, the login row's heading larger.</summary>
+    public void SetFontSize()
+    {
         var size = ReadTextConfig.SystemLanguage == SystemLanguage.Japanese ? 26f : 30f;
         _connectFacebook?.FontSize = size + 14f;
         foreach (var text in _bonusLabels.Concat(_bonusNumbers))

@@ -22,6 +22,9 @@ public sealed class UnLookPeople : CountBase
     public const float ComeDelay = 0.5f;
     public const float GrowSeconds = 0.5f;
 
+    /// <summary>Japanese names run long and get half the size, but no less than 12 px on a 540-wide window.</summary>
+    public const float JapaneseNameSize = 24f;
+
     // Far below the hub, where only the cell's own view looks.
     static readonly Vector3 StagePosition = new(0f, -2600f, 0f);
 
@@ -52,8 +55,8 @@ public sealed class UnLookPeople : CountBase
         // A soldier still ahead wears a lock.
         _lookImage?.GameObject.SetActive(!is_finish);
         _lookText?.GameObject.SetActive(!is_finish);
-        LevelInformationTexts.Unlock.SetText(_lookText);
-        _lookText?.FontSize = ReadTextConfig.SystemLanguage == SystemLanguage.German ? 26f : 30f;
+        GetText();
+        FontLaugSize();
 
         var roles = ReadRolesData._instance?.RolesDataList;
         if (roles is null || !roles.TryGetValue(id, out var role))
@@ -74,16 +77,6 @@ public sealed class UnLookPeople : CountBase
             _roleIcon.Sprite = ui.GetRoleIcon(role.Type, false);
         }
 
-        if (_roleName is not null)
-        {
-            _roleName.Value = ui.GetRoleName(role.Type) ?? string.Empty;
-        }
-
-        if (_des is not null)
-        {
-            _des.Value = ReadTextConfig.GetTextLanguage("UI", "GetHeroDes");
-        }
-
         _model?.Show(role.Type, false, 0, locked: !is_finish);
         if (_model?.Model is { } model)
         {
@@ -94,6 +87,18 @@ public sealed class UnLookPeople : CountBase
 
         Invoke(nameof(Come), Come, ComeDelay);
     }
+
+    /// <summary>The level reward's own name and line, and the lock label.</summary>
+    public void GetText()
+    {
+        LevelInformationTexts.Unlock.SetText(_lookText);
+        var key = "用户升级项" + TextID.ToString(CultureInfo.InvariantCulture);
+        _roleName?.Value = ReadTextConfig.GetTextLanguage("用户升级项名称", key + "名称");
+        _roleName?.FontSize = ReadTextConfig.SystemLanguage == SystemLanguage.Japanese ? JapaneseNameSize : 40f;
+        _des?.Value = ReadTextConfig.GetTextLanguage("用户升级项描述", key + "描述");
+    }
+
+    public void FontLaugSize() => _lookText?.FontSize = ReadTextConfig.SystemLanguage == SystemLanguage.German ? 35f : 40f;
 
     /// <summary>The soldier shows and grows into the cell.</summary>
     public void Come()
@@ -142,8 +147,8 @@ public sealed class UnLookPeople : CountBase
         frame.RaycastTarget = false;
         cell._model = Soldier(frame.Transform);
         cell._roleIcon = ShellUi.Icon("roleIcon", frame.Transform, new Vector2(52, 52), new Vector2(-52, -52), null);
-        cell._des = ShellUi.Label("des", root.Transform, new Vector2(500, 56), new Vector2(80, 38), 30f, TextAnchor.MiddleLeft);
-        cell._roleName = ShellUi.Label("roleName", root.Transform, new Vector2(380, 76), new Vector2(20, -30), 48f, TextAnchor.MiddleLeft);
+        cell._roleName = ShellUi.Label("roleName", root.Transform, new Vector2(500, 60), new Vector2(80, 38), 40f, TextAnchor.MiddleLeft);
+        cell._des = ShellUi.Label("des", root.Transform, new Vector2(500, 76), new Vector2(80, -30), 30f, TextAnchor.MiddleLeft);
         cell._roleName.Wrap = false;
         cell._lookImage = ShellUi.Icon("lookImage", root.Transform, new Vector2(64, 64), new Vector2(290, 22), Lock());
         cell._lookText = ShellUi.Label("lookText", root.Transform, new Vector2(150, 44), new Vector2(290, -40), 30f);

@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using Sdk.Phone;
 using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
 using Squadfall.Engine.Platform;
 using Squadfall.Game.Shell;
 
@@ -26,6 +27,9 @@ public sealed class ActTimeCheating : Behaviour
     public static ActTimeCheating? _instance;
 
     readonly byte[] ntpData = new byte[NTP_DATA_BUFFER_LENGTH];
+
+    // Room for any datagram, so a longer reply is seen whole and refused instead of cut to a valid-looking one.
+    readonly byte[] _reply = new byte[NtpExchange.LargestDatagram];
     readonly object _gate = new();
     Socket? asyncSocket;
     string targetHost = string.Empty;
@@ -73,7 +77,7 @@ public sealed class ActTimeCheating : Behaviour
     public void GetOnlineTimeAsync(string server, Action<double> callback)
     {
         getOnlineTimeCallback = callback;
-        try
+        Guarded(nameof(GetOnlineTimeAsync), () =>
         {
             var (host, port) = NtpExchange.SplitServer(server);
             var address = server.Length == 0 ? null : NtpExchange.Resolve(host, ReceiveTimeout);
@@ -96,20 +100,16 @@ public sealed class ActTimeCheating : Behaviour
                 connectArgs ??= Operation(OnSockedConnected);
                 connectArgs.RemoteEndPoint = targetEndpoint;
                 // An asynchronous receive has no time-out of its own; without this a lost reply would stop every later poll.
-                _giveUp = new Timer(_ => Abandon(), null, ReceiveTimeout, Timeout.InfiniteTimeSpan);
+                _giveUp = new Timer(_ => Guarded(nameof(Abandon), Abandon), null, ReceiveTimeout, Timeout.InfiniteTimeSpan);
                 if (!asyncSocket.ConnectAsync(connectArgs))
                 {
                     OnSockedConnected(asyncSocket, connectArgs);
                 }
             }
-        }
-        catch (Exception e) when (e is SocketException or ObjectDisposedException or InvalidOperationException)
-        {
-            Finish(-1);
-        }
+        });
     }
 
-    public void OnSockedConnected(object? sender, SocketAsyncEventArgs args)
+    public void OnSockedConnected(object? sender, SocketAsyncEventArgs args) => Guarded(nameof(OnSockedConnected), () =>
     {
         if (args.SocketError != SocketError.Success || !isRunning)
         {
@@ -129,9 +129,9 @@ public sealed class ActTimeCheating : Behaviour
             sendArgs.RemoteEndPoint = targetEndpoint;
             Start(asyncSocket.SendAsync, sendArgs, OnSocketSend);
         }
-    }
+    });
 
-    public void OnSocketSend(object? sender, SocketAsyncEventArgs args)
+    public void OnSocketSend(object? sender, SocketAsyncEventArgs args) => Guarded(nameof(OnSocketSend), () =>
     {
         if (!isRunning)
         {
@@ -151,13 +151,13 @@ public sealed class ActTimeCheating : Behaviour
                 return;
             }
 
-            receiveArgs ??= Operation(OnSocketReceive);
+            receiveArgs ??= Operation(OnSocketReceive, _reply);
             receiveArgs.RemoteEndPoint = targetEndpoint;
             Start(asyncSocket.ReceiveAsync, receiveArgs, OnSocketReceive);
         }
-    }
+    });
 
-    public void OnSocketReceive(object? sender, SocketAsyncEventArgs args)
+    public void OnSocketReceive(object? sender, SocketAsyncEventArgs args) => Guarded(nameof(OnSocketReceive), () =>
     {
         if (!isRunning)
         {
@@ -170,15 +170,14 @@ public sealed class ActTimeCheating : Behaviour
             return;
         }
 
-        if (!NtpExchange.TryReadReply(ntpData.AsSpan(0, args.BytesTransferred), _origin, out var utc, out var problem))
+        if (!NtpExchange.TryReadReply(_reply.AsSpan(0, args.BytesTransferred), _origin, out var utc, out var problem))
         {
-            Debug.LogWarning("TimeCheck-NTP reply refused: " + problem);
-            Finish(-1);
+            Refuse(problem);
             return;
         }
 
         Finish((utc - date1900).TotalMilliseconds);
-    }
+    });
 
     public void OnTimeGot(double milliseconds)
     {
@@ -205,10 +204,11 @@ public sealed class ActTimeCheating : Behaviour
         }
     }
 
-    SocketAsyncEventArgs Operation(EventHandler<SocketAsyncEventArgs> completed)
+    SocketAsyncEventArgs Operation(EventHandler<SocketAsyncEventArgs> completed, byte[]? buffer = null)
     {
         var args = new SocketAsyncEventArgs();
-        args.SetBuffer(ntpData, 0, NTP_DATA_BUFFER_LENGTH);
+        buffer ??= ntpData;
+        args.SetBuffer(buffer, 0, buffer.Length);
         args.Completed += completed;
         return args;
     }
@@ -232,6 +232,29 @@ public sealed class ActTimeCheating : Behaviour
         }
 
         Finish(-1);
+    }
+
+    void Refuse(string problem)
+    {
+        Log.Warn(NtpExchange.RefusedLine(targetHost, problem));
+        Finish(-1);
+    }
+
+    /// <summary>
+    /// Runs a step of the poll; the socket's steps run on its worker threads, where an escaping error would
+    /// end the game, so one that escapes ends the poll as failed and the next poll starts as usual.
+    /// </summary>
+    void Guarded(string step, Action run)
+    {
+        try
+        {
+            run();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"time check: {step} failed ({e.GetType().Name}: {e.Message}); this poll counts as failed and the next one runs as usual");
+            Finish(-1);
+        }
     }
 
     /// <summary>Answers the running poll once, whichever of reply, error or time-out comes first.</summary>

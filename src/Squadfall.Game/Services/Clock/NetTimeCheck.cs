@@ -122,7 +122,12 @@ public sealed class NetTimeCheck : Behaviour
         }
 
         _sweep = null;
-        if (done.Result is { } netTime)
+        if (done.IsFaulted)
+        {
+            Log("the NTP sweep failed: " + done.Exception.GetBaseException().Message);
+        }
+
+        if (done.IsCompletedSuccessfully && done.Result is { } netTime)
         {
             _launchTime = netTime.AddSeconds(-Time.RealTime);
             HasNetworkTime = true;

@@ -11,7 +11,8 @@ namespace Squadfall.Game.Services;
 
 /// <summary>
 /// The guard of timed rewards: is the device online, and does its clock agree with network time to within
-/// a minute? The check blocks for at most one NTP receive time-out, behind the waiting overlay.
+/// a minute? The check waits for the time server off the main thread, behind the waiting overlay, so the
+/// window keeps drawing.
 /// </summary>
 public sealed class NetworkCheck : Behaviour
 {
@@ -29,6 +30,7 @@ public sealed class NetworkCheck : Behaviour
     public static NetworkCheck? _instance;
 
     Action<int, string>? callback_checkTime;
+    Task<DateTime?>? _timeAsk;
     Task<HttpOutcome>? _serverTimeRequest;
 
     /// <summary>Whether the operating system reports any network; tests replace it.</summary>
@@ -56,24 +58,27 @@ public sealed class NetworkCheck : Behaviour
         holder.AddComponent<ActTimeCheating>();
     }
 
-    /// <summary>Answers before it returns: (1, "successd") when online and within a minute of network time, else (0, "failed").</summary>
+    /// <summary>
+    /// Asks a time server off the main thread, with the waiting overlay up to hold the input, and answers
+    /// on the main thread once it replies or gives up: (1, "successd") when online and within a minute of
+    /// network time, else (0, "failed"). A check asked for while one is running gets that one's answer.
+    /// </summary>
     public void CheckTime(Action<int, string>? callback)
     {
-        callback_checkTime = callback;
-        var overlay = LoadADControl._instance;
-        overlay?.OpenLoading(1);
-        var netTime = getWebTime();
-        if (netTime is null)
+        if (_timeAsk is not null)
         {
-            overlay?.CloseLoading();
-            overlay?.OpenLoadFailed(2);
-            Log.Error("網絡異常,未連接到網絡");
-            callback_checkTime?.Invoke(0, "failed");
+            callback_checkTime += callback;
             return;
         }
 
-        Sync_New2(netTime.Value);
+        callback_checkTime = callback;
+        LoadADControl._instance?.OpenLoading(1);
+        var server = PickServer();
+        _timeAsk = server is null ? Task.FromResult<DateTime?>(null) : Task.Run(() => NetTimeCheck.GetWebTime(server, ReceiveTimeout));
     }
+
+    /// <summary>The time server's reply being waited for, from the press until its answer is given.</summary>
+    public Task<DateTime?>? TimeAsk => _timeAsk;
 
     /// <summary>The check's decision: within a minute of network time and online.</summary>
     public void Sync_New2(DateTime netTime)
@@ -103,11 +108,11 @@ public sealed class NetworkCheck : Behaviour
 
     public static long GetSecTime() => Sdk.UnixSeconds.Now();
 
-    /// <summary>One NTP question to a server drawn from "TimeCheckServers"; null when it does not answer within 3 s.</summary>
-    public static DateTime? getWebTime()
+    /// <summary>A server drawn from "TimeCheckServers", on the main thread so the draw follows the game's seed.</summary>
+    static string? PickServer()
     {
         var servers = GameSettings.Current.GetString("TimeCheckServers").Split('|', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        return servers.Length == 0 ? null : NetTimeCheck.GetWebTime(servers[GameRandom.Range(0, servers.Length)], ReceiveTimeout);
+        return servers.Length == 0 ? null : servers[GameRandom.Range(0, servers.Length)];
     }
 
     /// <summary>Starts keeping a server-corrected clock from the HTTP time service; retries every 20 s until it answers.</summary>
@@ -146,6 +151,27 @@ public sealed class NetworkCheck : Behaviour
         _instance = null;
         _serverTime = 0;
         Reachability = NetworkInterface.GetIsNetworkAvailable;
+    }
+
+    protected override void Update()
+    {
+        if (_timeAsk is not { IsCompleted: true } done)
+        {
+            return;
+        }
+
+        _timeAsk = null;
+        if (done.IsCompletedSuccessfully && done.Result is { } netTime)
+        {
+            Sync_New2(netTime);
+            return;
+        }
+
+        var overlay = LoadADControl._instance;
+        overlay?.CloseLoading();
+        overlay?.OpenLoadFailed(2);
+        Log.Error("網絡異常,未連接到網絡");
+        callback_checkTime?.Invoke(0, "failed");
     }
 
     protected override void OnDestroy()

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Net;
@@ -15,6 +16,9 @@ public static class NtpExchange
     public const int PacketLength = 48;
     public const int DefaultPort = 123;
 
+    /// <summary>The largest UDP payload over IPv4.</summary>
+    public const int LargestDatagram = 65507;
+
     public static readonly DateTime Epoch1900 = new(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     /// <summary>Network time (UTC) from <paramref name="server"/> ("host" or "host:port"), or null; never longer than <paramref name="timeout"/>.</summary>
@@ -29,7 +33,7 @@ public static class NtpExchange
         }
 
         var request = BuildRequest(out var origin);
-        var reply = new byte[PacketLength];
+        var reply = ArrayPool<byte>.Shared.Rent(LargestDatagram);
         try
         {
             using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
@@ -56,14 +60,21 @@ public static class NtpExchange
                 return utc;
             }
 
-            Debug.LogWarning("TimeCheck-NTP reply refused: " + problem);
+            Squadfall.Engine.Diagnostics.Log.Warn(RefusedLine(host, problem));
             return null;
         }
         catch (SocketException)
         {
             return null;
         }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(reply);
+        }
     }
+
+    /// <summary>The one line a refused reply leaves: which server, and why.</summary>
+    public static string RefusedLine(string host, string problem) => $"time check: the NTP reply of {host} was refused ({problem}); it counts as no answer";
 
     /// <summary>A client request (version 3, mode 3) whose transmit stamp is a random value the reply must echo.</summary>
     public static byte[] BuildRequest(out ulong origin)
@@ -79,7 +90,7 @@ public static class NtpExchange
     {
         utc = default;
         problem = string.Empty;
-        if (reply.Length < PacketLength)
+        if (reply.Length != PacketLength)
         {
             problem = $"{reply.Length} bytes";
             return false;

@@ -9,13 +9,9 @@ internal static class OverlaySprites
 {
     static readonly Lazy<Sprite> RingSprite = new(() => Paint("ring", 256, p => p.Ring(128, 128, 112, 26, Color.White)));
 
-    static readonly Lazy<Sprite> CrossSprite = new(() => Paint("cross", 128, p => p.Line(30, 30, 98, 98, 16, Color.White).Line(98, 30, 30, 98, 16, Color.White)));
-
     static readonly Lazy<Sprite> PlaySprite = new(() => Paint("play", 128, p => p.Polygon([new Vector2(34, 20), new Vector2(112, 64), new Vector2(34, 108)], Color.White)));
 
     public static Sprite Ring => RingSprite.Value;
-
-    public static Sprite Cross => CrossSprite.Value;
 
     public static Sprite Play => PlaySprite.Value;
 
@@ -57,18 +53,13 @@ internal static class OverlaySprites
         return icon;
     }
 
-    /// <summary>A round close button with a cross, at the top-right corner of <paramref name="parent"/>.</summary>
+    /// <summary>The game's close button, at the top-right corner of <paramref name="parent"/>.</summary>
     public static Button CloseButton(Transform parent, Action onClick)
     {
-        var face = UiObject.Create<Image>("Close", parent);
-        face.Color = new Color(0.85f, 0.25f, 0.25f);
-        face.CornerRadius = 48f;
-        face.RectTransform.SetSize(96f, 96f);
-        face.RectTransform.AnchorAt(new Vector2(1f, 1f));
-        face.RectTransform.AnchoredPosition = new Vector2(-18f, -18f);
-        Icon("Cross", face.Transform, Cross, new Vector2(56f, 56f), Color.White);
-        var button = face.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
+        var button = Shell.ShellUi.CloseButton("Close", parent, Vector2.Zero, 96f);
+        var face = ((Image)button.TargetGraphic!).RectTransform;
+        face.AnchorAt(new Vector2(1f, 1f));
+        face.AnchoredPosition = new Vector2(-18f, -18f);
         button.OnClick.AddListener(onClick);
         return button;
     }

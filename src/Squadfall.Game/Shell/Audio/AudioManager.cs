@@ -92,10 +92,17 @@ public sealed class AudioManager : Behaviour
         }
     }
 
-    /// <summary>Plays an effect once on a source the caller owns.</summary>
+    /// <summary>Plays an effect once on a source the caller owns; on one of its own while that source's object is hidden.</summary>
     public void PlayEffecctSound(EffectSoundType effectSoundType, AudioSource TargetAudio)
     {
         ArgumentNullException.ThrowIfNull(TargetAudio);
+        if (TargetAudio.IsDestroyed || !TargetAudio.GameObject.ActiveInHierarchy)
+        {
+            // A hidden source would drop the sound (a model about to fade in, a holder being removed).
+            PlayEffecctSound(effectSoundType, false);
+            return;
+        }
+
         var clip = PickClip(effectSoundType);
         if (clip is null)
         {

@@ -42,6 +42,9 @@ public sealed class GetRewardNode : Behaviour
         _instence = null;
     });
 
+    /// <summary>The pop-up is up, or still on its way out.</summary>
+    public static bool Showing() => _instence is { } node && (node.thisLayer is { ActiveSelf: true } || node.mask is { GameObject.ActiveSelf: true });
+
     static UIDataManger Ui => UIDataManger._UIDataManger
         ?? throw new InvalidOperationException("The shared UI service must exist before the reward pop-up opens");
 
@@ -128,27 +131,7 @@ public sealed class GetRewardNode : Behaviour
         RewardTexts.Confirm.SetText(sure_button_text);
     }
 
-    public void SetWeaponBG(int level)
-    {
-        if (level is >= 0 and <= 4)
-        {
-            var (outer, inner) = ShellPalette.Grades[level];
-            if (weapenBgBig is not null)
-            {
-                weapenBgBig.Color = outer;
-            }
-
-            if (weapenSmallBig is not null)
-            {
-                weapenSmallBig.Color = inner;
-            }
-        }
-
-        if (weapenGrade is not null)
-        {
-            weapenGrade.Sprite = Ui.GetQualitySprite(level, 1);
-        }
-    }
+    public void SetWeaponBG(int level) => WeaponFrame.Grade(weapenBgBig, weapenSmallBig, weapenGrade, level);
 
     public void CloseThisLayer()
     {
@@ -193,12 +176,7 @@ public sealed class GetRewardNode : Behaviour
         var row = table.GetStaticData(id);
         rewardDes?.Value = Ui.GetWeponName((RoleType)row.Role_Type, id);
         SetWeaponBG(row.Grade);
-        if (weapenIcon is not null)
-        {
-            weapenIcon.Sprite = Ui.GetWeaponIcon(id, false);
-        }
-
-        weapenLevel?.Value = "LV" + row.Level.ToString(CultureInfo.InvariantCulture);
+        WeaponFrame.IconAndLevel(weapenIcon, weapenLevel, id, row);
     }
 
     void SetItem(TextKey name, TextKey description, int id)

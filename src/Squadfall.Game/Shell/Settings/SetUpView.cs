@@ -24,9 +24,7 @@ public static class SetUpView
         window.GameObject.AddComponent<Mask>();
         setUp.Window = window.GameObject;
         Caption(setUp, ShellUi.Label("Title", window.Transform, new Vector2(800, 110), new Vector2(0, 510), 66), SettingsTexts.Setting);
-        var close = ShellUi.Icon("Close", window.Transform, new Vector2(90, 90), new Vector2((WindowSize.X / 2f) - 70f, (WindowSize.Y / 2f) - 70f), ShellSprites.Load(ShellSprites.CloseIcon));
-        close.RaycastTarget = true;
-        close.GameObject.AddComponent<Button>().OnClick.AddListener(setUp.CloseSetUpPlane);
+        ShellUi.CloseButton("Close", window.Transform, new Vector2((WindowSize.X / 2f) - 70f, (WindowSize.Y / 2f) - 70f), 90f).OnClick.AddListener(setUp.CloseSetUpPlane);
 
         setUp.SetUpNode = Page("SetUpNode", window.Transform, 0f);
         BuildSettingsPage(setUp, setUp.SetUpNode);

@@ -11,7 +11,11 @@ namespace Squadfall.Game.Shell;
 /// </summary>
 public static class PanelMotion
 {
-    public static void Open(GameObject? panel)
+    /// <summary>How long a short message stays fully readable before it fades.</summary>
+    public const float ToastSeconds = 2f;
+
+    /// <summary>Pops the panel in; <paramref name="opened"/> runs once it has settled.</summary>
+    public static void Open(GameObject? panel, Action? opened = null)
     {
         if (panel is null)
         {
@@ -21,10 +25,15 @@ public static class PanelMotion
         panel.KillTweens();
         panel.Transform.LocalScale = new Vector3(0.6f, 0.6f, 0f);
         panel.SetActive(true);
-        Tween.Sequence(panel)
+        var pop = Tween.Sequence(panel)
             .Append(panel.Transform.ScaleTo(new Vector3(1.1f, 1.1f, 1f), 0.2f))
-            .Append(panel.Transform.ScaleTo(Vector3.One, 0.1f))
-            .SetRealTime();
+            .Append(panel.Transform.ScaleTo(Vector3.One, 0.1f));
+        if (opened is not null)
+        {
+            pop.AppendCallback(opened);
+        }
+
+        pop.SetRealTime();
     }
 
     public static void Close(GameObject? panel, Action? closed = null)

@@ -93,6 +93,16 @@ public static class ShellUi
         return (button, caption);
     }
 
+    /// <summary>The one close control of every window: a red disc with a white cross.</summary>
+    public static Button CloseButton(string name, Transform parent, Vector2 position, float size = 100f)
+    {
+        var face = Icon(name, parent, new Vector2(size, size), position, ShellSprites.Load(ShellSprites.CloseIcon));
+        face.RaycastTarget = true;
+        var button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        return button;
+    }
+
     public static Image Icon(string name, Transform parent, Vector2 size, Vector2 position, Sprite? sprite)
     {
         var image = UiObject.Create<Image>(name, parent);

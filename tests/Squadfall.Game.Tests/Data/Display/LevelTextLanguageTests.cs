@@ -8,9 +8,9 @@ namespace Squadfall.Game.Tests.Data.Display;
 public class LevelTextLanguageTests
 {
     [Theory]
-    [InlineData("zh-TW", "等級獎勵", "金幣收益 +2%", "達到此等級即永久獲得：金幣收益 +2%", "霰彈兵", "升級獎勵：新士兵")]
-    [InlineData("en-US", "Level Rewards", "Gold Income +2%", "Yours for good from this level: Gold Income +2%", "Shotgunner", "Level reward: new soldier")]
-    [InlineData("ja-JP", "レベル報酬", "ゴールド獲得量+2%", "このレベルから永続：ゴールド獲得量+2%", "ショットガンナー", "レベル報酬：新しい兵士")]
+    [InlineData("zh-TW", "等級獎勵", "金幣收益 +2%", "達到此等級即永久獲得：金幣收益 +2%", "新士兵：霰彈兵", "霰彈兵加入你的小隊。")]
+    [InlineData("en-US", "Level Rewards", "Gold Income +2%", "Yours for good from this level: Gold Income +2%", "New soldier: Shotgunner", "The Shotgunner joins your squad.")]
+    [InlineData("ja-JP", "レベル報酬", "ゴールド獲得量+2%", "このレベルから永続：ゴールド獲得量+2%", "新兵士：ショットガンナー", "ショットガンナーが部隊に加わる。")]
     public void The_cells_speak_the_device_language(string culture, string title, string buffName, string buffDes, string soldier, string soldierDes)
     {
         using var w = new LevelScreenWorld(level: 4, exp: 0, culture);
@@ -22,6 +22,7 @@ public class LevelTextLanguageTests
         Assert.Equal("Lv.3", LevelScreenWorld.Row(screen, 3)._levelText!.Value);
         Assert.Equal((buffName, buffDes), (buff._buffName!.Value, buff._buffDes!.Value));
         Assert.Equal((soldier, soldierDes), (unlock._roleName!.Value, unlock._des!.Value));
+        Assert.Equal(culture == "ja-JP" ? UnLookPeople.JapaneseNameSize : 40f, unlock._roleName.FontSize);
         Assert.Equal(40f, buff._buffName.FontSize);
     }
 

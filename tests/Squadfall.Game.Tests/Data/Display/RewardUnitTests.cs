@@ -68,7 +68,7 @@ public class RewardUnitTests
         var soldier = Assert.Single(soldierRow.GameObject.GetComponentsInChildren<CountBase>());
         var unlock = Assert.IsType<UnLookPeople>(soldier);
         Assert.Equal(new Vector3(30, -32, 0), soldierRow._unitBuff!.Transform.LocalPosition);
-        Assert.Equal("Shotgunner", unlock._roleName!.Value);
+        Assert.Equal("New soldier: Shotgunner", unlock._roleName!.Value);
         Assert.NotNull(unlock._roleIcon!.Sprite);
         Assert.Equal(Color.FromRgb(64, 150, 48), unlock._backGround!.Color);
         Assert.Equal(Color.FromRgb(128, 58, 168), LevelScreenWorld.Row(screen, 6)._unitBuff!.GetComponent<UnLookPeople>()!._backGround!.Color);

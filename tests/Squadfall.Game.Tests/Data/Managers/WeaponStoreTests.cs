@@ -136,7 +136,7 @@ public class WeaponStoreTests
     }
 
     [Fact]
-    public void A_saved_weapon_whose_row_is_gone_is_kept_as_saved_and_named_once()
+    public void Saved_weapons_whose_row_is_gone_are_dropped_in_one_line_and_the_file_is_kept_aside()
     {
         using var w = Started();
         var weapon = w.Weapons.AddNewWeaponReturn(1005, 0, true);
@@ -152,8 +152,9 @@ public class WeaponStoreTests
             w.Restart();
         }
 
-        var loaded = w.Weapons.GetWeaponSaveData(weapon.Index);
-        Assert.Equal([7, 8, 9], loaded.EnchantmentIds!);
+        Assert.False(w.Weapons.HasWeapon(weapon.Index));
+        Assert.False(w.Weapons.HasWeapon(twin.Index));
         Assert.Single(errors, e => e.Contains("987654", StringComparison.Ordinal));
+        Assert.Contains("987654", Squadfall.Game.Data.Save.RSAEncryption.Decipher(File.ReadAllText(Squadfall.Engine.Platform.AppPaths.DataFolder + "/" + WeaponDataManager.FileName + ".damaged").Trim('\uFEFF')), StringComparison.Ordinal);
     }
 }

@@ -1,9 +1,9 @@
-using Squadfall.Engine.Diagnostics;
 using Squadfall.Game.Activities;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Save;
 using Squadfall.Game.Hub;
 using Squadfall.Game.Shop;
+using Squadfall.Game.Tests.Data.Save;
 
 namespace Squadfall.Game.Tests.Data.Profile;
 
@@ -17,12 +17,11 @@ public sealed class DailyResetCrashTests
     [InlineData(false)]
     public void A_crash_at_any_write_of_a_new_days_start_leaves_a_reset_the_next_start_completes(bool batched)
     {
-        var writes = 0;
+        int writes;
         using (var clean = new ProfileWorld())
         {
             WriteYesterday();
-            WriteReadDJsonData.BeforeWrite = _ => writes++;
-            Start(clean, batched);
+            writes = SimulatedCrash.StepsOf(() => Start(clean, batched));
         }
 
         Assert.True(writes > 5);
@@ -30,26 +29,7 @@ public sealed class DailyResetCrashTests
         {
             using var world = new ProfileWorld();
             WriteYesterday();
-            var written = 0;
-            WriteReadDJsonData.BeforeWrite = file =>
-            {
-                if (written++ >= killedAt)
-                {
-                    throw new SimulatedCrash(file);
-                }
-            };
-            using (Log.Redirect((_, _) => { }))
-            {
-                try
-                {
-                    Start(world, batched);
-                }
-                catch (SimulatedCrash)
-                {
-                }
-            }
-
-            WriteReadDJsonData.BeforeWrite = null;
+            SimulatedCrash.At(killedAt, () => Start(world, batched));
             world.Restart();
 
             var shop = ShopDataManage._instance!._save_data;
@@ -83,6 +63,4 @@ public sealed class DailyResetCrashTests
         Files.SaveRecord(new RouletteDataSave { _free_numer = 0, _next_time = new DateTime(1970, 1, 1).AddDays(19000) }, RouletteDataManger.FileName);
         Files.SaveRecord(new ChallengeStageSaveData { _is_item_2 = true }, ChallengeStageManage.FileName);
     }
-
-    sealed class SimulatedCrash(string file) : Exception($"the run was killed before writing {file}");
 }

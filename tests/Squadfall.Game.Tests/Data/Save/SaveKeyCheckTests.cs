@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Squadfall.Engine.Platform;
 using Squadfall.Game.Data.Save;
 using Squadfall.Testing;
@@ -39,9 +41,10 @@ public sealed class SaveKeyCheckTests : IDisposable
         var problem = SaveKeyCheck.Problem();
 
         Assert.NotNull(problem);
-        Assert.Contains("saveCipherKey", problem);
-        Assert.Contains("SQUADFALL_SAVECIPHERKEY", problem);
-        Assert.DoesNotContain(OtherKey, problem);
+        Assert.Equal(3, problem.Value.ExitCode);
+        Assert.Contains("saveCipherKey", problem.Value.Line);
+        Assert.Contains("SQUADFALL_SAVECIPHERKEY", problem.Value.Line);
+        Assert.DoesNotContain(OtherKey, problem.Value.Line);
         Assert.Equal(before, Files());
     }
 
@@ -50,7 +53,10 @@ public sealed class SaveKeyCheckTests : IDisposable
     {
         GameSettings.Current = GameSettings.Current.With(RSAEncryption.KeySetting, "short");
 
-        Assert.Contains("saveCipherKey", SaveKeyCheck.Problem());
+        var problem = SaveKeyCheck.Problem();
+
+        Assert.Equal(3, problem!.Value.ExitCode);
+        Assert.Contains("saveCipherKey", problem.Value.Line);
     }
 
     [Fact]
@@ -74,5 +80,77 @@ public sealed class SaveKeyCheckTests : IDisposable
         Assert.Null(SaveKeyCheck.Problem());
         _world.Data.Dispose();
         Assert.Null(SaveKeyCheck.Problem());
+    }
+
+    [Fact]
+    public void Forty_random_wrong_keys_on_every_save_all_stop_and_change_no_byte()
+    {
+        foreach (var (file, record) in SaveOwners.All)
+        {
+            var fresh = Activator.CreateInstance(record);
+            var json = (string)typeof(SaveJson).GetMethod(nameof(SaveJson.Serialize))!.MakeGenericMethod(record).Invoke(null, [fresh])!;
+            _store.ForceSaveJson(json, file);
+        }
+
+        var before = Files();
+        var random = new Random(38);
+        var paddingFitted = 0;
+        for (var run = 0; run < 40; run++)
+        {
+            var key = new string([.. Enumerable.Range(0, 32).Select(_ => "abcdefghijklmnopqrstuvwxyz0123456789"[random.Next(36)])]);
+            paddingFitted += SaveOwners.All.Any(save => PaddingFits(before[save.File], key)) ? 1 : 0;
+            GameSettings.Current = TestSettings.Shipped().With(RSAEncryption.KeySetting, key);
+
+            Assert.Equal(3, SaveKeyCheck.Problem()?.ExitCode);
+            Assert.Equal(before, Files());
+        }
+
+        // The keys include some that a check on the padding alone would have taken for the right one.
+        Assert.True(paddingFitted > 0);
+    }
+
+    [Fact]
+    public void A_save_that_deciphers_to_no_record_proves_nothing_and_stops_the_start()
+    {
+        foreach (var file in Directory.GetFiles(_world.Data.Path, "*Manage.json"))
+        {
+            File.Delete(file);
+        }
+
+        _store.ForceSaveJson(" not a record", "PlayerDataManage.json");
+        var before = Files();
+
+        Assert.Equal(3, SaveKeyCheck.Problem()?.ExitCode);
+        Assert.Equal(before, Files());
+    }
+
+    [Theory]
+    [InlineData("PlayerDataManage.json")] // read before any save proved the key
+    [InlineData("MailDataManage.json")] // after the profile proved it
+    public void A_save_that_cannot_be_read_stops_the_start_naming_it(string file)
+    {
+        // Held without sharing, as another program would: root reads past permissions, not past this.
+        using var held = new FileStream(_world.Data.File(file), FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+
+        var problem = SaveKeyCheck.Problem();
+
+        Assert.Equal(4, problem?.ExitCode);
+        Assert.Contains(_world.Data.File(file), problem!.Value.Line);
+        Assert.Contains("access", problem.Value.Line);
+    }
+
+    static bool PaddingFits(byte[] file, string key)
+    {
+        using var aes = Aes.Create();
+        aes.Key = Encoding.UTF8.GetBytes(key);
+        try
+        {
+            aes.DecryptEcb(Convert.FromBase64String(Encoding.ASCII.GetString(file[3..])), PaddingMode.PKCS7);
+            return true;
+        }
+        catch (CryptographicException)
+        {
+            return false;
+        }
     }
 }

@@ -57,13 +57,15 @@ public sealed class WriteReadDJsonDataTests : IDisposable
     [Theory]
     [InlineData(new byte[0])]
     [InlineData(new byte[] { 0xEF, 0xBB, 0xBF })]
-    public void AnEmptyFileIsNoData(byte[] content)
+    public void AnEmptyFileIsNoDataAndIsKeptAsideAsDamaged(byte[] content)
     {
         File.WriteAllBytes(Folder.File(Name), content);
 
         Assert.Null(_store.LoadJsonFromFile(Name));
         Assert.Contains(Name + "文件内无数据", _log);
-        Assert.True(File.Exists(Folder.File(Name)));
+        Assert.False(File.Exists(Folder.File(Name)));
+        Assert.Equal(content, File.ReadAllBytes(Folder.File(Name + ".damaged")));
+        Assert.Contains(_log, line => line.Contains(Name, StringComparison.Ordinal) && line.Contains("empty", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -149,6 +151,28 @@ public sealed class WriteReadDJsonDataTests : IDisposable
     }
 
     [Fact]
+    public void The_store_finishes_a_batch_its_commit_record_lists_and_moves_nothing_from_outside_the_folder()
+    {
+        var outside = Path.Combine(Path.GetDirectoryName(Folder.Path)!, $"outside-{Guid.NewGuid():N}");
+        File.WriteAllText(outside, "outside");
+        File.WriteAllText(Folder.File(Name), "old");
+        File.WriteAllText(Folder.File(".new.999999999.tmp"), "new");
+        File.WriteAllText(Folder.File(".SaveBatch.commit"), $".new.999999999.tmp\t{Name}\n../{Path.GetFileName(outside)}\tPlayerDataManage.json\n");
+        try
+        {
+            _world.Create("NextStart").AddComponent<WriteReadDJsonData>();
+
+            Assert.Equal("new", File.ReadAllText(Folder.File(Name)));
+            Assert.Equal([Name], Directory.GetFiles(Folder.Path).Select(Path.GetFileName));
+            Assert.Equal("outside", File.ReadAllText(outside));
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
+    [Fact]
     public void With_saves_off_nothing_is_written_and_nothing_is_logged_per_file()
     {
         AppPaths.SavesOff = true;
@@ -164,6 +188,55 @@ public sealed class WriteReadDJsonDataTests : IDisposable
 
         Assert.Empty(Directory.GetFiles(Folder.Path));
         Assert.DoesNotContain(_log, line => line.Contains("could not write", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("null")]
+    [InlineData("  \n")]
+    public void A_save_holding_null_or_only_blanks_is_damage_kept_aside(string json)
+    {
+        _store.ForceSaveJson(json, Name);
+
+        Assert.Null(_store.LoadRecord<Probe>(Name));
+
+        Assert.False(File.Exists(Folder.File(Name)));
+        Assert.True(File.Exists(Folder.File(Name + ".damaged")));
+        Assert.Contains(_log, line => line.Contains(Name + ".damaged", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("{\"Level\":7,\"Gold\":1e23,\"Diamonds\":5}", "$.Gold")] // overflows its field
+    [InlineData("{\"Level\":7,\"Gold\":\"12\",\"Diamonds\":5}", "$.Gold")] // a text for a number
+    [InlineData("{\"Level\":7,\"Gold\":{\"a\":[1]},\"Diamonds\":5}", "$.Gold")] // a record for a number
+    [InlineData("{\"Level\":7,\"_propdata\":[{\"_type\":1},3],\"Diamonds\":5}", "$._propdata[1]")] // a wrong entry is dropped
+    public void One_bad_field_takes_its_default_and_the_rest_of_the_record_is_kept(string json, string field)
+    {
+        const string Profile = "PlayerDataManage.json";
+        _store.ForceSaveJson(json, Profile);
+        var original = File.ReadAllBytes(Folder.File(Profile));
+
+        var read = _store.LoadRecord<Squadfall.Game.Data.Profile.PlayerSaveData>(Profile);
+
+        Assert.Equal((7, 0L, 5L), (read!.Level, read.Gold, read.Diamonds));
+        Assert.Equal(original, File.ReadAllBytes(Folder.File(Profile + ".damaged")));
+        Assert.Equal(original, File.ReadAllBytes(Folder.File(Profile)));
+        Assert.Single(_log, line => line.Contains(Profile, StringComparison.Ordinal) && line.Contains(field, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_read_is_never_written_over_in_that_run()
+    {
+        _store.SaveRecord(new Probe { Count = 6 }, Name);
+        var before = File.ReadAllBytes(Folder.File(Name));
+        using (new FileStream(Folder.File(Name), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.Null(_store.LoadRecord<Probe>(Name));
+        }
+
+        _store.SaveRecord(new Probe { Count = 0 }, Name);
+
+        Assert.Equal(before, File.ReadAllBytes(Folder.File(Name)));
+        Assert.Contains(_log, line => line.Contains(Folder.File(Name) + " exists but cannot be read", StringComparison.Ordinal));
     }
 
     sealed class Probe

@@ -4,7 +4,9 @@ using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Hub;
 using Squadfall.Game.Services;
 using Squadfall.Game.Shell;
+using Squadfall.Game.Tests.Services;
 using Squadfall.Testing.Servers;
+using Squadfall.Game.Data.Text;
 
 namespace Squadfall.Game.Tests.Hub.Challenge;
 
@@ -86,6 +88,7 @@ public class ChallengeLayerTests
             hub.World.StepSeconds(1.1f);
 
             hub.Pointer.Click(Screen.fightButton!);
+            NetworkTimeAnswer.Await(hub.World);
 
             Assert.Equal(launchedType, UIDataManger._UIDataManger!.Now_leveltype);
             var events = hub.Shell.Analytics.EventIds;
@@ -143,5 +146,18 @@ public class ChallengeLayerTests
         ChallengeStageManage._instance!.UpdateByDay();
         pop.SetData();
         Assert.True(pop.medalUnitList[0].buyButton!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_open_screen_re_texts_when_the_language_changes()
+    {
+        using var hub = Open();
+        var english = Screen.challengeText!.Value;
+
+        ReadTextConfig._instance!.ChangeLauge(SystemLanguage.German);
+        hub.World.Step();
+
+        Assert.NotEqual(english, Screen.challengeText.Value);
+        Assert.Equal((ChallengeTexts.Title.Text, ChallengeTexts.Fight.Text), (Screen.challengeText.Value, Screen.fightText!.Value));
     }
 }

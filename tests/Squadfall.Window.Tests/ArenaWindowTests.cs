@@ -1,0 +1,101 @@
+using System.Numerics;
+using Squadfall.Engine;
+using Squadfall.Engine.Platform;
+using Squadfall.Engine.Raylib;
+using Squadfall.Engine.Raylib.Scene3D;
+using Squadfall.Engine.Rendering;
+using Squadfall.Game.Activities;
+using Squadfall.Game.Battle.Scene;
+using Squadfall.Game.Battle.Soldiers;
+using Squadfall.Game.Battle.Spawning;
+using Squadfall.Game.Battle.Squad;
+using Squadfall.Game.Battle.Stage;
+using Squadfall.Game.Data;
+using Squadfall.Game.Data.Save;
+using Squadfall.Game.Scenes;
+using Squadfall.Testing;
+using Rl = Raylib_cs.Raylib;
+
+namespace Squadfall.Window.Tests;
+
+public class ArenaWindowTests
+{
+    public static TheoryData<int> Arenas() => [.. BattleScene.Numbers];
+
+    /// <summary>
+    /// The first stage of each arena drawn at 540 x 960: at its start, once the crowd has come, with
+    /// the captain behind a house (which turns see-through), and at a corner of the ground, where the
+    /// land round it still fills the view. Set SQUADFALL_SHOT_DIR to keep the pictures.
+    /// </summary>
+    [DisplayTheory]
+    [MemberData(nameof(Arenas))]
+    public void Each_arena_draws_its_start_its_crowd_a_captain_behind_a_house_and_land_past_the_edge(int arena)
+    {
+        using var test = new TestWorld();
+        var folder = Environment.GetEnvironmentVariable("SQUADFALL_SHOT_DIR") is { Length: > 0 } kept ? kept : test.Data.Path;
+        Application.SystemLanguage = "en-US";
+        new WriteReadDJsonData().SaveRecord(new RouletteDataSave { bAgreePrivacy = 1 }, RouletteDataManger.FileName);
+        GameScenes.Register(test.World);
+        SceneManager.LoadScene(BootScene.Name);
+        Assert.True(test.StepUntil(() => SceneManager.ActiveSceneName == HubScene.Name, 1200));
+        test.Step();
+
+        var stage = StageDataManage._instance!;
+        stage._stage_type = 0;
+        stage._stage_now_id = ReadStageData._instance!.StageDataList.Values.Where(r => r.Type == arena).Min(r => r.ID);
+        SceneManager.LoadScene(BattleScene.NameOf(arena));
+        Assert.True(test.StepUntil(() => KeepSquad() && EnemySpwanManager._instance is { _people_number: > 0 } s && s.CurrentSceneEnemy.Count > 30, 900), "the waves did not start");
+        Shoot(test, Path.Combine(folder, $"arena-{arena}-start.png"));
+
+        test.StepUntil(() => !KeepSquad(), 8 * 60);
+        Shoot(test, Path.Combine(folder, $"arena-{arena}-crowd.png"));
+
+        var ground = GameObject.FindObjectOfType<BattleArena>()!;
+        var captain = SoldierMgr._Instance!._captain!;
+        var house = ground.Layout.Buildings.OrderBy(b => Vector3.Distance(b.Centre, captain.Transform.Position)).First();
+        captain.Transform.Position = house.Centre + new Vector3(0f, 0f, (house.Depth / 2f) + 1.2f);
+        test.StepUntil(() => !KeepSquad(), 10);
+        var faded = GameObject.FindObjectsOfType<AlpControll>().OrderBy(h => Vector3.Distance(h.Transform.Position, house.Centre)).First();
+        Assert.All(faded.GetComponentsInChildren<MeshRenderer>(), r => Assert.Contains(r.Material, ground.SeeThrough));
+        Shoot(test, Path.Combine(folder, $"arena-{arena}-behind.png"));
+
+        var corner = (ArenaLayout.GroundSize / 2f) - ArenaLayout.EdgeMargin;
+        captain.Transform.Position = new Vector3(corner, 0f, corner);
+        test.StepUntil(() => !KeepSquad(), 10);
+        var edge = Path.Combine(folder, $"arena-{arena}-edge.png");
+        Shoot(test, edge);
+        var image = Rl.LoadImage(edge);
+        try
+        {
+            // The far top of the picture lies beyond the ground's corner: the land round it, not the sky colour.
+            var sky = Camera.Main!.Background;
+            var seen = Rl.GetImageColor(image, 400, 4);
+            Assert.True(MathF.Abs((seen.R / 255f) - sky.R) + MathF.Abs((seen.G / 255f) - sky.G) + MathF.Abs((seen.B / 255f) - sky.B) > 0.1f, $"arena {arena}: the view past the edge shows the sky colour");
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Heals the squad whole, so the pictures show the battle and not the results; true while it has a captain.</summary>
+    static bool KeepSquad()
+    {
+        foreach (var member in SoldierMgr._Instance?._soldiers ?? [])
+        {
+            if (member.GetComponent<PlayerControll>() is { } soldier)
+            {
+                soldier._hp = soldier.Max_HP;
+            }
+        }
+
+        return SoldierMgr._Instance?._captain is not null;
+    }
+
+    static void Shoot(TestWorld test, string path)
+    {
+        using var host = new RaylibHost(test.World, new WindowOptions { Frames = 4, ScreenshotPath = path, CjkLanguage = "en" });
+        host.AddPass(new ScenePass());
+        host.Run();
+    }
+}

@@ -62,12 +62,15 @@ public static class TextLayout
             var last = next >= chars.Count && (next == end || chars[^1].C != '\n');
             if (last && previousStart >= 0 && IsOrphan(chars, start, end))
             {
-                // A CJK paragraph's last one or two characters (with their closing marks) alone on a line: the line before gives them company.
-                lines.RemoveAt(lines.Count - 1);
+                // A CJK paragraph's last one or two characters (with their closing marks) alone on a line: the line
+                // before gives them company, when it stays longer than what it gives and the rest fits one line.
                 var shorter = FitLine(chars, previousStart, fontSize, maxWidth - (OrphanLetters * measurer.Measure("\u3042", fontSize)), measurer, out var moved);
-                lines.Add(MakeLine(chars, styles, previousStart, shorter, fontSize, measurer));
-                end = FitLine(chars, moved, fontSize, maxWidth, measurer, out next);
-                start = moved;
+                var restEnd = FitLine(chars, moved, fontSize, maxWidth, measurer, out var restNext);
+                if (shorter - previousStart > OrphanLetters && restEnd == chars.Count && restNext >= chars.Count)
+                {
+                    lines[^1] = MakeLine(chars, styles, previousStart, shorter, fontSize, measurer);
+                    (start, end) = (moved, restEnd);
+                }
             }
 
             lines.Add(MakeLine(chars, styles, start, end, fontSize, measurer));

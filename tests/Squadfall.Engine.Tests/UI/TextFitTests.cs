@@ -10,14 +10,16 @@ public class TextFitTests
     [InlineData("あいうえおかきく", "あいうえお|かきく")]
     [InlineData("あいうえおっかき", "あいうえ|おっかき")]
     [InlineData("あいうえお。かき", "あいうえ|お。かき")]
-    [InlineData("あいうえおかき", "あい|うえおかき")]
-    [InlineData("あいうえおす！", "あい|うえおす！")]
-    [InlineData("あいうえおか", "あい|うえおか")]
     [InlineData("あいうえ「お」かき", "あいうえ|「お」かき")]
     [InlineData("あいうえオーかき", "あいうえ|オーかき")]
-    public void CjkLinesNeitherStartWithClosingMarksNorEndWithOpeningOnesNorLeaveTheLastCharactersAlone(string text, string expected)
+    // At a width of 80 (eight characters), the last one or two are not left alone.
+    [InlineData("あいうえおかきくけ", "あいうえお|かきくけ", 80f)]
+    [InlineData("あいうえおかきくす！", "あいうえお|かきくす！", 80f)]
+    [InlineData("あいうえおかきくけこ", "あいうえお|かきくけこ", 80f)]
+    [InlineData("あいうえおかきくけこさ", "あいうえおかきく|けこさ", 80f)]
+    public void CjkLinesNeitherStartWithClosingMarksNorEndWithOpeningOnesNorLeaveTheLastCharactersAlone(string text, string expected, float width = 50f)
     {
-        var lines = TextLayout.Build(text, 10f, 50f, rich: false, ApproximateTextMeasurer.Instance);
+        var lines = TextLayout.Build(text, 10f, width, rich: false, ApproximateTextMeasurer.Instance);
 
         Assert.Equal(expected, string.Join('|', lines.Select(l => string.Concat(l.Runs.Select(r => r.Text)))));
     }

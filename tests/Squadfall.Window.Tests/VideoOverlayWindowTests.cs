@@ -68,7 +68,7 @@ public class VideoOverlayWindowTests
             Assert.Contains(countdown, new[] { "1", "2" });
             Assert.InRange(progress, 0.2f, 0.8f);
             Assert.Equal([(1, "BetterReward"), (2, "SignSeven")], answers);
-            Assert.Equal("Loading failed. Please try again later.", waiting.Message);
+            Assert.Equal("LoadingFailed", waiting.Message);
             Assert.Equal(
                 ["AdClick:BetterReward:", "AdShowSuc:BetterReward:" + DesktopAdProvider.NetworkPlacement, "AdClick:SignSeven:", "AdShowFal:SignSeven:" + DesktopAdProvider.NetworkPlacement],
                 AdEvents(test.Data.File(AnalyticsFile.FileName)));

@@ -79,7 +79,8 @@ static class SevenDayView
         cell.WeapenLevel = ShellUi.Icon("WeapenLevel", card.Transform, new Vector2(170f, 170f), Vector2.Zero, null);
         cell.WeapenLevel.PreserveAspect = false;
         cell.WeapenRoleicon = ShellUi.Icon("WeapenRoleicon", card.Transform, new Vector2(54f, 54f), new Vector2(-52f, 52f), null);
-        cell.WeapenNummer = ShellUi.Label("WeapenNummer", card.Transform, new Vector2(160f, 40f), new Vector2(0f, -55f), 28f);
+        // Top right, beside the portrait: the count under the card has the bottom.
+        cell.WeapenNummer = ShellUi.Label("WeapenNummer", card.Transform, new Vector2(100f, 40f), new Vector2(28f, 55f), 28f, TextAnchor.MiddleRight);
         card.GameObject.SetActive(false);
     }
 }

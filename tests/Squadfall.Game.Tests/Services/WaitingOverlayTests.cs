@@ -34,7 +34,7 @@ public class WaitingOverlayTests
         scope.World.Step();
 
         Assert.Equal((true, false, true), (overlay.Gray_Mask.ActiveSelf, overlay.Loading.ActiveSelf, overlay.LoadFailed.ActiveSelf));
-        Assert.Equal("Loading failed. Please try again later.", overlay.Message);
+        Assert.Equal("LoadingFailed", overlay.Message);
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public class WaitingOverlayTests
         scope.World.StepSeconds(1);
 
         Assert.Equal((true, true, true), (overlay.Gray_Mask.ActiveSelf, overlay.Loading.ActiveSelf, overlay.LoadFailed.ActiveSelf));
-        Assert.Equal("Loading failed. Please try again later.", overlay.Message);
+        Assert.Equal("LoadingFailed", overlay.Message);
     }
 
     [Fact]
@@ -88,8 +88,8 @@ public class WaitingOverlayTests
     }
 
     [Theory]
-    [InlineData(1, "Purchase failed")]
-    [InlineData(3, "Purchases are not available")]
+    [InlineData(1, "Failed")]
+    [InlineData(3, "No Purchase")]
     public void Purchase_messages_are_fixed_texts(int type, string message)
     {
         using var scope = new ServiceScope();

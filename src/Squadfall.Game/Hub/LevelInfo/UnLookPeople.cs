@@ -147,8 +147,9 @@ public sealed class UnLookPeople : CountBase
         frame.RaycastTarget = false;
         cell._model = Soldier(frame.Transform);
         cell._roleIcon = ShellUi.Icon("roleIcon", frame.Transform, new Vector2(52, 52), new Vector2(-52, -52), null);
-        cell._roleName = ShellUi.Label("roleName", root.Transform, new Vector2(500, 60), new Vector2(80, 38), 40f, TextAnchor.MiddleLeft);
-        cell._des = ShellUi.Label("des", root.Transform, new Vector2(500, 76), new Vector2(80, -30), 30f, TextAnchor.MiddleLeft);
+        // Both end short of the lock (the name) and its caption (the description) on the right.
+        cell._roleName = ShellUi.Label("roleName", root.Transform, new Vector2(420, 60), new Vector2(40, 38), 40f, TextAnchor.MiddleLeft);
+        cell._des = ShellUi.Label("des", root.Transform, new Vector2(380, 76), new Vector2(20, -30), 30f, TextAnchor.MiddleLeft);
         cell._roleName.Wrap = false;
         cell._lookImage = ShellUi.Icon("lookImage", root.Transform, new Vector2(64, 64), new Vector2(290, 22), Lock());
         cell._lookText = ShellUi.Label("lookText", root.Transform, new Vector2(150, 44), new Vector2(290, -40), 30f);

@@ -39,6 +39,8 @@ public class ArenaWindowTests
         SceneManager.LoadScene(BootScene.Name);
         Assert.True(test.StepUntil(() => SceneManager.ActiveSceneName == HubScene.Name, 1200));
         test.Step();
+        // Past the tutorial, so the first arena opens on its battle and not on the tutorial's dialogue.
+        Squadfall.Game.Data.Profile.PlayerDataManage._instance!._save_data.guideSetp = 2;
 
         var stage = StageDataManage._instance!;
         stage._stage_type = 0;
@@ -52,8 +54,11 @@ public class ArenaWindowTests
 
         var ground = GameObject.FindObjectOfType<BattleArena>()!;
         var captain = SoldierMgr._Instance!._captain!;
-        var house = ground.Layout.Buildings.OrderBy(b => Vector3.Distance(b.Centre, captain.Transform.Position)).First();
-        captain.Transform.Position = house.Centre + new Vector3(0f, 0f, (house.Depth / 2f) + 1.2f);
+        // Just past the far wall of the nearest house with room there, as seen from the camera.
+        static Vector3 Behind(Building b) => b.Centre + new Vector3(0f, 0f, (b.Depth / 2f) + 1.2f);
+        var house = ground.Layout.Buildings.Where(b => ground.IsOpen(Behind(b), 0.8f)).OrderBy(b => Vector3.Distance(b.Centre, captain.Transform.Position)).First();
+        captain.Transform.Position = Behind(house);
+        BattleCamera.Follow(captain.Transform);
         test.StepUntil(() => !KeepSquad(), 10);
         var faded = GameObject.FindObjectsOfType<AlpControll>().OrderBy(h => Vector3.Distance(h.Transform.Position, house.Centre)).First();
         Assert.All(faded.GetComponentsInChildren<MeshRenderer>(), r => Assert.Contains(r.Material, ground.SeeThrough));
@@ -61,6 +66,7 @@ public class ArenaWindowTests
 
         var corner = (ArenaLayout.GroundSize / 2f) - ArenaLayout.EdgeMargin;
         captain.Transform.Position = new Vector3(corner, 0f, corner);
+        BattleCamera.Follow(captain.Transform);
         test.StepUntil(() => !KeepSquad(), 10);
         var edge = Path.Combine(folder, $"arena-{arena}-edge.png");
         Shoot(test, edge);
@@ -78,9 +84,14 @@ public class ArenaWindowTests
         }
     }
 
-    /// <summary>Heals the squad whole, so the pictures show the battle and not the results; true while it has a captain.</summary>
+    /// <summary>Keeps the squad whole and the zombies harmless, so the pictures show the battle and not the results; true while it has a captain.</summary>
     static bool KeepSquad()
     {
+        foreach (var zombie in GameObject.FindObjectsOfType<Squadfall.Game.Battle.Zombies.EnemyControll>())
+        {
+            zombie._attack = 0;
+        }
+
         foreach (var member in SoldierMgr._Instance?._soldiers ?? [])
         {
             if (member.GetComponent<PlayerControll>() is { } soldier)

@@ -89,12 +89,11 @@ static class BattleTables
             var zombies = ZombiesForStage(s);
             // Later waves lean on the newest kinds: each drops one more of the oldest, keeping at least two.
             var waveLists = waves.Select((_, w) => zombies.Skip(Math.Min(w, Math.Max(0, zombies.Length - 2))).ToArray());
-            var group = s / 10;
             yield return new StageStruct
             {
                 ID = FirstStage + s,
                 Type = SceneFor(s),
-                Brightness = 1 + (group % 4),
+                Brightness = LightFor(s),
                 Degrees = 0,
                 BGMIndex = 3 + ((s / 5) % 6),
                 Time = Join(";", waves.Select(w => Join("|", new object[] { w._people_number, w._salvation_number, w._is_boss, w._time, Num(w._wait_time) }))),
@@ -114,6 +113,15 @@ static class BattleTables
     /// <summary>Battle scene number: a new scene with every group of five stages, as their names change place.</summary>
     public static int SceneFor(int stage) => 1 + ((stage / GroupSize) % SceneCount);
 
+    /// <summary>
+    /// The lighting of each scene (1 day, 2 night, 3 snowy day, 4 snowy night), so a place keeps its
+    /// own look: the first places by day, downtown and the hospital by night, snow on the works and
+    /// the base, none underground.
+    /// </summary>
+    static readonly int[] SceneLight = [1, 1, 2, 2, 1, 3, 3, 2, 4, 2];
+
+    public static int LightFor(int stage) => SceneLight[SceneFor(stage) - 1];
+
     static int[] StageChests(int s) => (s % GroupSize) switch
     {
         GroupSize - 1 => [1002, 1003, 1004],
@@ -132,7 +140,7 @@ static class BattleTables
             {
                 ID = FirstStage + s,
                 Type = SceneFor(s),
-                Brightness = 1 + ((s / 10) % 4),
+                Brightness = LightFor(s),
                 Degrees = 0,
                 Time = "30|20",
                 DelayTime = "8|10",
@@ -166,7 +174,7 @@ static class BattleTables
                     Difficulty = d,
                     Level = l,
                     Type = SceneFor(step),
-                    Brightness = 1 + (step % 4),
+                    Brightness = LightFor(step),
                     Degrees = 0,
                     BGMIndex = 3 + (step % 6),
                     Time = $"{20 + l}|1|0|{(20 + l) * 3 / 2}|4;{24 + l}|1|0|{(24 + l) * 3 / 2}|4;{10 + l}|0|{bossWaveCount}|{(10 + l) * 2}|3",

@@ -54,6 +54,11 @@ public sealed class ModelViewRenderer : IDisposable
         }
 
         Rlgl.DisableDepthMask();
+        foreach (var shape in Shapes)
+        {
+            _meshes.Draw(shape, _list.SeeThroughOf(shape), _shader);
+        }
+
         _shader.SetUnlit(true);
         _meshes.Draw(_meshes.Disc, Matrix4x4.Identity, _list.Shadows, _shader);
         Rlgl.DrawRenderBatchActive();

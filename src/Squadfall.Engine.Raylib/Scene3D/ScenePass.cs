@@ -91,8 +91,16 @@ public sealed class ScenePass : IRenderPass, IDisposable
             count += instances.Count;
         }
 
-        // See-through layers test depth but do not write it, so they neither cut each other nor the ground.
+        // See-through layers test depth but do not write it, so they neither cut each other nor the
+        // ground, nor hide what stands behind them; they come after every solid shape.
         Rlgl.DisableDepthMask();
+        foreach (var shape in Shapes)
+        {
+            var instances = list.SeeThroughOf(shape);
+            meshes.Draw(shape, instances, shader);
+            count += instances.Count;
+        }
+
         shader.SetUnlit(true);
         meshes.Draw(meshes.Disc, Matrix4x4.Identity, list.Shadows, shader);
         meshes.Draw(PrimitiveShape.Box, list.Particles, shader);

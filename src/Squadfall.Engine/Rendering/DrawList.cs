@@ -21,6 +21,7 @@ public sealed class DrawList
     const float ArmRaiseDegrees = 80f;
 
     readonly List<Instance>[] _shapes = [.. Enumerable.Range(0, Enum.GetValues<PrimitiveShape>().Length).Select(_ => new List<Instance>())];
+    readonly List<Instance>[] _seeThrough = [.. Enumerable.Range(0, Enum.GetValues<PrimitiveShape>().Length).Select(_ => new List<Instance>())];
 
     public List<Instance> Shadows { get; } = [];
 
@@ -30,7 +31,14 @@ public sealed class DrawList
 
     public Color Background { get; private set; }
 
+    /// <summary>The solid instances of a shape.</summary>
     public IReadOnlyList<Instance> Of(PrimitiveShape shape) => _shapes[(int)shape];
+
+    /// <summary>
+    /// The see-through instances of a shape (a faded roof), to be drawn after every solid one and
+    /// without writing depth, so what stands behind them still shows through.
+    /// </summary>
+    public IReadOnlyList<Instance> SeeThroughOf(PrimitiveShape shape) => _seeThrough[(int)shape];
 
     /// <summary>Fills the list from what the scene holds, seen from <paramref name="camera"/>.</summary>
     public void Build(RenderScene scene, Camera camera)
@@ -50,6 +58,11 @@ public sealed class DrawList
     {
         ArgumentNullException.ThrowIfNull(scene);
         foreach (var list in _shapes)
+        {
+            list.Clear();
+        }
+
+        foreach (var list in _seeThrough)
         {
             list.Clear();
         }
@@ -165,10 +178,13 @@ public sealed class DrawList
             }
             else
             {
-                _shapes[(int)part.Shape].Add(new Instance(world, color));
+                Put(part.Shape, new Instance(world, color));
             }
         }
     }
+
+    void Put(PrimitiveShape shape, Instance instance) =>
+        (instance.Color.A < 1f ? _seeThrough : _shapes)[(int)shape].Add(instance);
 
     /// <summary>A capsule is drawn as a cylinder between two spheres, all in the part's unit space.</summary>
     void AddCapsule(MeshPart part, Matrix4x4 world, Color color)
@@ -179,12 +195,12 @@ public sealed class DrawList
         var cap = diameter / height;
         if (body > 1e-3f)
         {
-            _shapes[(int)PrimitiveShape.Cylinder].Add(new Instance(Matrix4x4.CreateScale(1f, body, 1f) * world, color));
+            Put(PrimitiveShape.Cylinder, new Instance(Matrix4x4.CreateScale(1f, body, 1f) * world, color));
         }
 
         var end = body * 0.5f;
-        _shapes[(int)PrimitiveShape.Sphere].Add(new Instance(Matrix4x4.CreateScale(1f, cap, 1f) * Matrix4x4.CreateTranslation(0f, end, 0f) * world, color));
-        _shapes[(int)PrimitiveShape.Sphere].Add(new Instance(Matrix4x4.CreateScale(1f, cap, 1f) * Matrix4x4.CreateTranslation(0f, -end, 0f) * world, color));
+        Put(PrimitiveShape.Sphere, new Instance(Matrix4x4.CreateScale(1f, cap, 1f) * Matrix4x4.CreateTranslation(0f, end, 0f) * world, color));
+        Put(PrimitiveShape.Sphere, new Instance(Matrix4x4.CreateScale(1f, cap, 1f) * Matrix4x4.CreateTranslation(0f, -end, 0f) * world, color));
     }
 
     void AddGround(GroundRenderer ground)

@@ -42,7 +42,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void HitFlashAndFadeChangeTheDrawnColourOfEveryModelSharingTheMaterial()
+    public void HitFlashAndFadeChangeTheDrawnColourOfEveryModelSharingTheMaterialAndAFadedOneIsDrawnAfterTheSolidOnes()
     {
         using var t = new TestWorld();
         var (scene, camera) = Scene(t);
@@ -57,7 +57,9 @@ public class DrawListTests
         hide.SetFloat("_Shine", 1f);
         hide.SetFloat("_Fade", 0.5f);
         list.Build(scene, camera);
-        var flashed = list.Of(PrimitiveShape.Sphere)[0].Color;
+        // A faded model is drawn after the solid ones, so what stands behind it shows through.
+        Assert.Empty(list.Of(PrimitiveShape.Sphere));
+        var flashed = list.SeeThroughOf(PrimitiveShape.Sphere)[0].Color;
 
         Assert.True(flashed.R > normal.R + 0.3f && flashed.G > normal.G + 0.3f);
         Assert.Equal(0.5f, flashed.A, 3);

@@ -131,17 +131,17 @@ public sealed record ArenaLayout(
     static readonly ArenaLayout Hospital = new(
         Color.FromRgb(156, 160, 154), Color.FromRgb(112, 132, 98), Color.FromRgb(238, 238, 234), Color.FromRgb(118, 170, 172), Color.FromRgb(206, 52, 52),
         [
-            new(0f, 34f, 22f, 10f, 8f, Pitched: false), new(-26f, 22f, 10f, 12f, 7f, Pitched: false), new(26f, 22f, 10f, 12f, 7f, Pitched: false), new(-40f, -10f, 10f, 14f, 6f, Pitched: false),
+            new(0f, 26f, 22f, 10f, 8f, Pitched: false), new(-26f, 22f, 10f, 12f, 7f, Pitched: false), new(26f, 22f, 10f, 12f, 7f, Pitched: false), new(-40f, -10f, 10f, 14f, 6f, Pitched: false),
             new(40f, -10f, 10f, 14f, 6f, Pitched: false), new(-26f, -38f, 12f, 9f, 5f), new(26f, -38f, 12f, 9f, 5f), new(0f, -46f, 10f, 8f, 5f),
         ],
         [
-            new(PropKind.Van, -8f, 13f, 90f), new(PropKind.Van, 8f, 13f, 90f), new(PropKind.Barrier, -16f, 8f), new(PropKind.Barrier, 16f, 8f),
+            new(PropKind.Van, -10f, 10f, 90f), new(PropKind.Van, 10f, 10f, 90f), new(PropKind.Barrier, -18f, 4f), new(PropKind.Barrier, 18f, 4f),
             new(PropKind.Tree, -28f, 6f), new(PropKind.Tree, 28f, 6f), new(PropKind.Tree, -12f, -26f), new(PropKind.Tree, 12f, -26f),
             new(PropKind.Crate, -40f, 8f, 10f), new(PropKind.Crate, 40f, 8f, 30f), new(PropKind.Barrel, -22f, -22f), new(PropKind.Car, 22f, -20f, 30f),
             new(PropKind.Car, -46f, -30f), new(PropKind.Pine, 48f, -46f), new(PropKind.Pine, -50f, 46f), new(PropKind.Hedge, 0f, -30f),
         ],
         [
-            new(0f, 14f, 40f, 8f, Color.FromRgb(170, 170, 164)), new(0f, -14f, 16f, 16f, Color.FromRgb(170, 170, 164)), new(0f, -14f, 2f, 10f, Color.FromRgb(210, 60, 60)),
+            new(0f, 12f, 40f, 8f, Color.FromRgb(170, 170, 164)), new(0f, -14f, 16f, 16f, Color.FromRgb(170, 170, 164)), new(0f, -14f, 2f, 10f, Color.FromRgb(210, 60, 60)),
             new(0f, -14f, 8f, 2f, Color.FromRgb(210, 60, 60)), new(0f, 0f, 7f, 120f, Color.FromRgb(72, 74, 78)),
         ]);
 
@@ -149,17 +149,17 @@ public sealed record ArenaLayout(
     static readonly ArenaLayout Docks = new(
         Color.FromRgb(146, 132, 110), Color.FromRgb(52, 96, 132), Color.FromRgb(122, 132, 144), Color.FromRgb(80, 90, 102), Color.FromRgb(214, 172, 52),
         [
-            new(-20f, 30f, 18f, 10f, 7f, Pitched: false), new(20f, 30f, 18f, 10f, 7f, Pitched: false), new(-44f, 0f, 10f, 16f, 6f, Pitched: false), new(44f, 2f, 10f, 16f, 6f, Pitched: false),
+            new(-20f, -32f, 18f, 10f, 7f, Pitched: false), new(20f, -32f, 18f, 10f, 7f, Pitched: false), new(-44f, 0f, 10f, 16f, 6f, Pitched: false), new(44f, 2f, 10f, 16f, 6f, Pitched: false),
         ],
         [
             new(PropKind.Container, -8f, 12f, 90f), new(PropKind.Container, 8f, 12f, 90f), new(PropKind.Container, -24f, -10f), new(PropKind.Container, -14f, -10f),
-            new(PropKind.Container, 16f, -12f), new(PropKind.Container, 26f, -12f), new(PropKind.Crane, -30f, -32f), new(PropKind.Crane, 0f, -34f),
-            new(PropKind.Crane, 30f, -32f), new(PropKind.Barrel, -4f, -20f), new(PropKind.Crate, 6f, -20f, 20f), new(PropKind.Crate, -36f, 14f, 30f),
-            new(PropKind.Barrel, 36f, 16f), new(PropKind.Container, -44f, -40f, 90f), new(PropKind.Container, 44f, -42f, 90f), new(PropKind.Crate, 0f, 46f, 10f),
-            new(PropKind.Barrel, -46f, 44f), new(PropKind.Barrel, 46f, 44f),
+            new(PropKind.Container, 16f, -12f), new(PropKind.Container, 26f, -12f), new(PropKind.Crane, -24f, 26f), new(PropKind.Crane, 0f, 30f),
+            new(PropKind.Crane, 24f, 26f), new(PropKind.Barrel, -4f, -20f), new(PropKind.Crate, 6f, -20f, 20f), new(PropKind.Crate, -36f, 14f, 30f),
+            new(PropKind.Barrel, 36f, 16f), new(PropKind.Container, -44f, -40f, 90f), new(PropKind.Container, 44f, -42f, 90f), new(PropKind.Crate, 0f, -46f, 10f),
+            new(PropKind.Barrel, -36f, -46f), new(PropKind.Barrel, 36f, -46f),
         ],
         [
-            new(0f, -46f, 120f, 20f, Color.FromRgb(132, 104, 76)), new(0f, -36f, 120f, 0.5f, Color.FromRgb(214, 172, 52)), new(0f, 20f, 120f, 4f, Color.FromRgb(72, 74, 78)),
+            new(0f, 42f, 120f, 28f, Color.FromRgb(132, 104, 76)), new(0f, 28f, 120f, 0.5f, Color.FromRgb(214, 172, 52)), new(0f, -20f, 120f, 4f, Color.FromRgb(72, 74, 78)),
         ]);
 
     /// <summary>An industrial zone: sheds, storage tanks, containers and sandbags.</summary>
@@ -183,18 +183,18 @@ public sealed record ArenaLayout(
     static readonly ArenaLayout MilitaryBase = new(
         Color.FromRgb(118, 120, 86), Color.FromRgb(100, 104, 72), Color.FromRgb(122, 126, 94), Color.FromRgb(84, 94, 66), Color.FromRgb(42, 46, 38),
         [
-            new(-20f, 22f, 16f, 8f, 4.5f, Pitched: false), new(20f, 22f, 16f, 8f, 4.5f, Pitched: false), new(-40f, -4f, 8f, 16f, 4.5f, Pitched: false), new(40f, -4f, 8f, 16f, 4.5f, Pitched: false),
+            new(-24f, 28f, 16f, 8f, 4.5f, Pitched: false), new(24f, 28f, 16f, 8f, 4.5f, Pitched: false), new(-40f, -4f, 8f, 16f, 4.5f, Pitched: false), new(40f, -4f, 8f, 16f, 4.5f, Pitched: false),
             new(0f, 44f, 14f, 10f, 6f, Pitched: false),
         ],
         [
-            new(PropKind.Tent, -8f, -16f), new(PropKind.Tent, 8f, -16f), new(PropKind.Tent, -8f, -28f), new(PropKind.Tent, 8f, -28f),
+            new(PropKind.Tent, -10f, 16f), new(PropKind.Tent, 10f, 16f), new(PropKind.Tent, -8f, -28f), new(PropKind.Tent, 8f, -28f),
             new(PropKind.Tower, -50f, 50f), new(PropKind.Tower, 50f, 50f), new(PropKind.Tower, -50f, -50f), new(PropKind.Tower, 50f, -50f),
-            new(PropKind.Sandbags, 0f, 12f), new(PropKind.Sandbags, -12f, 8f, 90f), new(PropKind.Sandbags, 12f, 8f, 90f), new(PropKind.Crate, -24f, 4f, 20f),
+            new(PropKind.Sandbags, 0f, 8f), new(PropKind.Sandbags, -14f, -6f, 90f), new(PropKind.Sandbags, 14f, -6f, 90f), new(PropKind.Crate, -24f, 4f, 20f),
             new(PropKind.Crate, 24f, 4f, 40f), new(PropKind.Barrier, -26f, -34f), new(PropKind.Barrier, 26f, -34f), new(PropKind.Container, -26f, -18f),
             new(PropKind.Container, 26f, -18f), new(PropKind.Barrel, 0f, 30f), new(PropKind.Car, -36f, 34f, 90f),
         ],
         [
-            new(0f, -22f, 26f, 20f, Color.FromRgb(132, 128, 96)), new(0f, 33f, 8f, 30f, Color.FromRgb(72, 74, 78)),
+            new(0f, 14f, 30f, 14f, Color.FromRgb(132, 128, 96)), new(0f, -28f, 26f, 12f, Color.FromRgb(132, 128, 96)), new(0f, 33f, 8f, 30f, Color.FromRgb(72, 74, 78)),
         ]);
 
     /// <summary>An underground lab: pale labs round lit corridors, chemical tanks, a dark floor.</summary>

@@ -92,13 +92,8 @@ public class ArenaWindowTests
     /// <summary>Boots past the tutorial and opens the first stage of <paramref name="arena"/> until its waves run; answers where pictures go.</summary>
     static string OpenBattle(TestWorld test, int arena)
     {
-        var folder = Environment.GetEnvironmentVariable("SQUADFALL_SHOT_DIR") is { Length: > 0 } kept ? kept : test.Data.Path;
-        Application.SystemLanguage = "en-US";
-        new WriteReadDJsonData().SaveRecord(new RouletteDataSave { bAgreePrivacy = 1 }, RouletteDataManger.FileName);
-        GameScenes.Register(test.World);
-        SceneManager.LoadScene(BootScene.Name);
-        Assert.True(test.StepUntil(() => SceneManager.ActiveSceneName == HubScene.Name, 1200));
-        test.Step();
+        var folder = HostFrames.ShotFolder(test);
+        HostFrames.BootIntoHub(test);
         // Past the tutorial, so the first arena opens on its battle and not on the tutorial's dialogue.
         Squadfall.Game.Data.Profile.PlayerDataManage._instance!._save_data.guideSetp = 2;
 

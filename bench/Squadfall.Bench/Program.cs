@@ -4,7 +4,7 @@ namespace Squadfall.Bench;
 
 static class Program
 {
-    /// <summary>"battle" runs the headless battle timing, "crowd" the crowd timing, "physics" the battle physics load alone, "draw" the window drawing comparison, "startup" the cold start against a bare program, anything else BenchmarkDotNet.</summary>
+    /// <summary>"battle" runs the headless battle timing, "crowd" the crowd timing, "physics" the battle physics load alone, "draw" the window drawing comparison, "startup" the cold start against a bare program, "tables" every table read cold and warm, anything else BenchmarkDotNet.</summary>
     static void Main(string[] args)
     {
         switch (args.FirstOrDefault())
@@ -23,6 +23,12 @@ static class Program
                 break;
             case "startup":
                 StartupRun.Run();
+                break;
+            case "tables":
+                TableColdRun.Run();
+                break;
+            case "tables-child":
+                TableColdRun.Child();
                 break;
             case "startup-bare":
                 StartupRun.BareChild();

@@ -4,6 +4,7 @@ using System.Text.Json;
 using Squadfall.Engine;
 using Squadfall.Engine.Platform;
 using Squadfall.Game;
+using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Scenes;
 using Squadfall.Game.Shell;
 using Squadfall.Game.Shell.Audio;
@@ -26,19 +27,36 @@ internal static class StartupRun
         try
         {
             var framesToHub = PlayFirstStart(data) + 1;
-            var game = new List<double>();
-            var bare = new List<double>();
+            var frames = framesToHub.ToString(CultureInfo.InvariantCulture);
             var desktop = DesktopProgram();
-            Time(desktop, "--headless", "--data-dir", data, "--frames", framesToHub.ToString(CultureInfo.InvariantCulture));
+
+            // In a window too when there is a display (a virtual one under xvfb-run).
+            var window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+            var headless = new List<double>();
+            var windowed = new List<double>();
+            var bare = new List<double>();
+            Time(desktop, "--headless", "--data-dir", data, "--frames", frames);
             for (var i = 0; i < Rounds; i++)
             {
-                game.Add(Time(desktop, "--headless", "--data-dir", data, "--frames", framesToHub.ToString(CultureInfo.InvariantCulture)));
+                headless.Add(Time(desktop, "--headless", "--data-dir", data, "--frames", frames));
+                if (window)
+                {
+                    windowed.Add(Time(desktop, "--data-dir", data, "--frames", frames));
+                }
+
                 bare.Add(Time(typeof(StartupRun).Assembly.Location, "startup-bare"));
             }
 
-            var gameMedian = Median(game);
             var bareMedian = Median(bare);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start to the hub ({framesToHub} frames): median {gameMedian:F0} ms; bare program reading the same files: median {bareMedian:F0} ms; ratio {gameMedian / bareMedian:F1} (target at most 4)"));
+            Report("headless", Median(headless), bareMedian, framesToHub);
+            if (window)
+            {
+                Report("in a window", Median(windowed), bareMedian, framesToHub);
+            }
+            else
+            {
+                Console.WriteLine("in a window: not timed, no display (run under xvfb-run for a virtual one)");
+            }
         }
         finally
         {
@@ -62,7 +80,11 @@ internal static class StartupRun
         }
     }
 
-    /// <summary>A new player's start, the privacy notice agreed to, until the hub takes input; answers the frames a returning player's start then takes.</summary>
+    /// <summary>
+    /// A new player's start until the hub takes input: the privacy notice agreed to through its
+    /// button (so the agreement is stored, as a player's press stores it) and the tutorial counted as
+    /// done. Answers the frames the returning player's start then takes, which shows no notice.
+    /// </summary>
     static int PlayFirstStart(string data)
     {
         AppPaths.DataFolder = data;
@@ -70,23 +92,32 @@ internal static class StartupRun
         using (var host = new HeadlessHost())
         {
             GameEntry.Start(host.World);
-            RunToHub(host);
+            RunToHub(host, firstStart: true);
         }
 
         StaticResets.RunAll();
         using var again = new HeadlessHost();
         GameEntry.Start(again.World);
-        return RunToHub(again);
+        return RunToHub(again, firstStart: false);
     }
 
-    static int RunToHub(HeadlessHost host)
+    static int RunToHub(HeadlessHost host, bool firstStart)
     {
         for (var frame = 1; frame <= FrameLimit; frame++)
         {
             host.Step();
-            if (GameObject.FindObjectOfType<PrivacyTipPopUp>() is { sure_button.Interactable: true } notice)
+            if (GameObject.FindObjectOfType<PrivacyTipPopUp>() is { sure_button: { Interactable: true } agree })
             {
-                notice.ClosePlane();
+                if (!firstStart)
+                {
+                    throw new InvalidOperationException("the returning start showed the privacy notice again: the first start's agreement was not stored");
+                }
+
+                // Past the tutorial, whose first battle a new player's hub would open at once.
+                var profile = PlayerDataManage._instance!;
+                profile._save_data.guideSetp = Math.Max(profile._save_data.guideSetp, 2);
+                profile.SaveData();
+                agree.OnClick.Invoke();
             }
 
             if (SceneManager.ActiveSceneName == HubScene.Name && SetUp._SetUp is not null)
@@ -135,6 +166,11 @@ internal static class StartupRun
 
         return clock.Elapsed.TotalMilliseconds;
     }
+
+    static void Report(string how, double game, double bare, int frames) =>
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"start to the interactive hub, {how} ({frames} frames): median {game:F0} ms; bare program reading the same files: median {bare:F0} ms; ratio {game / bare:F1} (target at most 2.5)"));
 
     static double Median(List<double> values)
     {

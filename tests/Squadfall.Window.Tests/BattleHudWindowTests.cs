@@ -40,6 +40,16 @@ public class BattleHudWindowTests
         }
     }
 
+    /// <summary>A challenge battle past its first level (about 100 s of waves), with the HUD's level count, in three languages.</summary>
+    [DisplayFact]
+    public void TheChallengeHudShowsTheLevelReachedInEnglishGermanAndJapanese()
+    {
+        foreach (var language in new[] { "en-US", "de-DE", "ja-JP" })
+        {
+            Shoot(HudDevScenes.Challenge, language, 115f, $"challenge-{language[..2]}.png");
+        }
+    }
+
     static void Shoot(string scene, string language, float seconds, string file)
     {
         using var test = new TestWorld();

@@ -43,7 +43,7 @@ public sealed class ScenePass : IRenderPass, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(viewport.X, Raylib_cs.Raylib.GetRenderHeight() - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
         var eye = Flip(camera.Transform.Position);
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * MathUtil.Deg2Rad, camera.Aspect, camera.NearClip, camera.FarClip));
+        Rlgl.SetMatrixProjection(Projection(camera));
         Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, eye + Flip(camera.Transform.Forward), Flip(camera.Transform.Up)));
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
@@ -55,6 +55,18 @@ public sealed class ScenePass : IRenderPass, IDisposable
         Rlgl.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
+    }
+
+    static Matrix4x4 Projection(Camera camera)
+    {
+        if (!camera.Orthographic)
+        {
+            return Raymath.MatrixPerspective(camera.FieldOfView * MathUtil.Deg2Rad, camera.Aspect, camera.NearClip, camera.FarClip);
+        }
+
+        var top = camera.OrthographicSize;
+        var right = top * camera.Aspect;
+        return Raymath.MatrixOrtho(-right, right, -top, top, camera.NearClip, camera.FarClip);
     }
 
     public void Dispose()

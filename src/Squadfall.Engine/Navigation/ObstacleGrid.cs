@@ -20,6 +20,7 @@ internal sealed class ObstacleGrid
     float[] _radii = [];
     int[] _cellStart = [0];
     int[] _entries = [];
+    int[] _filled = [];
     Vector2 _origin;
     int _columns;
     int _rows;
@@ -108,7 +109,7 @@ internal sealed class ObstacleGrid
 
         // Two passes, as a counting sort: count each cell's obstacles, then fill the cells in obstacle order.
         Array.Clear(_cellStart, 0, cells + 1);
-        ForEachCell((cell, _) => _cellStart[cell + 1]++);
+        Cover(fill: false);
         for (var c = 0; c < cells; c++)
         {
             _cellStart[c + 1] += _cellStart[c];
@@ -119,13 +120,19 @@ internal sealed class ObstacleGrid
             _entries = new int[_cellStart[cells]];
         }
 
-        var fill = new int[cells];
-        ForEachCell((cell, obstacle) => _entries[_cellStart[cell] + fill[cell]++] = obstacle);
+        if (_filled.Length < cells)
+        {
+            _filled = new int[cells];
+        }
+
+        Array.Clear(_filled, 0, cells);
+        Cover(fill: true);
     }
 
     float Influence(int index) => (_radii[index] + _agentRadius) * InfluenceReaches;
 
-    void ForEachCell(Action<int, int> visit)
+    /// <summary>Counts each obstacle into the cells it covers, or with <paramref name="fill"/> writes it there.</summary>
+    void Cover(bool fill)
     {
         for (var i = 0; i < _obstacles.Count; i++)
         {
@@ -138,7 +145,15 @@ internal sealed class ObstacleGrid
             {
                 for (var x = Math.Max(fromX, 0); x <= Math.Min(toX, _columns - 1); x++)
                 {
-                    visit((z * _columns) + x, i);
+                    var cell = (z * _columns) + x;
+                    if (fill)
+                    {
+                        _entries[_cellStart[cell] + _filled[cell]++] = i;
+                    }
+                    else
+                    {
+                        _cellStart[cell + 1]++;
+                    }
                 }
             }
         }

@@ -28,17 +28,33 @@ public sealed class Camera : Behaviour
 
     public Color Background { get; set; } = new(0.16f, 0.18f, 0.2f);
 
+    /// <summary>Parallel projection: sizes do not shrink with distance.</summary>
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the view's height in world units while orthographic.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
     /// <summary>The enabled camera tagged "MainCamera" (else the first enabled camera) of the running world.</summary>
     public static Camera? Main => World.Current is { } world ? RenderScene.For(world).MainCamera : null;
 
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var view = ToView(world);
-        var tan = MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad);
         var depth = view.Z;
-        var divisor = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;
-        var x = view.X / (divisor * tan * Aspect);
-        var y = view.Y / (divisor * tan);
+        float x, y;
+        if (Orthographic)
+        {
+            x = view.X / (OrthographicSize * Aspect);
+            y = view.Y / OrthographicSize;
+        }
+        else
+        {
+            var tan = MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad);
+            var divisor = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;
+            x = view.X / (divisor * tan * Aspect);
+            y = view.Y / (divisor * tan);
+        }
+
         return new Vector3((x + 1f) * 0.5f, (y + 1f) * 0.5f, depth);
     }
 
@@ -48,12 +64,19 @@ public sealed class Camera : Behaviour
         return new Vector3(v.X * PixelWidth, v.Y * PixelHeight, v.Z);
     }
 
+    /// <summary>Perspective rays leave the camera's position; orthographic ones leave the view plane, all along the view.</summary>
     public Ray ViewportPointToRay(Vector2 viewport)
     {
+        var sx = (viewport.X * 2f) - 1f;
+        var sy = (viewport.Y * 2f) - 1f;
+        if (Orthographic)
+        {
+            var origin = Transform.Position + (Transform.Right * (sx * OrthographicSize * Aspect)) + (Transform.Up * (sy * OrthographicSize));
+            return new Ray(origin, Transform.Forward);
+        }
+
         var tan = MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad);
-        var x = ((viewport.X * 2f) - 1f) * tan * Aspect;
-        var y = ((viewport.Y * 2f) - 1f) * tan;
-        var direction = (Transform.Right * x) + (Transform.Up * y) + Transform.Forward;
+        var direction = (Transform.Right * (sx * tan * Aspect)) + (Transform.Up * (sy * tan)) + Transform.Forward;
         return new Ray(Transform.Position, direction);
     }
 

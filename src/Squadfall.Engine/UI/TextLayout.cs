@@ -55,19 +55,53 @@ public static class TextLayout
 
         var lines = new List<TextLine>();
         var start = 0;
+        var previousStart = -1;
         while (start <= chars.Count)
         {
             var end = FitLine(chars, start, fontSize, maxWidth, measurer, out var next);
+            var last = next >= chars.Count && (next == end || chars[^1].C != '\n');
+            if (last && previousStart >= 0 && IsOrphan(chars, start, end))
+            {
+                // A CJK paragraph's last one or two characters (with their closing marks) alone on a line: the line
+                // before gives them company, when it stays longer than what it gives and the rest fits one line.
+                var shorter = FitLine(chars, previousStart, fontSize, maxWidth - (OrphanLetters * measurer.Measure("\u3042", fontSize)), measurer, out var moved);
+                var restEnd = FitLine(chars, moved, fontSize, maxWidth, measurer, out var restNext);
+                if (shorter - previousStart > OrphanLetters && restEnd == chars.Count && restNext >= chars.Count)
+                {
+                    lines[^1] = MakeLine(chars, styles, previousStart, shorter, fontSize, measurer);
+                    (start, end) = (moved, restEnd);
+                }
+            }
+
             lines.Add(MakeLine(chars, styles, start, end, fontSize, measurer));
-            if (next >= chars.Count && (next == end || chars[^1].C != '\n'))
+            if (last)
             {
                 break;
             }
 
+            previousStart = start;
             start = next;
         }
 
         return lines;
+    }
+
+    const int OrphanLetters = 3;
+
+    /// <summary>A wrapped CJK line of fewer than <see cref="OrphanLetters"/> characters, besides the marks that may not begin a line.</summary>
+    static bool IsOrphan(List<(char C, int Style)> chars, int start, int end)
+    {
+        var letters = 0;
+        for (var i = start; i < end; i++)
+        {
+            var c = chars[i].C;
+            if (!TextScript.IsWide(c) || (!NoLineStart.Contains(c) && ++letters >= OrphanLetters))
+            {
+                return false;
+            }
+        }
+
+        return letters > 0 && start > 0 && chars[start - 1].C != '\n';
     }
 
     /// <summary>Width of the widest line when nothing wraps.</summary>

@@ -42,10 +42,8 @@ static class SevenDayView
         big.RaycastTarget = false;
         var cell = big.GameObject.AddComponent<SevenDayUnit>();
         cell.bigBg = big;
-        var glow = ShellUi.Panel("Highlight", big.Transform, CellSize + new Vector2(16f, 16f), Vector2.Zero, Color.Clear);
-        glow.BorderWidth = 8f;
-        glow.BorderColor = ShellPalette.Gold;
-        glow.RaycastTarget = false;
+        // A drawn frame: a panel's border fades with its fill, and this one has none.
+        var glow = Equipment.ArmoryCells.Outline("Highlight", big.Transform, CellSize + new Vector2(16f, 16f), ShellPalette.Gold);
         cell.paritic = glow.GameObject;
         cell.dayTime = ShellUi.Label("DayTime", big.Transform, new Vector2(215f, 60f), new Vector2(0f, 130f), 30f);
         cell.smallBG = ShellUi.Panel("Small", big.Transform, new Vector2(195f, 195f), new Vector2(0f, 5f));
@@ -81,7 +79,8 @@ static class SevenDayView
         cell.WeapenLevel = ShellUi.Icon("WeapenLevel", card.Transform, new Vector2(170f, 170f), Vector2.Zero, null);
         cell.WeapenLevel.PreserveAspect = false;
         cell.WeapenRoleicon = ShellUi.Icon("WeapenRoleicon", card.Transform, new Vector2(54f, 54f), new Vector2(-52f, 52f), null);
-        cell.WeapenNummer = ShellUi.Label("WeapenNummer", card.Transform, new Vector2(160f, 40f), new Vector2(0f, -55f), 28f);
+        // Top right, beside the portrait: the count under the card has the bottom.
+        cell.WeapenNummer = ShellUi.Label("WeapenNummer", card.Transform, new Vector2(100f, 40f), new Vector2(28f, 55f), 28f, TextAnchor.MiddleRight);
         card.GameObject.SetActive(false);
     }
 }

@@ -245,12 +245,12 @@ public sealed class TurntableControl : Behaviour
         var count = slot._number.ToString(CultureInfo.InvariantCulture);
         return slot._type switch
         {
-            Diamond => TurntableTexts.Diamond.Text + "X" + UIDataManger.UnitConversion(slot._number),
-            Gold => TurntableTexts.Gold.Text + "X" + UIDataManger.UnitConversion(slot._number),
-            Bomb => TurntableTexts.Bomb.Text + "X" + count,
-            SlowDown => TurntableTexts.SlowDown.Text + "X" + count,
-            ChestSpeedUp => TurntableTexts.Acceleration.Text + "X" + count,
-            SignalGun => TurntableTexts.SignalGun.Text + "X" + count,
+            Diamond => UIDataManger.NameWithCount(TurntableTexts.Diamond.Text, UIDataManger.UnitConversion(slot._number)),
+            Gold => UIDataManger.NameWithCount(TurntableTexts.Gold.Text, UIDataManger.UnitConversion(slot._number)),
+            Bomb => UIDataManger.NameWithCount(TurntableTexts.Bomb.Text, count),
+            SlowDown => UIDataManger.NameWithCount(TurntableTexts.SlowDown.Text, count),
+            ChestSpeedUp => UIDataManger.NameWithCount(TurntableTexts.Acceleration.Text, count),
+            SignalGun => UIDataManger.NameWithCount(TurntableTexts.SignalGun.Text, count),
             Chest => ChestName(slot._box_ID),
             _ => string.Empty,
         };

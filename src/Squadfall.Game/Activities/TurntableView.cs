@@ -37,7 +37,8 @@ static class TurntableView
         BuildControls(window, frame.Transform);
         BuildBanner(window, frame.Transform);
 
-        window.close_text = ShellUi.Label("TapToClose", frame.Transform, new Vector2(800f, 70f), new Vector2(0f, -800f), 40f);
+        // Inside the window's foot, clear of the bottom bar's captions.
+        window.close_text = ShellUi.Label("TapToClose", frame.Transform, new Vector2(800f, 60f), new Vector2(0f, -705f), 36f);
         window.close_text.Color = Color.White.WithAlpha(0.8f);
 
         var blocker = ShellUi.Layer("TurnBlocker", root);

@@ -186,8 +186,7 @@ public sealed class Goldcoin : Behaviour
         };
         if (sparkle is not null)
         {
-            var effect = sparkle.Instantiate(Transform.Position + Vector3.UnitY, Quaternion.Identity);
-            GameObject.Destroy(effect, SparkleSeconds);
+            EffectPool.For(World).Spawn(sparkle, Transform.Position + Vector3.UnitY, SparkleSeconds);
         }
 
         AudioManager._instance?.PlayEffecctSound(EffectSoundType.GetCoinSmall, false);

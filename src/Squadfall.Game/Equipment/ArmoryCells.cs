@@ -30,7 +30,7 @@ public static class ArmoryCells
         var band = Panel("Upper", lower.Transform, new Vector2(size.X - 16f * scale, 64f * scale), new Vector2(0f, (size.Y / 2f) - 40f * scale), Color.White, 20f * scale);
         band.BorderWidth = 0f;
         item.upperSliceImage = band;
-        item.nameText = ShellUi.Label("Name", band.Transform, new Vector2(size.X - 100f * scale, 60f * scale), new Vector2(38f * scale, 0f), 26f * scale);
+        item.nameText = ShellUi.Label("Name", band.Transform, new Vector2(size.X - 100f * scale, 64f * scale), new Vector2(38f * scale, 0f), 26f * scale);
 
         var badge = ShellUi.Icon("Letter", lower.Transform, new Vector2(76f, 76f) * scale, new Vector2((-size.X / 2f) + 40f * scale, (size.Y / 2f) - 40f * scale), null);
         item.letterImage = badge;

@@ -32,7 +32,9 @@ public sealed class EquipmentDrawRoleItem : Behaviour
         this.data = data;
         if (levelText is not null)
         {
-            levelText.Value = EquipmentTexts.Level.Text + data.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // The soldier screens count an advanced soldier's levels afresh from 1; this card reads the same.
+            var shown = data.level > Data.RolesDataManage.RankSize ? data.level - Data.RolesDataManage.RankSize : data.level;
+            levelText.Value = EquipmentTexts.Level.Text + shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
             levelText.Color = data.unlocked ? UnlockedLevel : LockedLevel;
         }
 

@@ -507,7 +507,7 @@ public sealed class RoleControl : Behaviour
         var gain = gains.Count > 0 ? gains[0]._number : 1f;
         if (role_NextHealth_text is not null)
         {
-            role_NextHealth_text.Value = "[LV" + (Role_level + 1).ToString(CultureInfo.InvariantCulture) + "  HP +" + UIDataManger.UnitConversion(gain) + "]";
+            role_NextHealth_text.Value = "[LV" + (Role_level + 1).ToString(CultureInfo.InvariantCulture) + "  " + EquipmentTexts.HealthShort.Text + " +" + UIDataManger.UnitConversion(gain) + "]";
         }
     }
 

@@ -311,7 +311,7 @@ public sealed class RoleEqControl : Behaviour
         _data_add = store.GetWeaponSaveData(index);
         _eq_list.Clear();
         SetUI();
-        SetAttributes(base_attribute_parent_choose);
+        SetUIChoosePlane();
         SetWeaponList();
         var armed = TurnUIData(_data_add);
         eq_item_obj?.SetData(armed, false);
@@ -330,6 +330,9 @@ public sealed class RoleEqControl : Behaviour
         SetAttributes(base_attribute_parent);
         SetSlots();
     }
+
+    /// <summary>The choice panel lists the armed weapon's attributes as the details do.</summary>
+    public void SetUIChoosePlane() => SetAttributes(base_attribute_parent_choose);
 
     void SetAttributes(List<RoleEqAttributeRow> rows)
     {
@@ -394,7 +397,7 @@ public sealed class RoleEqControl : Behaviour
                 line.icon?.Sprite = EquipmentSprites.Load(EquipmentSprites.UnknownAttribute);
                 line.name?.Value = EquipmentTexts.Attribut.Text + "???";
                 line.bonus?.Value = string.Empty;
-                EquipmentTexts.Unlock.SetText(line.unlockText);
+                EquipmentTexts.OpenSlot.SetText(line.unlockText);
                 line.slot = i;
                 line.price = store.GetUnlockWeaponEnchantPrice(weapon.Id);
                 line.priceText?.Value = UIDataManger.UnitConversion(line.price);

@@ -49,7 +49,7 @@ public static class RoleEqPanel
 
         control.eq_item_obj = Cell(s, new Vector2(150f, 150f), new Vector2(-430f, 70f));
         control.eq_item_obj.button!.Interactable = false;
-        control.eq_name_text = ShellUi.Label("Name", s, new Vector2(190f, 44f), new Vector2(-250f, 125f), 22f, TextAnchor.MiddleLeft);
+        control.eq_name_text = ShellUi.Label("Name", s, new Vector2(180f, 60f), new Vector2(-255f, 125f), 24f, TextAnchor.MiddleLeft);
         control.eq_level_text = ShellUi.Label("Level", s, new Vector2(180f, 44f), new Vector2(-255f, 80f), 32f, TextAnchor.MiddleLeft);
         control.eq_level_text.Color = ShellPalette.Gold;
         control.eq_type_text = ShellUi.Label("Type", s, new Vector2(180f, 40f), new Vector2(-255f, 38f), 24f, TextAnchor.MiddleLeft);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
 using Squadfall.Game.Data;
+using Squadfall.Game.Data.Text;
 using Squadfall.Game.Shell;
 
 namespace Squadfall.Game.Equipment;
@@ -46,7 +47,7 @@ public static class RoleLadder
             var gain = ShellUi.Label("Gain", row.Transform, new Vector2(parent.SizeDelta.X - 200f, RowHeight), new Vector2(70f, 0f), 28f, TextAnchor.MiddleRight);
             var gains = roles.GetUpLevelData(page.Role_type, level);
             gain.Value = gains.Count > 0 && gains[0]._type == DataStruct.UpLevelType.HP
-                ? "HP +" + UIDataManger.UnitConversion(gains[0]._number)
+                ? EquipmentTexts.HealthShort.Text + " +" + UIDataManger.UnitConversion(gains[0]._number)
                 : string.Empty;
             gain.Color = reached ? Color.FromRgb(140, 240, 120) : Color.FromRgb(170, 180, 195);
             page.role_level_list.Add(row.GameObject);

@@ -328,12 +328,20 @@ public static class RolesPage
                 }).SetRealTime(),
                 RoleControl.PageLayer)
             .Define("RoleUpLevelFailed", ShowTip, RoleControl.TipLayer)
-            .Define("None", () => tip.GameObject.SetActive(false), RoleControl.TipLayer)
+            .Define("None", () => HideTip(), RoleControl.TipLayer)
             .Define("RoleUplevelTips", ShowLevelTip, RoleControl.LevelTipLayer);
+
+        // The tip takes the hint's place while it shows: drawn over it, neither could be read.
+        void HideTip()
+        {
+                tip.GameObject.SetActive(false);
+                page.Caution_text?.Enabled = true;
+        }
 
         void ShowTip()
         {
                 tip.GameObject.SetActive(true);
+                page.Caution_text?.Enabled = false;
                 tip.GameObject.KillTweens();
                 tipGroup.Alpha = 1f;
                 tip.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
@@ -343,7 +351,7 @@ public static class RolesPage
                     .Append(tipGroup.FadeTo(0f, 0.3f))
                     .AppendCallback(() =>
                     {
-                        tip.GameObject.SetActive(false);
+                        HideTip();
                         page.OnShortageTipEnd();
                     })
                     .SetRealTime();

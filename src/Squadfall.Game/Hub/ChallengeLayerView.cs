@@ -63,7 +63,10 @@ public static class ChallengeLayerView
         layer.refreshText = ShellUi.Label("refreshText", card.Transform, new Vector2(860, 80), new Vector2(0, -150), 34 * Scale);
 
         var (fight, fightCaption) = ShellUi.Button("fightButton", card.Transform, new Vector2(520, 170), new Vector2(0, -400), ShellPalette.Accent, 64 * Scale);
-        fightCaption.RectTransform.AnchoredPosition = new Vector2(-30, 0);
+        fightCaption.RectTransform.AnchoredPosition = new Vector2(-65, 0);
+
+        // Clear of the count (or the video mark) on the button's right.
+        fightCaption.RectTransform.SizeDelta = new Vector2(340, 150);
         layer.fightText = fightCaption;
         layer.fightTime = ShellUi.Label("fightTime", fight.Transform, new Vector2(120, 80), new Vector2(170, 0), 44 * Scale);
         layer.fightTime.Color = ShellPalette.Gold;

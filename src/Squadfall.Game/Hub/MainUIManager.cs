@@ -232,24 +232,15 @@ public sealed partial class MainUIManager : Behaviour
 
     public void CloseMainPlane() => MainPlane?.SetActive(false);
 
-    /// <summary>The avatar: the player information over the hub, with the map put away.</summary>
+    /// <summary>The avatar: the player information over the hub, with the map and the wheel put away.</summary>
     public void PersonalInformation()
     {
         ShellAudio.Play(EffectSoundType.SmallButton);
         CloseMainPlane();
-        if (LevelInformation._instence is { } information)
-        {
-            information.GameObject.SetActive(true);
-        }
-        else if (InformationParent is not null)
-        {
-            LevelInformation.Create(InformationParent);
-        }
-
+        var information = LevelInformation._instence
+            ?? (InformationParent is null ? null : LevelInformation.Create(InformationParent, shown: false));
+        information?.ShowThisLayer();
         _informationOpen = true;
-
-        PlayerDataManage._instance?.SetFirtInLevelLayer(true);
-        SetTopLevelShark();
         CameraMove.Instance?.CloseMap();
         TurntableControl._inatance?.PersonalInformation();
     }

@@ -32,6 +32,9 @@ public sealed class ChestBoxOpen : Behaviour
     public Image? _boxIcon;
     public Image? _icon;
     public GameObject? _iconBg;
+
+    /// <summary>What the card just revealed brings: its fragment and how many.</summary>
+    public Text? _fragmentText;
     public RectTransform? _parent;
     /// <summary>Makes one more fragment card under the card row (the card template).</summary>
     public Func<Transform, ChesBoxOpenUnit>? _unit;
@@ -203,6 +206,9 @@ public sealed class ChestBoxOpen : Behaviour
         card._icon?.Sprite = portrait;
         card._name?.Value = RoleName(roleType);
         _icon?.Sprite = portrait;
+
+        // Each card is one fragment of its soldier.
+        _fragmentText?.Value = UIDataManger.NameWithCount(RoleName(roleType) + " " + Data.Text.ChestTexts.FragmentWon.Text, "1");
         _iconBg?.SetActive(true);
         if (_iconBg is not null)
         {

@@ -185,6 +185,8 @@ public static class ChestPageView
         layer._icon = ShellUi.Icon("Icon", backdrop.Transform, new Vector2(250f, 250f), new Vector2(0f, 100f), null);
         layer._icon.Transform.SetParent(iconBg.Transform, false);
         layer._icon.RectTransform.AnchoredPosition = Vector2.Zero;
+        layer._fragmentText = ShellUi.Label("Fragments", iconBg.Transform, new Vector2(600f, 70f), new Vector2(0f, -190f), 46f);
+        layer._fragmentText.Color = ShellPalette.Gold;
 
         var viewport = UiObject.Create<Image>("Cards", backdrop.Transform);
         ShellUi.Place(viewport.RectTransform, new Vector2(1040f, 240f), new Vector2(0f, -560f));

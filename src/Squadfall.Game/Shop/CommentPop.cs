@@ -24,6 +24,9 @@ public sealed class CommentPop : Behaviour
     public const float MaskLockSeconds = 1f;
     public const string StorePageSetting = "storePageUrl";
 
+    /// <summary>The store page of the Korean and Japanese build.</summary>
+    public const string KoreaJapanStorePageSetting = "storePageUrlKoreaJapan";
+
     public static CommentPop? _instence;
 
     static CommentPop() => StaticResets.Register(() => _instence = null);
@@ -120,13 +123,19 @@ public sealed class CommentPop : Behaviour
     public void OnCommentButton()
     {
         var build = ReadTextConfig._instance?.type ?? 0;
-        if (build == 0)
+        var setting = build switch
         {
-            Application.OpenUrl(GameSettings.Current.GetString(StorePageSetting));
+            0 => StorePageSetting,
+            1 => KoreaJapanStorePageSetting,
+            _ => null,
+        };
+        if (setting is not null)
+        {
+            Application.OpenUrl(GameSettings.Current.GetString(setting));
         }
         else
         {
-            Log.Warn($"rating prompt: build variant {build.ToString(CultureInfo.InvariantCulture)} has no store page setting; nothing was opened");
+            Log.Warn($"rating prompt: build variant {build.ToString(CultureInfo.InvariantCulture)} has no store page; nothing was opened");
         }
 
         HideThisLayer();

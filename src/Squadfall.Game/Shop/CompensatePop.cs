@@ -5,6 +5,7 @@ using Squadfall.Engine.Tweens;
 using Squadfall.Engine.UI;
 using Squadfall.Game.Data;
 using Squadfall.Game.Data.Profile;
+using Squadfall.Game.Data.Save;
 using Squadfall.Game.Data.Text;
 using Squadfall.Game.Shell;
 
@@ -12,7 +13,7 @@ namespace Squadfall.Game.Shop;
 
 /// <summary>
 /// The one-time apology gift for saves from before the weapon store: the weapons the migration gave
-/// and 100 diamonds, credited as the window opens. It shows on the first hub start that migrates a
+/// and 100 diamonds, credited as the save migrates. It shows on the first hub start that migrates a
 /// player with an advanced soldier type, and never again.
 /// </summary>
 public sealed class CompensatePop : Behaviour
@@ -48,7 +49,7 @@ public sealed class CompensatePop : Behaviour
         {
             Log.Warn("apology gift: the weapon store, profile or role data is missing, so old saves are not checked on this start");
         }
-        else if (weapons.InitOldPlayerWeapon(out weapenIdList))
+        else if (Migrate(weapons, out weapenIdList))
         {
             Hub.HubPopUpQueue.Offer(() =>
             {
@@ -101,7 +102,7 @@ public sealed class CompensatePop : Behaviour
         PropShopTexts.ReceiveReward.SetText(reciveText);
     }
 
-    /// <summary>The weapons, then the diamonds, which are credited now.</summary>
+    /// <summary>The weapons, then the diamonds.</summary>
     public void SetData()
     {
         var count = weapenIdList.Count;
@@ -118,8 +119,22 @@ public sealed class CompensatePop : Behaviour
                 cell.SetData(CompensateRecivePopUnit.Diamonds, Diamonds);
             }
         }
+    }
+
+    /// <summary>
+    /// The diamonds are credited with the migration, in one batch with it, so a player who quits before
+    /// the window's turn in the hub's queue still has them.
+    /// </summary>
+    static bool Migrate(WeaponDataManager weapons, out List<int> granted)
+    {
+        using var batch = SaveBatch.Begin();
+        if (!weapons.InitOldPlayerWeapon(out granted))
+        {
+            return false;
+        }
 
         PlayerDataManage._instance?.ChangeDiamondNumber(Diamonds);
+        return true;
     }
 
     public void ReciveButton()

@@ -157,7 +157,7 @@ public sealed class DimondsUnit : Behaviour
         AudioManager._instance?.PlayEffecctSound(EffectSoundType.SmallButton, false);
         AudioManager._instance?.PlayEffecctSound(EffectSoundType.Diamond, false);
         Shop?.DayReceiveShop();
-        FlyIn();
+        FlyIn(ShopDataManage.FreeClaimDiamonds);
         if (needRedPoint)
         {
             MainUIManager._MainUIManager?.UpDataDiamondsUI();
@@ -166,7 +166,12 @@ public sealed class DimondsUnit : Behaviour
         RefreshFreeClaim();
     }
 
-    void FlyIn() => GetRewardGroup._instence?.ShowThisLayer(2, (_icon?.Transform ?? Transform).Position, true);
+    /// <summary>The diamonds fly to the balance, and the reward pop-up says how many came, as every other claim does.</summary>
+    void FlyIn(int amount)
+    {
+        GetRewardGroup._instence?.ShowThisLayer(2, (_icon?.Transform ?? Transform).Position, true);
+        GetRewardNode._instence?.ShowThisLayer(1, null, amount);
+    }
 
     public void OnBuyButton(int _dimonds)
     {
@@ -209,7 +214,7 @@ public sealed class DimondsUnit : Behaviour
         }
 
         UIDataManger._UIDataManger?.ButtonScale(_buyButton?.GameObject);
-        FlyIn();
+        FlyIn(amount);
         ShopLayer._instence?.SetDimondsData();
     }
 

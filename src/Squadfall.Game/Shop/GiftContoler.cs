@@ -15,7 +15,7 @@ namespace Squadfall.Game.Shop;
 /// The hub's gift-pack screen: the newcomer pack in the first window, the luxury pack in a pack panel,
 /// or the limited offers; it also answers whether the hub's two gift buttons show.
 /// </summary>
-public sealed class GiftContoler : Behaviour
+public sealed partial class GiftContoler : Behaviour
 {
     const float NewcomerPrice = 0.99f;
 
@@ -89,6 +89,9 @@ public sealed class GiftContoler : Behaviour
         {
             panel.closeButton?.OnClick.AddListener(CloseFourExpess);
         }
+
+        leftScrollButton?.OnClick.AddListener(OnLeftScrollButton);
+        rightScrollButton?.OnClick.AddListener(OnRightScrollButton);
     }
 
     protected override void OnDestroy()
@@ -154,6 +157,7 @@ public sealed class GiftContoler : Behaviour
         }
         else
         {
+            StartRoutine(nameof(SetRectValue), SetRectValue(1));
             OpenFourNode();
             for (var i = 0; i < giftFourUnit.Count; i++)
             {

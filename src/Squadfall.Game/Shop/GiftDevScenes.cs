@@ -4,7 +4,7 @@ using Squadfall.Game.Scenes;
 
 namespace Squadfall.Game.Shop;
 
-/// <summary>Developer scenes (--dev) that open the hub at stage 1005 (its gift buttons shown), or with a gift window already shown: the luxury pack, the limited offers, the purchase pop-up of a pack or the recovery window. Nothing is granted until a button is pressed.</summary>
+/// <summary>Developer scenes (--dev) that open the hub at stage 1005 (its gift buttons shown), or with a gift window already shown: the luxury pack, the limited offers, the purchase pop-up of a pack, the recovery window, the seven-day sign-in, the chests page or the rifleman's soldier page. Nothing is granted until a button is pressed.</summary>
 public static class GiftDevScenes
 {
     public static void Register(World world)
@@ -14,6 +14,13 @@ public static class GiftDevScenes
         world.Scenes.Register("GiftLimited", () => Build(() => GiftContoler.Open(2)));
         world.Scenes.Register("GiftPop", () => Build(() => GiftPop.Open(2)));
         world.Scenes.Register("RecoveryGift", () => Build(() => RecoveryGift.Open([1, 1, 6, 8], 1)));
+        world.Scenes.Register("SignInHub", () => Build(Activities.SevenDay.Open));
+        world.Scenes.Register("ChestsHub", () => Build(() => OpenPage(Hub.MenubuttonType.Men_box)));
+        world.Scenes.Register("SoldiersHub", () => Build(() =>
+        {
+            OpenPage(Hub.MenubuttonType.Men_role);
+            Equipment.RoleControl._RoleControl?.CardOf(DataStruct.RoleType.RIFLEMAN)?.OnClick();
+        }));
     }
 
     static void Build(Action open)
@@ -28,6 +35,9 @@ public static class GiftDevScenes
         HubScene.Build();
         new GameObject("GiftDevOpen").AddComponent<Opener>().Open = open;
     }
+
+    static void OpenPage(Hub.MenubuttonType page) =>
+        Hub.MenubuttonControl._MenubuttonControl?.Buttons[(int)page].GetComponent<Engine.UI.Button>()?.OnClick.Invoke();
 
     sealed class Opener : Behaviour
     {

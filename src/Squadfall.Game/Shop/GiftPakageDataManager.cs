@@ -143,6 +143,21 @@ public sealed class GiftPakageDataManager : Singleton<GiftPakageDataManager>
         SavaData();
     }
 
+    /// <summary>
+    /// A pack restored to the player: its diamonds, gold, bombs, slow-downs and chests (types 1 to 5) are
+    /// granted as a purchase would, the rest skipped; the pack is not recorded as bought and nothing is saved here.
+    /// </summary>
+    public void GerRewardByRecovery(int _id)
+    {
+        foreach (var item in Row(_id).GiftRewardList)
+        {
+            if (item.type is >= ItemCode.Diamond and <= ItemCode.Chest)
+            {
+                Grant(item);
+            }
+        }
+    }
+
     /// <summary>Takes a store order once: false when that transaction was granted before. An empty id is an order without one.</summary>
     public bool TakeOrder(string transactionId)
     {

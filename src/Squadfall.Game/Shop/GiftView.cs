@@ -1,6 +1,8 @@
 using System.Numerics;
 using Squadfall.Engine;
+using Squadfall.Engine.Tweens;
 using Squadfall.Engine.UI;
+using Squadfall.Game.Equipment;
 using Squadfall.Game.Shell;
 
 namespace Squadfall.Game.Shop;
@@ -78,7 +80,51 @@ public static class GiftView
         }
 
         screen.giftFourUnit.Add(panel);
+        Paging(screen, four.Window.Transform);
         screen.fourNode.SetActive(false);
+    }
+
+    /// <summary>The four window's pages: a sideways scroll with its bar, snapped after a drag, and two arrows that wait for their entrance.</summary>
+    static void Paging(GiftContoler screen, Transform window)
+    {
+        var pages = UiObject.Create("Pages", window).Rect;
+        pages.SetAnchors(Vector2.Zero, Vector2.One);
+        pages.Stretch();
+        var content = UiObject.Create("Content", pages).Rect;
+        content.SetAnchors(Vector2.Zero, new Vector2(0f, 1f));
+        content.SizeDelta = new Vector2(3f * 980f, 0f);
+        var scroll = pages.GameObject.AddComponent<ScrollView>();
+        scroll.Vertical = false;
+        scroll.Content = content;
+        scroll.Viewport = pages;
+        var bar = UiObject.Create<Scrollbar>("Scrollbar", pages);
+        bar.Direction = SliderDirection.LeftToRight;
+        bar.GameObject.SetActive(false);
+        scroll.HorizontalScrollbar = bar;
+        pages.GameObject.AddComponent<GiftScorllRect>().scroll = bar;
+        screen._scrollRect = scroll;
+        screen._scrollbar = bar;
+        screen.leftScrollButton = Arrow("LeftScrollButton", window, -530f, "‹");
+        screen.rightScrollButton = Arrow("RightScrollButton", window, 530f, "›");
+        var arrows = window.GameObject.AddComponent<UiStatePlayer>();
+        arrows.Define("ButtonShow", () =>
+        {
+            foreach (var arrow in new[] { screen.leftScrollButton, screen.rightScrollButton })
+            {
+                arrow.Transform.LocalScale = Vector3.Zero;
+                arrow.Transform.ScaleTo(Vector3.One, 0.2f).SetRealTime();
+            }
+        });
+        arrows.Enabled = false;
+        screen.anim = arrows;
+    }
+
+    static Button Arrow(string name, Transform window, float x, string mark)
+    {
+        var (arrow, caption) = ShellUi.Button(name, window, new Vector2(90f, 150f), new Vector2(x, 90f), ShellPalette.Accent, 80f);
+        caption.Value = mark;
+        arrow.GameObject.SetActive(false);
+        return arrow;
     }
 
     sealed record PackParts(Image Window, CanvasGroup Group, Image TitleImage, Text Title, Button Close, Text Countdown, Button Buy, Text Price, Text Former, List<GiftUnit> Cells);
@@ -155,7 +201,9 @@ public static class GiftView
         weapon.GameObject.SetActive(false);
         unit.rewardNumber = ShellUi.Label("Number", tile.Transform, new Vector2(200f, 50f), new Vector2(0f, -82f), 38f);
         unit.rewardNumber.Color = Cream;
-        unit.rewardName = ShellUi.Label("Name", tile.Transform, new Vector2(230f, 50f), new Vector2(0f, -145f), 30f);
+        unit.rewardName = ShellUi.Label("Name", tile.Transform, new Vector2(210f, 120f), new Vector2(0f, -165f), 30f);
+        unit.rewardName.Alignment = TextAnchor.UpperCenter;
+        ShellUi.ReadableAt(tile.Transform, scale);
         return unit;
     }
 

@@ -194,7 +194,8 @@ public sealed class PropControlk : Behaviour
         slot.Find("数量")?.GameObject.GetComponent<Text>()?.Value = "X" + record._number.ToString(CultureInfo.InvariantCulture);
         if (slot.Find("道具描述")?.GameObject.GetComponent<Text>() is { } description)
         {
-            description.FontSize = ReadTextConfig.SystemLanguage == SystemLanguage.Japanese ? 15f : 24f;
+            // Already the smallest readable size: a long description wraps within its box instead of shrinking.
+            description.FontSize = ShrinkToFit.SmallestSize;
             item.Description.SetText(description);
         }
 

@@ -23,9 +23,10 @@ public static class ShopWindowView
         var maskButton = mask.GameObject.AddComponent<Button>();
         maskButton.OnClick.AddListener(shop.OnClose);
         shop._mark = mask;
-        shop._tapText = ShellUi.Label("TapText", mask.Transform, new Vector2(900f, 80f), new Vector2(0f, -860f), 42f);
+        // Between the window and the bottom bar, never over the bar's captions.
+        shop._tapText = ShellUi.Label("TapText", mask.Transform, new Vector2(900f, 60f), new Vector2(0f, -716f), 38f);
 
-        var window = ShellUi.Panel("Window", canvas.Transform, new Vector2(1000f, 1360f), new Vector2(0f, -40f));
+        var window = ShellUi.Panel("Window", canvas.Transform, new Vector2(1000f, 1360f), Vector2.Zero);
         shop._thisLayer = window.GameObject;
         var close = ShellUi.CloseButton("CloseButton", window.Transform, new Vector2(450f, 650f));
         shop._closeButton = close;

@@ -34,6 +34,25 @@ public class CameraTests
         Assert.Equal(depth, v.Z, 3);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0.5f, 0.5f)]
+    [InlineData(5f, 0f, 10f, 1f, 0.5f)]
+    [InlineData(5f, 0f, 80f, 1f, 0.5f)]
+    [InlineData(0f, -2.5f, 3f, 0.5f, 0.25f)]
+    public void AnOrthographicViewKeepsSizesWhateverTheDistanceAndItsRaysRunParallel(float x, float y, float z, float vx, float vy)
+    {
+        using var t = new TestWorld();
+        var camera = LookingDownZ(t);
+        camera.Orthographic = true;
+
+        var v = camera.WorldToViewportPoint(new Vector3(x, y, z));
+        var ray = camera.ViewportPointToRay(new Vector2(vx, vy));
+
+        Assert.Equal((vx, vy, z), (MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3)));
+        Assert.Equal((x, y, 0f), (MathF.Round(ray.Origin.X, 3), MathF.Round(ray.Origin.Y, 3), MathF.Round(ray.Origin.Z, 3)));
+        Assert.Equal(camera.Transform.Forward, ray.Direction);
+    }
+
     [Fact]
     public void PointBehindATurnedCameraHasNegativeDepthAndOnScreenPointsRoundTripThroughTheRay()
     {

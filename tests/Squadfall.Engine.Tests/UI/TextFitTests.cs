@@ -7,15 +7,19 @@ public class TextFitTests
 {
     // The approximate measurer draws every CJK character one size wide: at size 10, a width of 50 holds five.
     [Theory]
-    [InlineData("あいうえおか", "あいうえお|か")]
-    [InlineData("あいうえおっか", "あいうえ|おっか")]
-    [InlineData("あいうえお。", "あいうえ|お。")]
-    [InlineData("あいうえす！", "あいうえ|す！")]
-    [InlineData("あいうえ「お」", "あいうえ|「お」")]
-    [InlineData("あいうえオーか", "あいうえ|オーか")]
-    public void CjkLinesNeitherStartWithClosingMarksNorEndWithOpeningOnes(string text, string expected)
+    [InlineData("あいうえおかきく", "あいうえお|かきく")]
+    [InlineData("あいうえおっかき", "あいうえ|おっかき")]
+    [InlineData("あいうえお。かき", "あいうえ|お。かき")]
+    [InlineData("あいうえ「お」かき", "あいうえ|「お」かき")]
+    [InlineData("あいうえオーかき", "あいうえ|オーかき")]
+    // At a width of 80 (eight characters), the last one or two are not left alone.
+    [InlineData("あいうえおかきくけ", "あいうえお|かきくけ", 80f)]
+    [InlineData("あいうえおかきくす！", "あいうえお|かきくす！", 80f)]
+    [InlineData("あいうえおかきくけこ", "あいうえお|かきくけこ", 80f)]
+    [InlineData("あいうえおかきくけこさ", "あいうえおかきく|けこさ", 80f)]
+    public void CjkLinesNeitherStartWithClosingMarksNorEndWithOpeningOnesNorLeaveTheLastCharactersAlone(string text, string expected, float width = 50f)
     {
-        var lines = TextLayout.Build(text, 10f, 50f, rich: false, ApproximateTextMeasurer.Instance);
+        var lines = TextLayout.Build(text, 10f, width, rich: false, ApproximateTextMeasurer.Instance);
 
         Assert.Equal(expected, string.Join('|', lines.Select(l => string.Concat(l.Runs.Select(r => r.Text)))));
     }

@@ -15,11 +15,17 @@ sealed class BattleWorld : IDisposable
     public Squadfall.Testing.TestWorld World => Shell.World;
 
     /// <summary>Boots, writes the stage into the stage state and loads its battle scene.</summary>
-    public static BattleWorld Start(int stageId = 1001, int stageType = 0, int sceneNumber = 1)
+    /// <param name="seed">When given, the battle's draws start from it, whatever the hub drew before.</param>
+    public static BattleWorld Start(int stageId = 1001, int stageType = 0, int sceneNumber = 1, int? seed = null)
     {
         var battle = new BattleWorld(ShellWorld.StartInHub());
         try
         {
+            if (seed is { } fixedSeed)
+            {
+                GameRandom.Seed(fixedSeed);
+            }
+
             var stage = StageDataManage._instance!;
             stage._stage_type = stageType;
             stage._stage_now_id = stageId;

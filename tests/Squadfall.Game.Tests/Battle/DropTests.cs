@@ -12,10 +12,14 @@ namespace Squadfall.Game.Tests.Battle;
 
 public class DropTests
 {
+    // The battle's draws start from here whatever the boot drew (the sign-in's cycle, for one):
+    // the captain's first steps, and so the landing points near him, follow them.
+    const int BattleSeed = 12345;
+
     /// <summary>The first stage's battle (of that stage type) begun, with the scene's landing points sorted round the captain.</summary>
     static BattleWorld BattleWithLandingPoints(int stageType = 0)
     {
-        var battle = BattleWorld.Start(1001, stageType);
+        var battle = BattleWorld.Start(1001, stageType, seed: BattleSeed);
         try
         {
             // Past the countdown, which holds game time still.

@@ -156,6 +156,8 @@ public class HudTests
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(hud.Hud.is_OpenStopPlane);
         Assert.Equal(2, hud.Hud.task_lists.Count);
+        // The window fits its two rows instead of standing mostly empty.
+        Assert.InRange(((Squadfall.Engine.UI.RectTransform)hud.Hud.gameing_task_parent!.Transform.Parent!).SizeDelta.Y, 700f, 900f);
         var description = ReadTextConfig.GetTextLanguage("任务描述", "任务1001描述");
         Assert.Equal(description + "\n(<color=red>3</color>/10)", RowText(hud.Hud.task_lists[0]));
         Assert.StartsWith("<color=#37E537>", RowText(hud.Hud.task_lists[1]), StringComparison.Ordinal);

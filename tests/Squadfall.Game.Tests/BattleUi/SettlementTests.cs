@@ -73,6 +73,21 @@ public class SettlementTests
     }
 
     [Fact]
+    public void A_defeat_that_earned_nothing_offers_no_doubling_only_the_way_back()
+    {
+        using var hud = HudWorld.Start(0, 2);
+        Open(hud, victory: false);
+        hud.Stage.gold_number = 0;
+        hud.Stage.exp_number = 0;
+        hud.World.StepSeconds(3f);
+
+        var screen = hud.Screen;
+        Assert.False(screen.Better_Reward!.ActiveSelf);
+        Assert.False(screen.Better_Reward.Transform.Parent!.Find("Tip")!.GameObject.ActiveSelf);
+        Assert.True(screen.BackButton!.ActiveSelf);
+    }
+
+    [Fact]
     public void Restart_after_the_first_tutorial_defeat_reloads_the_scene_through_the_loading_panel()
     {
         using var hud = HudWorld.Start(0, guideStep: 0);

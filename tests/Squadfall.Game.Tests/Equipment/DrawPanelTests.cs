@@ -43,6 +43,20 @@ public class DrawPanelTests
         return shell;
     }
 
+    [Fact]
+    public void An_advanced_soldier_reads_the_level_the_soldier_screens_show()
+    {
+        using var shell = DrawPanel();
+        var card = Panel.roleItems[0];
+        var data = new EquipmentRoleData(RoleType.RIFLEMAN) { level = 51, unlocked = true };
+        card.Init(data);
+        Assert.Equal(EquipmentTexts.Level.Text + "1", card.levelText!.Value);
+
+        data.level = 50;
+        card.Init(data);
+        Assert.Equal(EquipmentTexts.Level.Text + "50", card.levelText.Value);
+    }
+
     static void SetBalance(long gold, long diamonds)
     {
         Profile.ChangeGoldNumber(gold - Profile.GetGoldNumber(), false);

@@ -95,6 +95,20 @@ public class HubRoleEquipmentTests
         Assert.Equal(ArmoryTexts.Capacity.Text + ": 4/200", Panel.capacity_text!.Value);
     }
 
+    [Fact]
+    public void The_choice_panel_lists_the_armed_weapon_s_attributes_as_the_details_do()
+    {
+        using var shell = RiflemanDetails(ArmedB(advanced: false));
+        Panel.base_attribute_parent_choose.ForEach(r => r.value!.Value = string.Empty);
+
+        Panel.SetUIChoosePlane();
+
+        static IEnumerable<(bool, string, string)> Lines(List<RoleEqAttributeRow> rows) =>
+            rows.Select(r => (r.row!.ActiveSelf, r.name!.Value, r.value!.Value));
+        Assert.Contains(Panel.base_attribute_parent_choose, r => r.row!.ActiveSelf && r.value!.Value.Length > 0);
+        Assert.Equal(Lines(Panel.base_attribute_parent).Take(Panel.base_attribute_parent_choose.Count), Lines(Panel.base_attribute_parent_choose));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -68,6 +68,26 @@ public sealed class LevelMapTests
     }
 
     [Fact]
+    public void A_boss_preview_keeps_only_its_placement_looks_and_animator()
+    {
+        using var world = new Squadfall.Testing.TestWorld();
+        var boss = world.Create("Boss_101");
+        boss.AddComponent<Squadfall.Engine.Animation.Animator>();
+        boss.AddComponent<MeshRenderer>();
+        boss.AddComponent<Squadfall.Engine.Physics.SphereCollider>();
+        var bar = world.Create("Blood");
+        bar.Transform.SetParent(boss.Transform, worldPositionStays: false);
+        bar.AddComponent<MeshRenderer>().Material.SetFloat("_BloodValue", 1f);
+
+        BossPreviewModel.RmoveCompent(boss);
+        world.Step();
+
+        Assert.Equal(
+            ["Animator", "MeshRenderer"],
+            boss.GetComponentsInChildren<Component>(includeInactive: true).Select(c => c.GetType().Name).Order());
+    }
+
+    [Fact]
     public void A_new_player_finds_the_current_stage_selected_with_its_tip()
     {
         using var hub = HubWorld.Start();

@@ -1,3 +1,4 @@
+using Squadfall.Engine.Rendering;
 using Squadfall.Engine;
 using Squadfall.Engine.Platform;
 using Squadfall.Engine.UI;
@@ -5,6 +6,7 @@ using Squadfall.Game.Data;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Text;
 using Squadfall.Game.Hub.LevelInfo;
+using Squadfall.Game.Hub;
 
 namespace Squadfall.Game.Tests.Hub;
 
@@ -13,10 +15,10 @@ public sealed class PlayerInformationTests
     static readonly Color Boosted = Color.FromRgb(65, 251, 1);
 
     [Theory]
-    [InlineData(1f, "×100%", false)]
-    [InlineData(1.02f, "×102%", true)]
-    [InlineData(1.1f, "×110%", true)]
-    [InlineData(1.02f * 1.02f, "×104%", true)]
+    [InlineData(1f, "+0%", false)]
+    [InlineData(1.02f, "+2%", true)]
+    [InlineData(1.1f, "+10%", true)]
+    [InlineData(1.02f * 1.02f, "+4%", true)]
     public void A_bonus_reads_in_whole_percent_and_is_green_while_it_adds(float pro, string shown, bool green)
     {
         using var world = new Squadfall.Testing.TestWorld();
@@ -36,9 +38,9 @@ public sealed class PlayerInformationTests
         Assert.Equal("Lv.7", screen._playerLevel!.Value);
         Assert.Equal("170/340", screen._expText!.Value);
         Assert.Equal(0.5f, screen._expBar!.FillAmount, 2);
-        Assert.Equal("×104%", Number(screen, LevelPopTexts.Health));
-        Assert.Equal("×102%", Number(screen, LevelPopTexts.Gold));
-        Assert.Equal("×102%", Number(screen, LevelPopTexts.Crit));
+        Assert.Equal("+4%", Number(screen, LevelPopTexts.Health));
+        Assert.Equal("+2%", Number(screen, LevelPopTexts.Gold));
+        Assert.Equal("+2%", Number(screen, LevelPopTexts.Crit));
     }
 
     [Fact]
@@ -92,6 +94,37 @@ public sealed class PlayerInformationTests
         Assert.False(attained._lookText!.GameObject.ActiveSelf);
         Assert.True(ahead._lookImage!.GameObject.ActiveSelf);
         Assert.Equal(LevelInformationTexts.Unlock.Text, ahead._lookText!.Value);
+    }
+
+    [Fact]
+    public void The_pop_up_shows_through_an_orthographic_camera_takes_the_close_tap_once_it_has_come_in_and_closing_restores_the_perspective()
+    {
+        using var hub = HubWorld.Start();
+        var camera = Camera.Main!;
+        Assert.False(camera.Orthographic);
+
+        var screen = Open(hub);
+        Assert.True(camera.Orthographic);
+        Assert.False(screen._closeButton!.Interactable);
+        var rows = screen._rewardUnits.ToList();
+        hub.World.StepSeconds(LevelInformation.OpeningSeconds);
+        Assert.True(screen._closeButton.Interactable);
+
+        camera.Orthographic = false;
+        screen.ShowThisLayer();
+        Assert.True(camera.Orthographic);
+        Assert.Equal(rows, screen._rewardUnits);
+
+        hub.Pointer.Click(screen._closeButton);
+        hub.World.Step();
+        Assert.False(camera.Orthographic);
+        Assert.False(screen.GameObject.ActiveSelf);
+        Assert.True(HubWorld.Hub.MainPlane!.ActiveSelf);
+
+        LevelInformation.ShowChange();
+        Assert.True(camera.Orthographic);
+        Assert.False(HubWorld.Hub.MainPlane.ActiveSelf);
+        Assert.False(CameraMove.Instance!.is_OpenMap);
     }
 
     /// <summary>Past the level pop-up, the avatar opens the player information.</summary>

@@ -15,16 +15,16 @@ public class RewardPopUpTests
         var node = GetRewardNode._instence!;
 
         node.ShowThisLayer(2, null, 5);
-        Assert.Equal(Ui("Gold") + "x5", node.rewardDes!.Value);
+        Assert.Equal(Ui("Gold") + " x5", node.rewardDes!.Value);
         GetRewardNode.SevenDayGoldNumber = () => 12345;
         node.ShowThisLayer(2, null, 5);
-        Assert.Equal(Ui("Gold") + "x12.34K", node.rewardDes.Value);
+        Assert.Equal(Ui("Gold") + " x12.34K", node.rewardDes.Value);
 
         node.ShowThisLayer(1, null, 1500);
-        Assert.Equal(Ui("Diamond") + "x1.5K", node.rewardDes.Value);
+        Assert.Equal(Ui("Diamond") + " x1.5K", node.rewardDes.Value);
         Assert.Equal(string.Empty, node.rewardDes_dis!.Value);
         node.ShowThisLayer(3, null, 2);
-        Assert.Equal(Ui("Bomb") + "x2", node.rewardDes.Value);
+        Assert.Equal(Ui("Bomb") + " x2", node.rewardDes.Value);
         Assert.Equal(Ui("BombTip"), node.rewardDes_dis.Value);
         Assert.NotNull(node.rewardIcon!.Sprite);
         Assert.NotNull(node.lightImage!.Sprite);

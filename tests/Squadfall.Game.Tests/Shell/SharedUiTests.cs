@@ -112,6 +112,21 @@ public class SharedUiTests
     }
 
     [Fact]
+    public void The_same_model_of_another_grade_differs_in_its_name_and_its_icon()
+    {
+        using var shell = ShellWorld.StartInHub();
+        var ui = UIDataManger._UIDataManger!;
+
+        // Rifles 1015 to 1019: the level-15 model in grades D to S.
+        var names = Enumerable.Range(1015, 5).Select(id => ui.GetWeponName(RoleType.RIFLEMAN, id)).ToList();
+        var icons = Enumerable.Range(1015, 5).Select(id => ui.GetWeaponIcon(id, false)).ToList();
+        Assert.Equal(ReadTextConfig.GetTextLanguage("枪械名称", "突击兵武器3名称") + "S", names[4]);
+        Assert.Equal(5, names.Distinct().Count());
+        Assert.All(icons, Assert.NotNull);
+        Assert.Equal(5, icons.Distinct().Count());
+    }
+
+    [Fact]
     public void Developer_keys_work_only_in_developer_mode()
     {
         var settings = GameSettings.Current;

@@ -50,6 +50,7 @@ sealed class ShellWorld : IDisposable
                 ["NtpDefaultServers"] = string.Empty,
                 ["saveCipherKey"] = shipped.GetString("saveCipherKey"),
                 ["storePageUrl"] = shipped.GetString("storePageUrl"),
+                ["storePageUrlKoreaJapan"] = shipped.GetString("storePageUrlKoreaJapan"),
             },
             _ => null);
     }

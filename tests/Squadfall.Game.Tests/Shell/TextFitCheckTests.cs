@@ -34,7 +34,7 @@ public class TextFitCheckTests
             findings,
             f => Assert.Equal(("Screen/TooWide", "wide in a box of 300"), (f.Path, f.Problem[^20..])),
             f => Assert.Equal(("Screen/TooTall", "in a box of 60"), (f.Path, f.Problem[^14..])),
-            f => Assert.Equal(("Screen/Small", "is drawn 10 px high"), (f.Path, f.Problem)),
+            f => Assert.Equal(("Screen/Small", "is drawn 10 px high (size 20)"), (f.Path, f.Problem)),
             f => Assert.Equal(("Screen/Right", "runs into Screen/Left \"Gold from kills\""), (f.Path, f.Problem)));
         Assert.All(findings, f => Assert.Equal("planted", f.Screen));
     }

@@ -86,6 +86,22 @@ public sealed class CommentPopTests
         Assert.False(Prompt.IsShowing);
     }
 
+    [Theory]
+    [InlineData(0, CommentPop.StorePageSetting)]
+    [InlineData(1, CommentPop.KoreaJapanStorePageSetting)]
+    [InlineData(2, null)]
+    public void Each_build_variant_opens_its_own_store_page(int build, string? setting)
+    {
+        using var hub = Enter(3);
+        ReadTextConfig._instance!.type = build;
+
+        hub.Pointer.Click(Prompt._commentButton);
+
+        Assert.Equal(setting is null ? [] : [GameSettings.Current.GetString(setting)], hub.Shell.OpenedUrls);
+        Assert.StartsWith("https://", GameSettings.Current.GetString(CommentPop.KoreaJapanStorePageSetting), StringComparison.Ordinal);
+        Assert.NotEqual(GameSettings.Current.GetString(CommentPop.StorePageSetting), GameSettings.Current.GetString(CommentPop.KoreaJapanStorePageSetting));
+    }
+
     [Fact]
     public void The_open_prompt_re_texts_when_the_language_changes()
     {

@@ -81,6 +81,18 @@ public sealed class CompensationTests
     }
 
     [Fact]
+    public void The_apology_diamonds_are_stored_with_the_migration_before_the_window_is_closed()
+    {
+        using var hub = OldSave(out var before);
+
+        // As read back by a start after a quit while the window still waited its turn or showed.
+        PlayerDataManage._instance!.LoadData();
+
+        Assert.Equal(before + CompensatePop.Diamonds, Diamonds);
+        Assert.True(HubWorld.Profile._weapon_init);
+    }
+
+    [Fact]
     public void A_new_save_gets_nothing_and_is_never_asked_again()
     {
         using var hub = HubWorld.Start();

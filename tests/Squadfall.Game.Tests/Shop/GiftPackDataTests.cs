@@ -36,6 +36,22 @@ public sealed class GiftPackDataTests : IDisposable
     }
 
     [Fact]
+    public void A_restored_pack_pays_its_first_five_kinds_of_item_only_and_is_neither_recorded_nor_saved()
+    {
+        var profile = PlayerDataManage._instance!;
+        var saved = File.ReadAllText(Path.Combine(Squadfall.Engine.Platform.AppPaths.DataFolder, GiftPakageDataManager.FileName));
+        var before = (profile.GetDiamondNumber(), profile.GetPropNumber(1), profile.GetPropNumber(4), ChestDataManage._instance!._save_data.Count);
+
+        Gifts.GerRewardByRecovery(4);
+
+        Assert.Equal(
+            (before.Item1 + 500, before.Item2 + 5, before.Item3, before.Item4 + 1),
+            (profile.GetDiamondNumber(), profile.GetPropNumber(1), profile.GetPropNumber(4), ChestDataManage._instance._save_data.Count));
+        Assert.DoesNotContain(4, Gifts._sava_data._get_gift_list);
+        Assert.Equal(saved, File.ReadAllText(Path.Combine(Squadfall.Engine.Platform.AppPaths.DataFolder, GiftPakageDataManager.FileName)));
+    }
+
+    [Fact]
     public void The_time_line_ends_the_packs_renews_the_limited_ones_and_restarts_the_waiting_newcomer_pack()
     {
         Assert.Equal([1], Gifts.GetFirstGift());
@@ -165,9 +181,10 @@ public sealed class GiftPackDataTests : IDisposable
         Gifts.SavaData();
         Gifts.LoadData();
 
-        Assert.Equal([1], Gifts._sava_data._get_gift_list);
+        // The hub asked for the packs when it started, so pack 4 was on offer before its date broke: its end is kept too.
+        Assert.Equal([1, 4], Gifts._sava_data._get_gift_list);
         Assert.True(Gifts._sava_data.HasEveryPack());
-        Assert.Equal([3, 4, 5], Gifts.GetExcessGift());
+        Assert.Equal([3, 5], Gifts.GetExcessGift());
         Assert.Empty(Gifts.GetFirstGift());
     }
 

@@ -56,6 +56,33 @@ public sealed class GiftScreenTests : IDisposable
         Assert.False(HubWorld.Hub.limited_gift_button!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_luxury_window_starts_unpaged_and_its_arrows_and_drags_turn_through_the_three_limited_pages()
+    {
+        Open(SideButton.FirstGift);
+        _hub.World.StepSeconds(GiftContoler.RectDelay);
+        var bar = Screen._scrollbar!;
+        Assert.Equal((0.0000001f, false), (bar.Value, Screen._scrollRect!.Enabled));
+        Assert.False(Screen.leftScrollButton!.GameObject.ActiveSelf || Screen.rightScrollButton!.GameObject.ActiveSelf);
+
+        Screen.ShowLeftAndRightButton();
+        Assert.True(Screen.leftScrollButton.GameObject.ActiveSelf && Screen.rightScrollButton!.GameObject.ActiveSelf);
+        var values = new List<float>();
+        foreach (var right in new[] { true, true, true, false, false, false })
+        {
+            _hub.Pointer.Click(right ? Screen.rightScrollButton : Screen.leftScrollButton);
+            _hub.World.StepSeconds(GiftContoler.PageSeconds + 0.05f);
+            values.Add(MathF.Round(bar.Value, 6));
+        }
+
+        Assert.Equal([0.5f, 0.999999f, 0.999999f, 0.5f, 0.000001f, 0.000001f], values);
+
+        bar.Value = 0.7f;
+        Screen._scrollRect.GameObject.GetComponent<GiftScorllRect>()!.OnEndDrag(new Squadfall.Engine.UI.PointerEventData());
+        _hub.World.StepSeconds(GiftContoler.PageSeconds + 0.05f);
+        Assert.Equal(1f, bar.Value, 4);
+    }
+
     [Theory]
     [InlineData(1, 0, 5, 0, "24:05:00")]
     [InlineData(0, 0, 0, 9, "00:00:09")]

@@ -20,6 +20,20 @@ public sealed class RecoveryGiftTests : IDisposable
 
     static string Cells(IEnumerable<GiftPakageItems> items) => string.Join(" ", items.Select(i => $"{i.type}:{i.number}:{i.id}"));
 
+    [Fact]
+    public void The_purchase_check_runs_a_moment_after_it_starts_and_hands_nothing_back()
+    {
+        var check = _hub.World.Create("Check").AddComponent<RestoreProduct>();
+        var diamonds = Diamonds;
+
+        _hub.World.StepSeconds(RestoreProduct.CheckDelay - 0.1f);
+        Assert.False(check.Checked);
+        _hub.World.StepSeconds(0.2f);
+
+        Assert.True(check.Checked);
+        Assert.Equal(diamonds, Diamonds);
+    }
+
     [Theory]
     [InlineData(new[] { 1, 2, 3, 4, 5 }, "1:3095:0")]
     [InlineData(new[] { 1, 1, 6 }, "1:140:0 2:20000:0 5:1:1003 3:3:0")]

@@ -1,6 +1,7 @@
 using Squadfall.Engine.UI;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Hub;
+using Squadfall.Game.Shell;
 using Squadfall.Game.Shop;
 using Squadfall.Game.Tests.Hub;
 
@@ -112,6 +113,8 @@ public sealed class ShopWindowTests
         free.GetDimandTrue();
         Assert.Equal((before + 5, 1), (Diamonds, Save._receive_number));
         Assert.True(GetRewardGroup._instence!.itemList.Exists(l => l.IsPlaying));
+        Assert.True(GetRewardNode.Showing());
+        Assert.EndsWith("x5", GetRewardNode._instence!.rewardDes!.Value);
         hub.World.Clock.Advance(TimeSpan.FromSeconds(1));
         hub.World.Step(70);
         Assert.Equal("00:04:59", free._timeText!.Value);

@@ -32,10 +32,12 @@ public sealed record SpeechBox(GameObject Root, Image Frame, Image Panel, Image?
         var side = speakerLeft ? -1f : 1f;
         Image? portrait = null;
         Text? nameText = null;
+        Image? nameTag = null;
         if (speaker is not null)
         {
             portrait = ShellUi.Icon("Speaker", frame.Transform, new Vector2(320f, 320f), new Vector2(side * 330f, 290f), GuideSprites.Load(speaker));
             var tag = ShellUi.Panel("NameTag", frame.Transform, new Vector2(240f, 70f), new Vector2(side * 90f, 180f), panelColour);
+            nameTag = tag;
             tag.CornerRadius = 35f;
             tag.BorderColor = Color.White;
             tag.RaycastTarget = false;
@@ -55,6 +57,9 @@ public sealed record SpeechBox(GameObject Root, Image Frame, Image Panel, Image?
         panel.RaycastTarget = false;
 
         var (scroll, line) = LineArea(root.Transform);
+
+        // Over the panel, so the panel's top edge does not cover the lower half of the name (its descenders).
+        nameTag?.Transform.SetParent(root.Transform, worldPositionStays: true);
         Image? hand = null;
         if (withHand)
         {
@@ -62,6 +67,8 @@ public sealed record SpeechBox(GameObject Root, Image Frame, Image Panel, Image?
             var hint = ShellUi.Label("TapOn", hand.Transform, new Vector2(360f, 50f), new Vector2(-250f, 30f), 30f, TextAnchor.MiddleRight);
             hint.Color = Color.White.WithAlpha(0.85f);
             GuideLabel.Attach(hint, TutorialTexts.TapOn);
+            var waits = hand.GameObject.AddComponent<TapHint>();
+            (waits.Hint, waits.Line) = (hint, line);
         }
 
         return new SpeechBox(root, frame, panel, hand, line, scroll, nameText, portrait);

@@ -40,7 +40,6 @@ public sealed class EnemyControll : Behaviour
     public Dictionary<MonsterBuffObjectType, GameObject> all_buff = [];
 
     public NavAgent? AI;
-    public List<Collider> Targets = [];
 
     /// <summary>The monster table id.</summary>
     public int _enemy_id;
@@ -312,21 +311,13 @@ public sealed class EnemyControll : Behaviour
         _enemy_animator = GetComponent<ClipPlayer>();
         _target_obj = EnemyManager._Instance?.PlayerCaptain;
         Invoke("test", () => StartRoutine(nameof(DetectionPlayer), DetectionPlayer()), 0.2f);
-        if (EnemyManager._Instance is { } manager)
-        {
-            manager.EnemySlow += SlowDown;
-            manager.EnemyRestore += RestoreSpeed;
-        }
+        EnemyManager._Instance?.JoinSlowBroadcast(this);
     }
 
     /// <summary>A destroyed zombie takes no part in a later slow-down or restore.</summary>
     protected override void OnDestroy()
     {
-        if (EnemyManager._Instance is { } manager)
-        {
-            manager.EnemySlow -= SlowDown;
-            manager.EnemyRestore -= RestoreSpeed;
-        }
+        EnemyManager._Instance?.LeaveSlowBroadcast(this);
     }
 
     protected override void Update()
@@ -450,33 +441,14 @@ public sealed class EnemyControll : Behaviour
 
     void Scan()
     {
-        var here = Transform.Position;
-        PhysicsQuery.OverlapSphere(here, _track_range, Targets, BattleTags.PlayerMask);
-        GameObject? nearest = null;
-        var best = _track_range * _track_range;
-        foreach (var collider in Targets)
-        {
-            var holder = collider.GameObject;
-            if (!(holder.CompareTag(BattleTags.Player) || holder.CompareTag(BattleTags.Captain)) || !IsLivingSoldier(holder))
-            {
-                continue;
-            }
-
-            var d = Vector3.DistanceSquared(holder.Transform.Position, here);
-            if (d < best)
-            {
-                best = d;
-                nearest = holder;
-            }
-        }
-
+        var (nearest, best) = SquadTargets.For(World).Nearest(Transform.Position, _track_range);
         if (nearest is not null)
         {
             if (best <= _attack_range * _attack_range)
             {
                 _enemy_animator?.Play("attack");
                 _enemy_animator?.Play("Attack");
-                nearest.GetComponent<PlayerControll>()!.PlayerHit(_attack);
+                nearest.PlayerHit(_attack);
                 if (ZombieFigures.SoundRoll(LiveZombies))
                 {
                     PlaySound(EffectSoundType.Enemy_attack);
@@ -492,7 +464,7 @@ public sealed class EnemyControll : Behaviour
                 Run();
             }
 
-            _target_obj = nearest;
+            _target_obj = nearest.GameObject;
             return;
         }
 
@@ -652,9 +624,6 @@ public sealed class EnemyControll : Behaviour
             EffectPool.For(World).Spawn(_hit_enemy, new Vector3(Transform.Position.X, 0f, Transform.Position.Z), 1f);
         }
     }
-
-    static bool IsLivingSoldier(GameObject holder) =>
-        holder.GetComponent<PlayerControll>() is { _soldier_base: { } model } && model._soldier_state != SoldierState.DEATH;
 
     static bool IsDeadSoldier(GameObject target) =>
         target.GetComponent<PlayerControll>() is { _soldier_base: { } model } && model._soldier_state == SoldierState.DEATH;

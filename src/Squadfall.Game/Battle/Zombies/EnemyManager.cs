@@ -55,6 +55,15 @@ public sealed class EnemyManager : Singleton<EnemyManager>
 
     readonly List<Collider> _blast = [];
 
+    /// <summary>
+    /// The zombies in the slow-down and restore broadcasts, in the order they joined, behind one
+    /// subscriber for them all: a zombie joining or leaving a crowd of a thousand would otherwise copy
+    /// the whole invocation list each time.
+    /// </summary>
+    readonly List<EnemyControll> _crowd = [];
+    Delegate_PropSlow? _slowCrowd;
+    Delegate_Restore? _restoreCrowd;
+
     public static EnemyManager? _Instance => _instance;
 
     protected override void Update()
@@ -132,6 +141,48 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     /// Calls every subscriber in order; a subscriber whose enemy has been destroyed takes no part and
     /// is dropped, so a lost unsubscription can never reach a dead enemy. Returns what is left.
     /// </summary>
+    public void JoinSlowBroadcast(EnemyControll zombie)
+    {
+        if (_crowd.Count == 0)
+        {
+            EnemySlow += _slowCrowd ??= SlowCrowd;
+            EnemyRestore += _restoreCrowd ??= RestoreCrowd;
+        }
+
+        _crowd.Add(zombie);
+    }
+
+    public void LeaveSlowBroadcast(EnemyControll zombie)
+    {
+        if (_crowd.Remove(zombie) && _crowd.Count == 0)
+        {
+            EnemySlow -= _slowCrowd;
+            EnemyRestore -= _restoreCrowd;
+        }
+    }
+
+    void SlowCrowd(float percent)
+    {
+        for (var i = 0; i < _crowd.Count; i++)
+        {
+            if (!_crowd[i].IsDestroyed)
+            {
+                _crowd[i].SlowDown(percent);
+            }
+        }
+    }
+
+    void RestoreCrowd()
+    {
+        for (var i = 0; i < _crowd.Count; i++)
+        {
+            if (!_crowd[i].IsDestroyed)
+            {
+                _crowd[i].RestoreSpeed();
+            }
+        }
+    }
+
     static T? Broadcast<T>(T? subscribers, Action<T> call)
         where T : Delegate
     {

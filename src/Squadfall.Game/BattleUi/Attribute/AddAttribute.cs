@@ -238,7 +238,7 @@ public sealed class AddAttribute : Behaviour
         AttributeTexts.Confirm.SetText(offer_sure_text);
         AttributeTexts.Congratulation.SetText(getattribute_tip_text);
         var japanese = ReadTextConfig.SystemLanguage == SystemLanguage.Japanese;
-        ad_button_tip1_text?.FontSize = japanese ? 20f : 27f;
+        ad_button_tip1_text?.FontSize = 27f;
         top_tip1_text?.FontSize = japanese ? 40f : 66f;
     }
 

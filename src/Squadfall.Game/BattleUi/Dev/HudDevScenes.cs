@@ -20,6 +20,7 @@ public static class HudDevScenes
     public const string Lost = "HudDevDefeat";
     public const string BossResult = "HudDevBossResult";
     public const string ChallengeResult = "HudDevChallengeResult";
+    public const string Challenge = "HudDevChallenge";
 
     /// <summary>Registers the scenes with --dev only.</summary>
     public static void Register(World world)
@@ -36,6 +37,7 @@ public static class HudDevScenes
         world.Scenes.Register(Lost, () => Build(hud => ShowResults(hud, victory: false)));
         world.Scenes.Register(BossResult, () => Build(ShowBossResult, stageType: 2));
         world.Scenes.Register(ChallengeResult, () => Build(ShowChallengeResult, stageType: 3));
+        world.Scenes.Register(Challenge, () => Build(hud => hud.GameObject.AddComponent<HudDevFelling>(), stageType: 3));
     }
 
     static void Build(Action<GamingUIControl> show, int stageType = 0)
@@ -131,6 +133,29 @@ public static class HudDevScenes
         stage.exp_number = 320;
         stage.merit_number = 30;
         Hub.ChallengeSettlement._ChallengeSettlement?.ChallengeSettlementInterface(SettlementType.victory);
+    }
+
+    /// <summary>A challenge battle whose enemies fall a moment after they come, so its levels go by and the HUD counts them.</summary>
+    sealed class HudDevFelling : Behaviour
+    {
+        const float Period = 0.5f;
+
+        protected override void Start() => InvokeRepeating(nameof(Fell), Fell, Period, Period);
+
+        void Fell()
+        {
+            if (Battle.Spawning.EnemySpwanManager._instance is not { } spawner || GameObject.Find("Enemy") is not { } enemies)
+            {
+                return;
+            }
+
+            foreach (var enemy in enemies.Transform.Children.ToArray())
+            {
+                spawner.InitOneEnemy(enemy.GameObject);
+                enemy.SetParent(null);
+                GameObject.Destroy(enemy.GameObject);
+            }
+        }
     }
 
     sealed class HudDevStage : Behaviour

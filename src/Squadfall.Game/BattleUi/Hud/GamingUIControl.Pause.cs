@@ -63,6 +63,8 @@ public sealed partial class GamingUIControl
             row.SetActive(true);
             task_lists.Add(row);
         }
+
+        HudView.FitTaskWindow(gameing_task_parent, task_lists.Count);
     }
 
     /// <summary>An open task shows its progress in red; a completed one reads green with "complete".</summary>

@@ -194,7 +194,7 @@ public static class HudView
     {
         var panel = ShellUi.Layer(name, root).GameObject;
         ShellUi.Mask("Mask", panel.Transform, 0.7f);
-        var height = withTasks ? 1280f : 700f;
+        var height = withTasks ? TaskWindowHeight : TaskWindowLeast;
         var window = ShellUi.Panel("Window", panel.Transform, new Vector2(880, height));
         var top = height / 2f;
         var title = ShellUi.Label("Title", window.Transform, new Vector2(700, 110), new Vector2(0, top - 90), 76);
@@ -218,6 +218,15 @@ public static class HudView
             hud.task_text.Color = ShellPalette.Gold;
             hud.gameing_task_parent = TaskList(window.Transform, top);
             hud.gameing_task_obj = Template("Prefab/UI/Hud/TaskRow", TaskRow);
+
+            // The window fits its task rows (FitTaskWindow): the top part and the buttons hold to their edges.
+            foreach (var part in new[] { title.RectTransform, (RectTransform)close.Transform, header.RectTransform })
+            {
+                Pin(part, 1f, top);
+            }
+
+            Pin((RectTransform)leave.Transform, 0f, top);
+            Pin((RectTransform)resume.Transform, 0f, top);
         }
         else
         {
@@ -231,14 +240,41 @@ public static class HudView
         return panel;
     }
 
+    const float TaskListTop = 260f;
+    const float TaskRowHeight = 150f;
+    const float TaskRowSpacing = 18f;
+    const float TaskButtonsFoot = 210f;
+    const float TaskWindowLeast = 700f;
+    const float TaskWindowHeight = 1280f;
+
+    /// <summary>Sizes the task pause window to <paramref name="rows"/> task rows, within the window's first height.</summary>
+    public static void FitTaskWindow(GameObject? list, int rows)
+    {
+        if (list?.Transform.Parent is not RectTransform window)
+        {
+            return;
+        }
+
+        var needed = TaskListTop + (rows * TaskRowHeight) + (Math.Max(0, rows - 1) * TaskRowSpacing) + TaskButtonsFoot;
+        window.SizeDelta = window.SizeDelta with { Y = Math.Clamp(needed, TaskWindowLeast, TaskWindowHeight) };
+    }
+
+    /// <summary>Keeps a part at its place measured from the window's top (1) or bottom (0) edge.</summary>
+    static void Pin(RectTransform part, float edge, float halfHeight)
+    {
+        var place = part.AnchoredPosition;
+        part.AnchorMin = part.AnchorMax = new Vector2(0.5f, edge);
+        part.AnchoredPosition = place with { Y = place.Y - (edge > 0.5f ? halfHeight : -halfHeight) };
+    }
+
     static GameObject TaskList(Transform window, float top)
     {
         var list = UiObject.Create("gameing_task_parent", window).Rect;
-        list.AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 1f));
+        list.AnchorAt(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         list.SizeDelta = new Vector2(780, 820);
-        list.AnchoredPosition = new Vector2(0, top - 260);
+        list.AnchoredPosition = new Vector2(0, -TaskListTop);
         var grid = list.GameObject.AddComponent<VerticalLayoutGroup>();
-        grid.Spacing = 18;
+        grid.Spacing = TaskRowSpacing;
         grid.ChildAlignment = TextAnchor.UpperCenter;
         grid.Enabled = false;
         return list.GameObject;
@@ -247,7 +283,7 @@ public static class HudView
     static GameObject TaskRow()
     {
         var row = UiObject.Create<Image>("gameing_task_obj");
-        ShellUi.Place(row.RectTransform, new Vector2(780, 150), Vector2.Zero);
+        ShellUi.Place(row.RectTransform, new Vector2(780, TaskRowHeight), Vector2.Zero);
         row.Color = ShellPalette.PanelLight;
         row.BorderWidth = 0;
         row.CornerRadius = 20;

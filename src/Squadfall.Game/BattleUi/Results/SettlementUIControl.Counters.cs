@@ -53,8 +53,13 @@ public sealed partial class SettlementUIControl
     {
         var guide = NavalGuideManager._inctence;
         var restartOnly = (guide?.BreakThrough() ?? false) && settlementType == SettlementType.defeat;
+
+        // A victory doubles its chests too; a defeat without gold or experience has nothing to double.
+        var stage = Stage;
+        var somethingToDouble = settlementType == SettlementType.victory || stage.gold_number > 0 || stage.exp_number > 0;
+
         // The doubling's hint sits beside the doubling button and goes with it.
-        Better_Reward?.Transform.Parent?.Find("Tip")?.GameObject.SetActive(!restartOnly);
+        Better_Reward?.Transform.Parent?.Find("Tip")?.GameObject.SetActive(!restartOnly && somethingToDouble);
         if (restartOnly)
         {
             Restart_button?.SetActive(true);
@@ -67,7 +72,7 @@ public sealed partial class SettlementUIControl
         }
         else
         {
-            Better_Reward?.SetActive(true);
+            Better_Reward?.SetActive(somethingToDouble);
             BackButton?.SetActive(true);
         }
 

@@ -14,9 +14,10 @@ namespace Squadfall.Game.BattleUi;
 /// </summary>
 public static class SettlementView
 {
-    const float BarWidth = 250f;
+    // The bars, their end discs and the chests under them stay within the 920-wide sections.
+    const float BarWidth = 230f;
     const float BarHeight = 26f;
-    static readonly float[] Columns = [-300f, 0f, 300f];
+    static readonly float[] Columns = [-280f, 0f, 280f];
     static readonly Color Section = Color.FromRgb(26, 33, 45);
 
     public static SettlementUIControl Build(Transform root, GamingUIControl hud)

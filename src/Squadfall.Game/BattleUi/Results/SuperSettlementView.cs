@@ -15,9 +15,10 @@ namespace Squadfall.Game.BattleUi;
 /// </summary>
 public static class SuperSettlementView
 {
-    const float BarWidth = 250f;
+    // The bars and their end discs stay within the 920-wide sections.
+    const float BarWidth = 230f;
     const float BarHeight = 26f;
-    static readonly float[] Columns = [-300f, 0f, 300f];
+    static readonly float[] Columns = [-280f, 0f, 280f];
 
     public static SuperSettlement Build(Transform root, GamingUIControl hud)
     {
@@ -50,11 +51,11 @@ public static class SuperSettlementView
         var (best, record) = ResultsFrame.Line("Best", section.Transform, new Vector2(860, 120), new Vector2(0, -70));
         hud.surper_best_text = best;
         screen.historyscore = record;
-        var badge = ShellUi.Panel("new_Record", section.Transform, new Vector2(150, 56), new Vector2(130, -20), ShellPalette.Danger);
+        // Level, since its text does not turn with it, and wide enough for the word in every language.
+        var badge = ShellUi.Panel("new_Record", section.Transform, new Vector2(210, 56), new Vector2(130, -20), ShellPalette.Danger);
         badge.CornerRadius = 28;
         badge.BorderWidth = 0;
-        badge.Transform.LocalEulerAngles = new Vector3(0, 0, 12);
-        ChallengeTexts.NewRecord.SetText(ShrinkToFit.On(ShellUi.Label("Text", badge.Transform, new Vector2(140, 50), Vector2.Zero, 32)));
+        ChallengeTexts.NewRecord.SetText(ShrinkToFit.On(ShellUi.Label("Text", badge.Transform, new Vector2(190, 50), Vector2.Zero, 32)));
         badge.GameObject.SetActive(false);
         screen.new_Record = badge.GameObject;
     }

@@ -35,7 +35,7 @@ public sealed class RolesDataManage : Singleton<RolesDataManage>, ReadDataBase
 
     static readonly SaveFile<OrderedDictionary<RoleType, RolesSaveData>> Stored = new(FileName);
 
-    const int RankSize = 50;
+    public const int RankSize = 50;
 
     public OrderedDictionary<RoleType, RolesSaveData> _rolesList = [];
     public List<RolesSaveData> _backups_roles_data = [];

@@ -4,6 +4,7 @@ namespace Squadfall.Game.Data.Text;
 public static class ChestTexts
 {
     public static readonly TextKey Title = new("UI", "ChestTitle");
+    public static readonly TextKey FragmentWon = new("UI", "FragmentWon");
     public static readonly TextKey ReduceTime = new("UI", "ReduceTime");
     public static readonly TextKey AccelerationDes = new("UI", "AccelerationDes");
     public static readonly TextKey FreeOpenBox = new("UI", "FreeOpenBox");

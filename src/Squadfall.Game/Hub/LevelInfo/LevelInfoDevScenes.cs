@@ -7,13 +7,14 @@ namespace Squadfall.Game.Hub.LevelInfo;
 
 /// <summary>
 /// Developer scenes (--dev): the hub of a level-7 player with the player information open
-/// ("PlayerInfoDev", scrolled on to the next level in "PlayerInfoDevNext"), or with the level
-/// pop-up announcing that level ("LevelPopDev").
+/// ("PlayerInfoDev", scrolled on to the next level in "PlayerInfoDevNext", opened and closed again
+/// in "PlayerInfoDevClosed"), or with the level pop-up announcing that level ("LevelPopDev").
 /// </summary>
 public static class LevelInfoDevScenes
 {
     public const string Information = "PlayerInfoDev";
     public const string Next = "PlayerInfoDevNext";
+    public const string Closed = "PlayerInfoDevClosed";
     public const string LevelPop = "LevelPopDev";
     const int Level = 7;
     const int Experience = 1370;
@@ -22,10 +23,11 @@ public static class LevelInfoDevScenes
     {
         world.Scenes.Register(Information, () => Build(pop: false));
         world.Scenes.Register(Next, () => Build(pop: false, next: true));
+        world.Scenes.Register(Closed, () => Build(pop: false, close: true));
         world.Scenes.Register(LevelPop, () => Build(pop: true));
     }
 
-    static void Build(bool pop, bool next = false)
+    static void Build(bool pop, bool next = false, bool close = false)
     {
         // Past the tutorial, so nothing else asks for the hub first; the level is gained here.
         if (PlayerDataManage._instance is { } profile)
@@ -42,13 +44,15 @@ public static class LevelInfoDevScenes
         HubScene.Build();
         if (!pop)
         {
-            new GameObject("PlayerInfoDevOpen").AddComponent<Opener>().Next = next;
+            var opener = new GameObject("PlayerInfoDevOpen").AddComponent<Opener>();
+            (opener.Next, opener.Close) = (next, close);
         }
     }
 
     sealed class Opener : Behaviour
     {
         public bool Next;
+        public bool Close;
 
         protected override void Start() => StartRoutine(nameof(Open), Open());
 
@@ -60,6 +64,12 @@ public static class LevelInfoDevScenes
             {
                 yield return new WaitForSeconds(0.6f);
                 LevelInformation._instence?.OnLocalLevel();
+            }
+
+            if (Close)
+            {
+                yield return new WaitForSeconds(1f);
+                LevelInformation._instence?.OnClose();
             }
         }
     }

@@ -89,7 +89,7 @@ public sealed partial class LevelInformation
         }
     }
 
-    /// <summary>One bonus as "×110%", green while it adds anything.</summary>
+    /// <summary>One bonus as what it adds ("+10%" for a factor of 1.1), green while it adds anything.</summary>
     public static void SetProNumber(Text? text, float pro)
     {
         if (text is null)
@@ -98,7 +98,7 @@ public sealed partial class LevelInformation
         }
 
         text.Color = pro > 1f ? Boosted : Color.White;
-        text.Value = "×" + BonusPercent.Whole(pro * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+        text.Value = "+" + (BonusPercent.Whole(pro * 100f) - 100).ToString(CultureInfo.InvariantCulture) + "%";
     }
 
     /// <summary>The social profile's name and picture, where the edition has a login that gives one.</summary>
@@ -131,6 +131,9 @@ public sealed partial class LevelInformation
 
         yield return null;
     }
+
+    /// <summary>All bytes of a local file (the picture's path has been checked by the caller).</summary>
+    public static byte[] getImageByte(string imagePath) => File.ReadAllBytes(imagePath);
 
     public void SetExpBar(float progress) => _expBar?.FillAmount = Math.Clamp(progress, 0f, 1f);
 
@@ -182,7 +185,11 @@ public sealed partial class LevelInformation
         {
             Bonuses[i].Label.SetText(_bonusLabels[i]);
         }
+    }
 
+    /// <summary>The header's sizes by language: smaller in Japanese, the login row's heading larger.</summary>
+    public void SetFontSize()
+    {
         var size = ReadTextConfig.SystemLanguage == SystemLanguage.Japanese ? 26f : 30f;
         _connectFacebook?.FontSize = size + 14f;
         foreach (var text in _bonusLabels.Concat(_bonusNumbers))

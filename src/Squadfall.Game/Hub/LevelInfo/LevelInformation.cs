@@ -1,8 +1,10 @@
 using System.Numerics;
 using Squadfall.Engine;
+using Squadfall.Engine.Rendering;
 using Squadfall.Engine.UI;
 using Squadfall.Game.Data;
 using Squadfall.Game.Data.Display;
+using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Text;
 using Squadfall.Game.Shell;
 using Squadfall.Game.Shell.Audio;
@@ -31,22 +33,29 @@ public sealed partial class LevelInformation : Behaviour
     public Text? _title;
     public Text? _des;
     public Text? _backText;
+    public Button? _closeButton;
     public RectTransform? _content;
     public readonly List<RewardUnit> _rewardUnits = [];
 
-    /// <summary>Fills one row per player level, in table order; rows already made are refilled.</summary>
+    /// <summary>The header, then one row per player level in table order.</summary>
     public void SetData()
     {
-        var levels = ReadUserData._instance?.UserDataList
+        SetHeader();
+        SetDataUnit();
+    }
+
+    /// <summary>One row per player level, made on the first fill and refilled after; the list then fits its rows again.</summary>
+    public void SetDataUnit()
+    {
+        var levels = ReadUserData._instance?.UserDataList.Values
             ?? throw new InvalidOperationException("The user table must be loaded before the level information screen fills");
         if (_content is null)
         {
             return;
         }
 
-        SetHeader();
         var index = 0;
-        foreach (var userData in levels.Values)
+        foreach (var userData in levels)
         {
             if (index == _rewardUnits.Count)
             {
@@ -56,6 +65,60 @@ public sealed partial class LevelInformation : Behaviour
             _rewardUnits[index].SetDataByData(userData);
             index++;
         }
+
+        Invoke(nameof(ShowCom), ShowCom, RefitDelay);
+    }
+
+    public const float RefitDelay = 0.15f;
+
+    /// <summary>Rows whose cells changed size since the fill: the list measures them again.</summary>
+    public void ShowCom()
+    {
+        if (_content?.GameObject.GetComponent<VerticalLayoutGroup>() is { } list)
+        {
+            list.FitContent = false;
+            list.FitContent = true;
+            list.Rebuild();
+        }
+    }
+
+    /// <summary>
+    /// The avatar opens the pop-up: the main camera turns orthographic while it shows, the player has now
+    /// seen it, and the close button waits for the opening to settle.
+    /// </summary>
+    public void ShowThisLayer()
+    {
+        SetMainCameraOrthographic(true);
+        if (GameObject.ActiveSelf)
+        {
+            return;
+        }
+
+        GameObject.SetActive(true);
+        PlayerDataManage._instance?.SetFirtInLevelLayer(true);
+        MainUIManager._MainUIManager?.SetTopLevelShark();
+        _closeButton?.Interactable = false;
+        Invoke(nameof(SetCloseButton), SetCloseButton, OpeningSeconds, realTime: true);
+    }
+
+    public const float OpeningSeconds = 0.3f;
+
+    public void SetCloseButton() => _closeButton?.Interactable = true;
+
+    /// <summary>The view the pop-up wants behind it: orthographic camera, the hub's main panel and the map put away.</summary>
+    public static void ShowChange()
+    {
+        SetMainCameraOrthographic(true);
+        MainUIManager._MainUIManager?.CloseMainPlane();
+        CameraMove.Instance?.CloseMap();
+    }
+
+    static void SetMainCameraOrthographic(bool orthographic)
+    {
+        if (Camera.Main is { } camera)
+        {
+            camera.Orthographic = orthographic;
+        }
     }
 
     public void GetText()
@@ -64,11 +127,12 @@ public sealed partial class LevelInformation : Behaviour
         SetText(_des, "LeveInforDes");
         SetText(_backText, "Back");
         HeaderTexts();
+        SetFontSize();
         SetData();
     }
 
     /// <summary>Builds the screen under <paramref name="parent"/> (a hub canvas).</summary>
-    public static LevelInformation Create(Transform parent)
+    public static LevelInformation Create(Transform parent, bool shown = true)
     {
         var root = ShellUi.Layer("LevelInformation", parent);
         root.GameObject.SetActive(false);
@@ -98,9 +162,10 @@ public sealed partial class LevelInformation : Behaviour
 
         var (back, caption) = ShellUi.Button("backButton", panel.Transform, new Vector2(380, 110), new Vector2(0, -790), ShellPalette.Accent, 50f);
         back.OnClick.AddListener(screen.OnClose);
+        screen._closeButton = back;
         screen._backText = caption;
         BuildJumpButtons(screen, panel.Transform);
-        root.GameObject.SetActive(true);
+        root.GameObject.SetActive(shown);
         return screen;
     }
 
@@ -108,6 +173,7 @@ public sealed partial class LevelInformation : Behaviour
     public void OnClose()
     {
         ShellAudio.Play(EffectSoundType.SmallButton);
+        SetMainCameraOrthographic(false);
         foreach (var row in _rewardUnits)
         {
             row._unitBuff?.GetComponent<UnLookPeople>()?.Out();

@@ -39,7 +39,7 @@ public static class ProfilePicture
                 return null;
             }
 
-            bytes = File.ReadAllBytes(file);
+            bytes = LevelInformation.getImageByte(file);
         }
         catch (IOException e)
         {

@@ -22,8 +22,8 @@ public sealed class UnLookPeople : CountBase
     public const float ComeDelay = 0.5f;
     public const float GrowSeconds = 0.5f;
 
-    // The cell is drawn at three quarters of the sizes its texts were set for.
-    const float TextScale = 0.75f;
+    /// <summary>Japanese names run long and get half the size, but no less than 12 px on a 540-wide window.</summary>
+    public const float JapaneseNameSize = 24f;
 
     // Far below the hub, where only the cell's own view looks.
     static readonly Vector3 StagePosition = new(0f, -2600f, 0f);
@@ -94,11 +94,11 @@ public sealed class UnLookPeople : CountBase
         LevelInformationTexts.Unlock.SetText(_lookText);
         var key = "用户升级项" + TextID.ToString(CultureInfo.InvariantCulture);
         _roleName?.Value = ReadTextConfig.GetTextLanguage("用户升级项名称", key + "名称");
-        _roleName?.FontSize = TextScale * (ReadTextConfig.SystemLanguage == SystemLanguage.Japanese ? 20f : 40f);
+        _roleName?.FontSize = ReadTextConfig.SystemLanguage == SystemLanguage.Japanese ? JapaneseNameSize : 40f;
         _des?.Value = ReadTextConfig.GetTextLanguage("用户升级项描述", key + "描述");
     }
 
-    public void FontLaugSize() => _lookText?.FontSize = TextScale * (ReadTextConfig.SystemLanguage == SystemLanguage.German ? 35f : 40f);
+    public void FontLaugSize() => _lookText?.FontSize = ReadTextConfig.SystemLanguage == SystemLanguage.German ? 35f : 40f;
 
     /// <summary>The soldier shows and grows into the cell.</summary>
     public void Come()
@@ -147,8 +147,9 @@ public sealed class UnLookPeople : CountBase
         frame.RaycastTarget = false;
         cell._model = Soldier(frame.Transform);
         cell._roleIcon = ShellUi.Icon("roleIcon", frame.Transform, new Vector2(52, 52), new Vector2(-52, -52), null);
-        cell._des = ShellUi.Label("des", root.Transform, new Vector2(500, 56), new Vector2(80, 38), 30f, TextAnchor.MiddleLeft);
-        cell._roleName = ShellUi.Label("roleName", root.Transform, new Vector2(500, 76), new Vector2(80, -30), 48f, TextAnchor.MiddleLeft);
+        // Both end short of the lock (the name) and its caption (the description) on the right.
+        cell._roleName = ShellUi.Label("roleName", root.Transform, new Vector2(420, 60), new Vector2(40, 38), 40f, TextAnchor.MiddleLeft);
+        cell._des = ShellUi.Label("des", root.Transform, new Vector2(380, 76), new Vector2(20, -30), 30f, TextAnchor.MiddleLeft);
         cell._roleName.Wrap = false;
         cell._lookImage = ShellUi.Icon("lookImage", root.Transform, new Vector2(64, 64), new Vector2(290, 22), Lock());
         cell._lookText = ShellUi.Label("lookText", root.Transform, new Vector2(150, 44), new Vector2(290, -40), 30f);

@@ -23,7 +23,7 @@ public static class BossPreviewModel
     {
         var path = BossTemplate + key;
         var model = Resources.HasTemplate(path) ? Resources.Instantiate(path) : Figure(key, anchor.GameObject.World);
-        Strip(model);
+        RmoveCompent(model);
         var height = Height(model);
         if (height > FitHeight)
         {
@@ -73,7 +73,7 @@ public static class BossPreviewModel
     /// Only placement, looks and animator stay, on the root and below it: no battle behaviour, health
     /// bar, collider or effect of the boss runs or shows in the hub.
     /// </summary>
-    static void Strip(GameObject model)
+    public static void RmoveCompent(GameObject model)
     {
         UILevelControl.BossEffectControl(model, 0);
         foreach (var part in model.GetComponentsInChildren<Component>(includeInactive: true))

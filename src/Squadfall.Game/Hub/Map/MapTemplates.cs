@@ -18,6 +18,12 @@ public static class MapTemplates
     /// <summary>Local length of a group along z.</summary>
     public const float GroupLength = 6f;
 
+    /// <summary>Local space between one group's end and the next group's start, which the ground and the road fill.</summary>
+    public const float GroupGap = 0.3f;
+
+    /// <summary>Half the ground's width: wider than the widest view, so the land never ends at the screen's sides.</summary>
+    const float GroundHalfWidth = 7f;
+
     /// <summary>One boss node per battle scene a stage row can name.</summary>
     static int SceneTypes => Battle.Scene.ArenaLayout.Count;
 
@@ -64,7 +70,9 @@ public static class MapTemplates
         }
 
         var ground = new MapShapes(root.AddComponent<MeshRenderer>(), MapScale);
-        ground.Add(PrimitiveShape.Box, new Vector3(0f, -0.06f, GroupLength), new Vector3(8f, 0.1f, (GroupLength * 2f) + 0.7f), land.Ground);
+        // The ground reaches the next group's start, just over it and a hair higher, so the lands meet without a seam.
+        var reach = (GroupLength + GroupGap) * MapScale.Z;
+        ground.Add(PrimitiveShape.Box, new Vector3(0f, -0.06f + (template * 0.002f), reach / 2f), new Vector3(GroundHalfWidth * 2f, 0.1f, reach + 0.04f), land.Ground);
         var seed = (uint)(template * 7919) + 17u;
         for (var p = 0; p < 14; p++)
         {
@@ -80,7 +88,7 @@ public static class MapTemplates
                 AddGasStation(ground, new Vector3(-1.55f, 0f, 3.2f), land);
                 break;
             case 1:
-                AddRiver(ground, 5.4f, land);
+                AddRiver(ground, template, 5.4f, land);
                 break;
             default:
                 AddHouse(ground, new Vector3(-1.4f, 0f, 2.2f), land.Accent);
@@ -113,23 +121,57 @@ public static class MapTemplates
         return root;
     }
 
-    /// <summary>A dirt road from the group's entry through the five stops to its exit, with a border.</summary>
+    /// <summary>The road's bends in world units: the group's entry, the five stops, and the next group's entry.</summary>
+    static Vector3[] RoadPoints(int template)
+    {
+        var points = new Vector3[7];
+        for (var i = 0; i < 5; i++)
+        {
+            points[i + 1] = StopAt(template, i) * MapScale;
+        }
+
+        points[6] = new Vector3(0f, 0f, GroupLength + GroupGap) * MapScale;
+        return points;
+    }
+
+    /// <summary>A dirt road with a border, from the group's entry through the five stops to the next group's entry, rounded at every bend.</summary>
     static void AddPath(MapShapes ground, int template, MapPalette.Land land)
     {
-        var previous = Vector3.Zero;
-        for (var i = 0; i <= 5; i++)
+        var points = RoadPoints(template);
+        for (var i = 0; i < points.Length; i++)
         {
-            var next = i < 5 ? StopAt(template, i) : new Vector3(0f, 0f, GroupLength);
-            var a = previous * MapScale;
-            var b = next * MapScale;
+            ground.Add(PrimitiveShape.Cylinder, points[i] with { Y = 0.005f }, new Vector3(0.5f, 0.012f, 0.5f), land.Edge);
+            ground.Add(PrimitiveShape.Cylinder, points[i] with { Y = 0.014f }, new Vector3(0.38f, 0.012f, 0.38f), land.Path);
+            if (i == 0)
+            {
+                continue;
+            }
+
+            var (a, b) = (points[i - 1], points[i]);
             var middle = (a + b) / 2f;
             var along = b - a;
-            var length = along.Length();
             var yaw = MathF.Atan2(along.X, along.Z) * MathUtil.Rad2Deg;
-            ground.Add(PrimitiveShape.Box, middle with { Y = 0.005f }, new Vector3(0.5f, 0.012f, length + 0.25f), land.Edge, yaw);
-            ground.Add(PrimitiveShape.Box, middle with { Y = 0.014f }, new Vector3(0.38f, 0.012f, length + 0.25f), land.Path, yaw);
-            previous = next;
+            ground.Add(PrimitiveShape.Box, middle with { Y = 0.005f }, new Vector3(0.5f, 0.012f, along.Length()), land.Edge, yaw);
+            ground.Add(PrimitiveShape.Box, middle with { Y = 0.014f }, new Vector3(0.38f, 0.012f, along.Length()), land.Path, yaw);
         }
+    }
+
+    /// <summary>Where the road crosses the line at world <paramref name="z"/>, and its heading there.</summary>
+    static (float X, float Yaw) RoadAt(int template, float z)
+    {
+        var points = RoadPoints(template);
+        for (var i = 1; i < points.Length; i++)
+        {
+            var (a, b) = (points[i - 1], points[i]);
+            if (z >= a.Z && z <= b.Z)
+            {
+                var along = b - a;
+                var x = a.X + (along.X * ((z - a.Z) / along.Z));
+                return (x, MathF.Atan2(along.X, along.Z) * MathUtil.Rad2Deg);
+            }
+        }
+
+        return (0f, 0f);
     }
 
     static void AddPine(MapShapes ground, Vector3 at, float size, MapPalette.Land land)
@@ -168,13 +210,18 @@ public static class MapTemplates
         ground.Add(PrimitiveShape.Box, at + new Vector3(0.2f, 0.1f, -0.2f), new Vector3(0.1f, 0.2f, 0.1f), land.Accent);
     }
 
-    static void AddRiver(MapShapes ground, float z, MapPalette.Land land)
+    /// <summary>A river across the land, with a bridge where the road meets it, laid along the road.</summary>
+    static void AddRiver(MapShapes ground, int template, float z, MapPalette.Land land)
     {
-        ground.Add(PrimitiveShape.Box, new Vector3(0f, -0.002f, z), new Vector3(8f, 0.01f, 0.8f), land.Accent);
-        ground.Add(PrimitiveShape.Box, new Vector3(0f, 0.03f, z), new Vector3(0.6f, 0.04f, 1.1f), MapPalette.Plank);
-        foreach (var x in new[] { -0.3f, 0.3f })
+        ground.Add(PrimitiveShape.Box, new Vector3(0f, -0.002f, z), new Vector3(GroundHalfWidth * 2f, 0.01f, 0.8f), land.Accent);
+        var (x, yaw) = RoadAt(template, z);
+        var turn = yaw * MathUtil.Deg2Rad;
+        var across = new Vector3(MathF.Cos(turn), 0f, -MathF.Sin(turn));
+        var centre = new Vector3(x, 0f, z);
+        ground.Add(PrimitiveShape.Box, centre with { Y = 0.03f }, new Vector3(0.6f, 0.04f, 1.1f), MapPalette.Plank, yaw);
+        foreach (var side in new[] { -0.3f, 0.3f })
         {
-            ground.Add(PrimitiveShape.Box, new Vector3(x, 0.08f, z), new Vector3(0.04f, 0.08f, 1.1f), MapPalette.Trunk);
+            ground.Add(PrimitiveShape.Box, (centre + (across * side)) with { Y = 0.08f }, new Vector3(0.04f, 0.08f, 1.1f), MapPalette.Trunk, yaw);
         }
     }
 

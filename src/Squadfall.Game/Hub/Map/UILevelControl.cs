@@ -35,7 +35,7 @@ public sealed class UILevelControl : Behaviour
     public int group_number;
     public int number = 5;
     public int index;
-    public float value = 0.3f;
+    public float value = MapTemplates.GroupGap;
     public bool is_SpecialLevel;
     public int Surper_Select_SpecialType;
     public readonly List<GameObject> ALLLevel_UI = [];

@@ -10,7 +10,7 @@ namespace Squadfall.Game.Services;
 /// <summary>
 /// The waiting overlay around every video, purchase and network time check: a grey mask that blocks
 /// touches, a spinner and a failure pop-up, each shown and hidden on its own. The spinner times out into
-/// "LoadingFailed" after <see cref="SpinnerSeconds"/> of real time; like the phone, whose game stops while
+/// the loading-failed message after <see cref="SpinnerSeconds"/> of real time; like the phone, whose game stops while
 /// an ad plays, that clock stands still while a video is on screen.
 /// </summary>
 public sealed class LoadADControl : Behaviour

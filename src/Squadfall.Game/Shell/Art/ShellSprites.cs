@@ -69,7 +69,7 @@ public static class ShellSprites
 
         if (WeaponOf(path) is { } weapon)
         {
-            return Sprite.Paint(path, 160, 96, p => PaintWeapon(p, weapon.Role, weapon.Model));
+            return Sprite.Paint(path, 160, 96, p => PaintWeapon(p, weapon.Role, weapon.Model, weapon.Grade));
         }
 
         if (PortraitOf(path) is { } portrait)
@@ -93,7 +93,8 @@ public static class ShellSprites
         return grade < 0 ? null : (grade, parts[2] == "大");
     }
 
-    static (RoleType Role, int Model)? WeaponOf(string path)
+    /// <summary>"UI/weapon/" (or "UI/weapon_Advanced/") + folder + model, with "_" and a grade letter above D.</summary>
+    static (RoleType Role, int Model, int Grade)? WeaponOf(string path)
     {
         const string Plain = "UI/weapon/";
         const string Advanced = "UI/weapon_Advanced/";
@@ -104,6 +105,18 @@ public static class ShellSprites
         }
 
         var rest = path[(advanced ? Advanced.Length : Plain.Length)..];
+        var grade = 0;
+        if (rest.Length > 2 && rest[^2] == '_')
+        {
+            grade = "DCBAS".IndexOf(rest[^1], StringComparison.Ordinal);
+            if (grade < 1)
+            {
+                return null;
+            }
+
+            rest = rest[..^2];
+        }
+
         for (var role = 1; role < WeaponFolders.Length; role++)
         {
             if (rest.StartsWith(WeaponFolders[role], StringComparison.Ordinal)
@@ -111,7 +124,7 @@ public static class ShellSprites
             {
                 // Advanced icons are numbered from model 10 on.
                 var model = advanced ? number + 10 : number;
-                return model is >= 0 and <= MaxWeaponModel ? ((RoleType)role, model) : null;
+                return model is >= 0 and <= MaxWeaponModel ? ((RoleType)role, model, grade) : null;
             }
         }
 
@@ -243,7 +256,7 @@ public static class ShellSprites
         }
     }
 
-    static void PaintWeapon(Painter p, RoleType role, int model)
+    static void PaintWeapon(Painter p, RoleType role, int model, int grade)
     {
         var metal = Color.FromRgb(70, 76, 88);
         var colour = ShellPalette.Roles[(int)role];
@@ -307,6 +320,13 @@ public static class ShellSprites
         for (var i = 0; i < stripes; i++)
         {
             p.Rect(12 + (i * 10), 84, 6, 8, colour);
+        }
+
+        // Above grade D a band in the grade's colour, longer for each grade, runs along the foot.
+        if (grade >= 1)
+        {
+            var (outer, _) = ShellPalette.Grades[grade];
+            p.RoundedRect(76, 82, 18 + (grade * 16), 10, 5, outer);
         }
     }
 

@@ -59,7 +59,8 @@ public static class TextFitCheck
                 continue;
             }
 
-            var pixels = text.DrawnFontSize * new Vector2(item.ToCanvas.M21, item.ToCanvas.M22).Length() * item.Canvas.ScaleFactor;
+            var scale = new Vector2(item.ToCanvas.M21, item.ToCanvas.M22).Length();
+            var pixels = text.DrawnFontSize * scale * item.Canvas.ScaleFactor;
             if (pixels < HiddenPixels)
             {
                 // Scaled to nothing: a page or window that is closed or not opened yet.
@@ -69,7 +70,7 @@ public static class TextFitCheck
             var path = PathOf(text);
             if (pixels < SmallestPixels - 0.05f)
             {
-                findings.Add(new TextFinding(screen, path, text.Value, $"is drawn {pixels:0.#} px high"));
+                findings.Add(new TextFinding(screen, path, text.Value, $"is drawn {pixels:0.#} px high (size {text.DrawnFontSize:0.#}" + (Math.Abs(scale - 1f) > 0.01f ? $", scaled {scale:0.##} by {ScaledBy(text)})" : ")")));
             }
 
             if (local.Min.X < box.Min.X - Slack || local.Max.X > box.Max.X + Slack)
@@ -123,6 +124,20 @@ public static class TextFitCheck
         }
 
         return UiRect.FromCorners(min + new Vector2(0f, leading / 2f), max - new Vector2(0f, leading / 2f));
+    }
+
+    /// <summary>The nearest object above a text that is drawn larger or smaller than its parent.</summary>
+    static string ScaledBy(Text text)
+    {
+        for (Transform? t = text.Transform; t is not null; t = t.Parent)
+        {
+            if (Math.Abs(t.LocalScale.Y - 1f) > 0.01f)
+            {
+                return t.GameObject.Name;
+            }
+        }
+
+        return "the canvas";
     }
 
     public static string OneLine(string text) => text.ReplaceLineEndings(" / ");

@@ -57,6 +57,7 @@ public sealed class TextFitTour(World world, Action<int> step)
     public List<TextFinding> Run()
     {
         Until(() => GameObject.FindObjectOfType<PrivacyTipPopUp>() is not null, 1200);
+        step(SettleFrames);
         Check("privacy notice");
         GameObject.FindObjectOfType<PrivacyTipPopUp>()?.sure_button?.OnClick.Invoke();
         Until(() => SceneManager.ActiveSceneName == BattleScene.NameOf(1), 900);
@@ -97,6 +98,7 @@ public sealed class TextFitTour(World world, Action<int> step)
         Visit("challenge", () => HubWindows.Challenge?.Invoke(0));
         foreach (var scene in world.Scenes.Names.Where(IsDeveloperScene).Order(StringComparer.Ordinal).ToList())
         {
+            Hub();
             SceneManager.LoadScene(scene);
             step(SettleFrames * 2);
             Check(scene);
@@ -110,8 +112,13 @@ public sealed class TextFitTour(World world, Action<int> step)
 
     void Hub()
     {
+        // The battle's interface outlives its scene; an offer left open would keep the hub's clock stopped.
+        BattleUi.AddAttribute._intance?.CloseAddAttribute();
         SceneManager.LoadScene(HubScene.Name);
         Until(() => SceneManager.ActiveSceneName == HubScene.Name && MainUIManager._MainUIManager is not null, 600);
+
+        // The tour leaves battles mid-way (a countdown, an offer) with the clock stopped; a finished battle would have set it going.
+        Time.TimeScale = 1f;
         step(SettleFrames);
     }
 

@@ -84,11 +84,11 @@ public sealed class GetRewardNode : Behaviour
         switch (type)
         {
             case 1:
-                this.rewardDes?.Value = RewardTexts.Diamond.Text + "x" + UIDataManger.UnitConversion(id);
+                this.rewardDes?.Value = UIDataManger.NameWithCount(RewardTexts.Diamond.Text, UIDataManger.UnitConversion(id));
                 break;
             case 2:
                 // The sign-in pays its cycle's gold whatever amount it passes, so that is the amount shown.
-                this.rewardDes?.Value = RewardTexts.Gold.Text + "x" + UIDataManger.UnitConversion(SevenDayGoldNumber() ?? id);
+                this.rewardDes?.Value = UIDataManger.NameWithCount(RewardTexts.Gold.Text, UIDataManger.UnitConversion(SevenDayGoldNumber() ?? id));
                 break;
             case 3:
                 SetItem(RewardTexts.Bomb, RewardTexts.BombTip, id);
@@ -181,7 +181,7 @@ public sealed class GetRewardNode : Behaviour
 
     void SetItem(TextKey name, TextKey description, int id)
     {
-        rewardDes?.Value = name.Text + "x" + id.ToString(CultureInfo.InvariantCulture);
+        rewardDes?.Value = UIDataManger.NameWithCount(name.Text, id.ToString(CultureInfo.InvariantCulture));
         description.SetText(rewardDes_dis);
     }
 

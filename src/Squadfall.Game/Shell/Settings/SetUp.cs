@@ -17,6 +17,9 @@ public sealed class SetUp : Behaviour
     public const float PageOffset = 900f;
 
     /// <summary>Language entries 1 to 9 (the profile's language codes) with the English names the log uses.</summary>
+    /// <summary>The tick on the language row of the language in use.</summary>
+    public const string CurrentMark = "Current";
+
     static readonly (SystemLanguage Language, string LogName)[] Entries =
     [
         (SystemLanguage.ChineseTraditional, "ChineseTraditional"),
@@ -231,11 +234,13 @@ public sealed class SetUp : Behaviour
 
     public void ButtonListColor()
     {
+        var current = Array.FindIndex(Entries, entry => entry.Language == ReadTextConfig.SystemLanguage);
         for (var i = 0; i < ButtonList.Count; i++)
         {
             if (RowImage(i) is { } row)
             {
                 row.Color = i % 2 == 0 ? EvenRow : OddRow;
+                row.Transform.Find(CurrentMark)?.GameObject.SetActive(i == current);
             }
         }
     }

@@ -98,8 +98,12 @@ public static class SetUpView
             row.RectTransform.AnchoredPosition = new Vector2(0, -20 - ((code - 1) * 110));
             row.CornerRadius = 20;
             row.GameObject.AddComponent<Button>();
-            var name = ShellUi.Label("Name", row.Transform, new Vector2(680, 90), Vector2.Zero, 46);
+            var name = ShellUi.Label("Name", row.Transform, new Vector2(560, 90), Vector2.Zero, 46);
             name.Value = SetUp.LanguageName(code);
+            var tick = ShellUi.Label(SetUp.CurrentMark, row.Transform, new Vector2(80, 90), new Vector2(300, 0), 56);
+            tick.Value = "✓";
+            tick.Color = ShellPalette.Gold;
+            tick.GameObject.SetActive(false);
         }
 
         var (confirm, caption) = ShellUi.Button("ComFirmButton", page, new Vector2(380, 116), new Vector2(0, -440), ShellPalette.Accent);

@@ -52,12 +52,31 @@ public static class ShellUi
     {
         var text = UiObject.Create<Text>(name, parent);
         Place(text.RectTransform, size, position);
-        text.FontSize = fontSize;
+        // Never smaller than the eye reads on a phone; a text longer than its box (another language,
+        // a bigger number) shrinks to fit, down to that size, instead of running out.
+        text.FontSize = Math.Max(fontSize, BattleUi.ShrinkToFit.SmallestSize);
+        text.MinFontSize = BattleUi.ShrinkToFit.SmallestSize;
         text.Alignment = alignment;
         text.Color = Color.White;
         text.OutlineWidth = 2f;
         text.RaycastTarget = false;
         return text;
+    }
+
+    /// <summary>Keeps the labels under <paramref name="root"/> readable on screen when it is drawn at <paramref name="scale"/>.</summary>
+    public static void ReadableAt(Transform root, float scale)
+    {
+        if (scale >= 1f || scale <= 0f)
+        {
+            return;
+        }
+
+        var smallest = BattleUi.ShrinkToFit.SmallestSize / scale;
+        foreach (var text in root.GameObject.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            text.FontSize = Math.Max(text.FontSize, smallest);
+            text.MinFontSize = smallest;
+        }
     }
 
     /// <summary>A large rounded button with a caption; the caption is returned for re-texting.</summary>

@@ -35,8 +35,9 @@ public sealed partial class UIDataManger
             >= RoleType.RIFLEMAN and <= RoleType.SNIPER => ShellSprites.WeaponFolders[(int)m_role_Type],
             _ => string.Empty,
         };
-        var model = GetWeaponNameNum(RequireTable(ReadWeaponData._instance, "weapon").GetStaticData(eq_id));
-        return ReadTextConfig.GetTextLanguage("枪械名称", prefix + model.ToString(CultureInfo.InvariantCulture) + "名称");
+        var row = RequireTable(ReadWeaponData._instance, "weapon").GetStaticData(eq_id);
+        var model = GetWeaponNameNum(row);
+        return ReadTextConfig.GetTextLanguage("枪械名称", prefix + model.ToString(CultureInfo.InvariantCulture) + "名称") + GradeMark(row.Grade);
     }
 
     public string GetWeaponTypeName(RoleType m_role_Type) =>

@@ -16,6 +16,9 @@ public sealed partial class UIDataManger
 
     static readonly string[] AchiveSuffixes = ["k", "m", "b", "t"];
 
+    /// <summary>A reward's name with its count, "Bomb x2".</summary>
+    public static string NameWithCount(string name, string count) => name + " x" + count;
+
     /// <summary>A count as a short text: 1000, 1.5K, 12.34K, 2M (at most five characters before the suffix).</summary>
     public static string UnitConversion(float number)
     {

@@ -49,7 +49,8 @@ public sealed partial class UIDataManger
         var folder = row.Role_Type is >= 1 and <= 9 ? ShellSprites.WeaponFolders[row.Role_Type] : string.Empty;
         var model = GetWeaponNameNum(row);
         var plain = "UI/weapon/" + folder + model.ToString(CultureInfo.InvariantCulture);
-        var path = is_IsAdvanced ? "UI/weapon_Advanced/" + folder + (model - 10).ToString(CultureInfo.InvariantCulture) : plain;
+        var path = (is_IsAdvanced ? "UI/weapon_Advanced/" + folder + (model - 10).ToString(CultureInfo.InvariantCulture) : plain)
+            + (GradeMark(row.Grade) is { Length: > 0 } mark ? "_" + mark : string.Empty);
         var sprite = ShellSprites.Load(path);
         if (sprite is null)
         {
@@ -85,6 +86,12 @@ public sealed partial class UIDataManger
 
         return sprite;
     }
+
+    /// <summary>
+    /// The grade's letter that sets a weapon apart from the same model of another grade, in its name
+    /// ("AR-3S") and its icon; the plain grade D has none.
+    /// </summary>
+    public static string GradeMark(int grade) => grade is >= 1 and <= 4 ? "DCBAS"[grade].ToString() : string.Empty;
 
     /// <summary>A weapon's model number: its table level / 5.</summary>
     static int GetWeaponNameNum(WeaponStruct row) => row.Level / 5;

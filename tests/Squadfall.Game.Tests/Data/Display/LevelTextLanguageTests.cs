@@ -22,7 +22,7 @@ public class LevelTextLanguageTests
         Assert.Equal("Lv.3", LevelScreenWorld.Row(screen, 3)._levelText!.Value);
         Assert.Equal((buffName, buffDes), (buff._buffName!.Value, buff._buffDes!.Value));
         Assert.Equal((soldier, soldierDes), (unlock._roleName!.Value, unlock._des!.Value));
-        Assert.Equal(culture == "ja-JP" ? 15f : 30f, unlock._roleName.FontSize);
+        Assert.Equal(culture == "ja-JP" ? UnLookPeople.JapaneseNameSize : 40f, unlock._roleName.FontSize);
         Assert.Equal(40f, buff._buffName.FontSize);
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Squadfall.Engine;
 using Squadfall.Engine.Rendering;
@@ -29,17 +28,26 @@ public sealed class Goldcoin : Behaviour
     const float ExpireSeconds = 0.5f;
     const float SparkleSeconds = 1f;
     const float LabelLift = 90f;
+    const float HopStepSeconds = 0.016f;
 
     public float LastTimes = 8f;
     public bool bDestroying;
     public long goldValue;
     public int goldSize;
-    public Routine? BeizerMove;
     public float LimitCollisionTime = 0.3f;
     public float coinMoveLerp;
     public int waitTime = 30;
 
-    readonly WaitForSeconds _hopStep = new(0.016f);
+    readonly List<Vector3> _hop = [];
+    int _hopNext;
+    double _hopDue;
+    Vector3 _templateScale;
+    bool _madeOnce;
+    float _shrunkSeconds = -1f;
+    Vector3 _shrinkFrom;
+
+    /// <summary>The template this coin was made from, so its pool hands it out for that one only.</summary>
+    internal string Template { get; set; } = string.Empty;
 
     static StageDataManage? Stage => StageDataManage._instance;
 
@@ -51,30 +59,40 @@ public sealed class Goldcoin : Behaviour
             return null;
         }
 
-        var coin = CoinPref.Instantiate(pos + Vector3.UnitY, Quaternion.Identity);
-        var component = coin.GetComponent<Goldcoin>() ?? coin.AddComponent<Goldcoin>();
+        var world = World.Current ?? throw new InvalidOperationException("No world is running to hold a coin");
+        var component = CoinPool.For(world).Take(CoinPref, pos + Vector3.UnitY);
         component.initAttri(inscale, score, Size, is_boss);
-        return coin;
+        return component.GameObject;
     }
 
     public void initAttri(float inscale, long score, int Size, bool is_boss)
     {
-        Transform.LocalScale *= inscale;
+        if (!_madeOnce)
+        {
+            _templateScale = Transform.LocalScale;
+            _madeOnce = true;
+        }
+
+        Transform.LocalScale = _templateScale * inscale;
         goldValue = score;
         goldSize = Size;
-        BeizerMove = StartRoutine(nameof(MoveByBeizer), MoveByBeizer(is_boss));
+        LastTimes = Stage?._stage_type == 3 ? 30f : 8f;
+        bDestroying = false;
+        LimitCollisionTime = 0.3f;
+        coinMoveLerp = 0f;
+        waitTime = 30;
+        _shrunkSeconds = -1f;
+        StartHop(is_boss);
     }
 
-    /// <summary>The points after the start along the curve from start over control to end, evenly in t.</summary>
-    public static List<Vector3> GetBeizerList(Vector3 startPoint, Vector3 controlPoint, Vector3 endPoint, int segmentNum)
+    /// <summary>Fills <paramref name="points"/> with the points after the start along the curve from start over control to end, evenly in t.</summary>
+    public static void GetBeizerList(List<Vector3> points, Vector3 startPoint, Vector3 controlPoint, Vector3 endPoint, int segmentNum)
     {
-        var points = new List<Vector3>(segmentNum);
+        points.Clear();
         for (var i = 1; i <= segmentNum; i++)
         {
             points.Add(CalculateCubicBezierPoint(i / (float)segmentNum, startPoint, controlPoint, endPoint));
         }
-
-        return points;
     }
 
     public static Vector3 CalculateCubicBezierPoint(float t, Vector3 p0, Vector3 p1, Vector3 p2)
@@ -84,7 +102,7 @@ public sealed class Goldcoin : Behaviour
     }
 
     /// <summary>An ordinary coin rises and falls back in place; a boss coin lands up to 6 units away.</summary>
-    IEnumerator MoveByBeizer(bool is_boss)
+    void StartHop(bool is_boss)
     {
         var quadrant = GameRandom.Range(0, 4);
         float rx = 0f, rz = 0f;
@@ -101,19 +119,43 @@ public sealed class Goldcoin : Behaviour
         var start = Transform.Position;
         var control = new Vector3(start.X + (sx * rx / 2f), start.Y + height, start.Z + (sz * rz / 2f));
         var end = new Vector3(start.X + (sx * rx), start.Y, start.Z + (sz * rz));
-        foreach (var point in GetBeizerList(start, control, end, count))
+        GetBeizerList(_hop, start, control, end, count);
+        _hopNext = 0;
+        HopOn();
+    }
+
+    /// <summary>The next point of the hop, then a pause of one hop step before the one after.</summary>
+    void HopOn()
+    {
+        Transform.Position = _hop[_hopNext++];
+        _hopDue = World.Time.GameTime + HopStepSeconds;
+    }
+
+    protected override void LateUpdate()
+    {
+        // Runs after every Update, where the hop overrides the captain's pull while it lasts.
+        if (_hopNext < _hop.Count && World.Time.GameTime + 1e-6 >= _hopDue)
         {
-            Transform.Position = point;
-            yield return _hopStep;
+            HopOn();
+        }
+
+        if (_shrunkSeconds >= 0f)
+        {
+            Shrink();
         }
     }
 
-    protected override void Start()
+    void Shrink()
     {
-        if (Stage?._stage_type == 3)
+        _shrunkSeconds += Time.DeltaTime;
+        if (_shrunkSeconds >= ExpireSeconds)
         {
-            LastTimes = 30f;
+            Transform.LocalScale = Vector3.Zero;
+            Release();
+            return;
         }
+
+        Transform.LocalScale = Vector3.Lerp(_shrinkFrom, Vector3.Zero, Easing.Apply(Ease.OutQuad, _shrunkSeconds / ExpireSeconds));
     }
 
     protected override void Update()
@@ -170,7 +212,8 @@ public sealed class Goldcoin : Behaviour
     /// <summary>Nobody came: the coin shrinks away, no gold.</summary>
     public void GoldNoChckDes()
     {
-        Transform.ScaleTo(0f, ExpireSeconds).OnComplete(() => GameObject.Destroy(GameObject));
+        _shrinkFrom = Transform.LocalScale;
+        _shrunkSeconds = 0f;
     }
 
     /// <summary>Picked up: sparkle, sound, the gold credited in battle, and the HUD's "+N".</summary>
@@ -197,6 +240,15 @@ public sealed class Goldcoin : Behaviour
         }
 
         bDestroying = true;
-        GameObject.Destroy(GameObject);
+        Release();
+    }
+
+    /// <summary>Off the field, until the pool drops it again.</summary>
+    void Release()
+    {
+        _hop.Clear();
+        _shrunkSeconds = -1f;
+        GameObject.SetActive(false);
+        CoinPool.For(World).Give(this);
     }
 }

@@ -25,11 +25,11 @@ public class CoinTests
         var coin = Drop(captain.Transform.Position, 120);
 
         hud.World.Step(29);
-        Assert.False(coin.IsDestroyed);
+        Assert.True(coin.ActiveSelf);
         Assert.Equal(gold, hud.Profile.GetGoldNumber());
         hud.World.Step(3);
 
-        Assert.True(coin.IsDestroyed);
+        Assert.False(coin.ActiveSelf);
         Assert.Equal(gold + 120, hud.Profile.GetGoldNumber());
         Assert.Equal(picked + 120, UIDataManger._UIDataManger.gameing_coin);
         Assert.Equal(UIDataManger.UnitConversion(picked + 120), hud.Hud.coin_text!.Value);
@@ -54,7 +54,7 @@ public class CoinTests
         Assert.True(coin.Transform.LocalScale.X < 1f);
         hud.World.StepSeconds(0.5f);
 
-        Assert.True(coin.IsDestroyed);
+        Assert.False(coin.ActiveSelf);
         Assert.Equal(gold, hud.Profile.GetGoldNumber());
     }
 
@@ -72,6 +72,38 @@ public class CoinTests
         var first = start - Vector3.Distance(coin.Transform.Position, captain.Transform.Position);
         hud.World.Step(5);
         Assert.True(start - Vector3.Distance(coin.Transform.Position, captain.Transform.Position) > 6 * first, "the pull does not speed up");
-        Assert.True(hud.World.StepUntil(() => coin.IsDestroyed, 60));
+        Assert.True(hud.World.StepUntil(() => !coin.ActiveSelf, 60));
+    }
+
+    [Fact]
+    public void A_coin_dropped_after_others_ended_is_one_of_them_again_and_behaves_as_a_fresh_one()
+    {
+        using var hud = HudWorld.Start();
+        var captain = hud.EnterBattle();
+        var expired = Drop(captain.Transform.Position + new Vector3(20f, 0f, 0f), 10);
+        var picked = Drop(captain.Transform.Position, 10);
+        hud.World.StepSeconds(8.7f);
+        Assert.False(expired.ActiveSelf);
+        Assert.False(picked.ActiveSelf);
+
+        var gold = hud.Profile.GetGoldNumber();
+        var far = Drop(captain.Transform.Position + new Vector3(20f, 0f, 0f), 70);
+        var near = Drop(captain.Transform.Position, 30);
+        Assert.Equal(new[] { expired, picked }.ToHashSet(), new[] { far, near }.ToHashSet());
+        Assert.Equal(Vector3.One, far.Transform.LocalScale);
+        Assert.Equal(Vector3.One, near.Transform.LocalScale);
+
+        hud.World.Step(29);
+        Assert.True(near.ActiveSelf);
+        Assert.Equal(gold, hud.Profile.GetGoldNumber());
+        hud.World.Step(3);
+        Assert.False(near.ActiveSelf);
+        Assert.Equal(gold + 30, hud.Profile.GetGoldNumber());
+
+        hud.World.StepSeconds(7.3f);
+        Assert.Equal(Vector3.One, far.Transform.LocalScale);
+        hud.World.StepSeconds(1.2f);
+        Assert.False(far.ActiveSelf);
+        Assert.Equal(gold + 30, hud.Profile.GetGoldNumber());
     }
 }

@@ -1,9 +1,11 @@
+using System.Numerics;
 using DataStruct;
 using Squadfall.Engine;
 using Squadfall.Engine.Rendering;
 using Squadfall.Game.Battle.Scene;
 using Squadfall.Game.Battle.Spawning;
 using Squadfall.Game.Battle.Stage;
+using Squadfall.Game.Battle.Zombies;
 using Squadfall.Game.Data;
 using Squadfall.Game.Data.Save;
 using Squadfall.Game.Tests.Shell;
@@ -137,6 +139,32 @@ public class StageStateTests
         Assert.Equal(5, stage._death_enemy_effect.Count);
         Assert.True(effects[0].IsDestroyed);
         Assert.Equal(effects.Skip(1), stage._death_enemy_effect);
+    }
+
+    [Fact]
+    public void A_pooled_death_effect_over_the_five_is_switched_off_and_shown_again_by_its_pool()
+    {
+        using var world = new TestWorld();
+        world.Create("Store").AddComponent<WriteReadDJsonData>();
+        var stage = world.Create("Stage").AddComponent<StageDataManage>();
+        var template = new ObjectTemplate("Tests/DeathBoom");
+        Resources.RegisterTemplate(template.Path, () => new GameObject("DeathBoom"));
+        var pool = EffectPool.For(world.World);
+        var first = pool.Spawn(template, Vector3.Zero, 3f);
+        stage.AddEnemyEffect(first);
+        for (var i = 1; i < EffectPool.Slots; i++)
+        {
+            stage.AddEnemyEffect(pool.Spawn(template, Vector3.Zero, 3f));
+        }
+
+        world.Step();
+
+        Assert.False(first.IsDestroyed);
+        Assert.False(first.ActiveSelf);
+        Assert.DoesNotContain(first, stage._death_enemy_effect);
+        Assert.Same(first, pool.Spawn(template, Vector3.UnitX, 3f));
+        Assert.True(first.ActiveSelf);
+        Assert.Equal(Vector3.UnitX, first.Transform.Position);
     }
 
     [Theory]

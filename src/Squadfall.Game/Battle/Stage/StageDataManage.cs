@@ -5,6 +5,7 @@ using Squadfall.Engine;
 using Squadfall.Game.Activities;
 using Squadfall.Game.Battle.Scene;
 using Squadfall.Game.Battle.Spawning;
+using Squadfall.Game.Battle.Zombies;
 using Squadfall.Game.BattleUi;
 using Squadfall.Game.Data;
 using Squadfall.Game.Data.Profile;
@@ -217,7 +218,7 @@ public sealed partial class StageDataManage : Singleton<StageDataManage>
     {
         if (_death_enemy_effect.Count >= MaxDeathEffects)
         {
-            GameObject.Destroy(_death_enemy_effect[0]);
+            EffectPool.Withdraw(_death_enemy_effect[0]);
             _death_enemy_effect.RemoveAt(0);
         }
 

@@ -37,6 +37,18 @@ public sealed class EffectPool
         _rings[template.Path] = (ring.Copies, (ring.Next + 1) % Slots);
         return slot!.Show(at, seconds);
     }
+
+    /// <summary>Takes an effect off the field early: a pooled copy is switched off for its pool to show again, anything else destroyed.</summary>
+    public static void Withdraw(GameObject effect)
+    {
+        if (effect.GetComponent<PooledEffect>() is not null)
+        {
+            effect.SetActive(false);
+            return;
+        }
+
+        GameObject.Destroy(effect);
+    }
 }
 
 /// <summary>An effect copy that hides itself when its time is up, until its pool shows it again.</summary>

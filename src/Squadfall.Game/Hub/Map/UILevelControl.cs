@@ -94,8 +94,8 @@ public sealed class UILevelControl : Behaviour
         {
             RandomLevelText.FontSize = ReadTextConfig.SystemLanguage switch
             {
+                // Longer captions shrink to the button by best fit, never below the readable size.
                 SystemLanguage.Portuguese => 24,
-                SystemLanguage.Japanese => 22,
                 _ => 26,
             };
         }

@@ -32,25 +32,12 @@ public class ArenaWindowTests
     public void Each_arena_draws_its_start_its_crowd_a_captain_behind_a_house_and_land_past_the_edge(int arena)
     {
         using var test = new TestWorld();
-        var folder = Environment.GetEnvironmentVariable("SQUADFALL_SHOT_DIR") is { Length: > 0 } kept ? kept : test.Data.Path;
-        Application.SystemLanguage = "en-US";
-        new WriteReadDJsonData().SaveRecord(new RouletteDataSave { bAgreePrivacy = 1 }, RouletteDataManger.FileName);
-        GameScenes.Register(test.World);
-        SceneManager.LoadScene(BootScene.Name);
-        Assert.True(test.StepUntil(() => SceneManager.ActiveSceneName == HubScene.Name, 1200));
-        test.Step();
-        // Past the tutorial, so the first arena opens on its battle and not on the tutorial's dialogue.
-        Squadfall.Game.Data.Profile.PlayerDataManage._instance!._save_data.guideSetp = 2;
-
-        var stage = StageDataManage._instance!;
-        stage._stage_type = 0;
-        stage._stage_now_id = ReadStageData._instance!.StageDataList.Values.Where(r => r.Type == arena).Min(r => r.ID);
-        SceneManager.LoadScene(BattleScene.NameOf(arena));
-        Assert.True(test.StepUntil(() => KeepSquad() && EnemySpwanManager._instance is { _people_number: > 0 } s && s.CurrentSceneEnemy.Count > 30, 900), "the waves did not start");
-        Shoot(test, Path.Combine(folder, $"arena-{arena}-start.png"));
+        var folder = OpenBattle(test, arena);
+        using var host = Window(test);
+        Shoot(host, Path.Combine(folder, $"arena-{arena}-start.png"));
 
         test.StepUntil(() => !KeepSquad(), 8 * 60);
-        Shoot(test, Path.Combine(folder, $"arena-{arena}-crowd.png"));
+        Shoot(host, Path.Combine(folder, $"arena-{arena}-crowd.png"));
 
         var ground = GameObject.FindObjectOfType<BattleArena>()!;
         var captain = SoldierMgr._Instance!._captain!;
@@ -62,14 +49,14 @@ public class ArenaWindowTests
         test.StepUntil(() => !KeepSquad(), 10);
         var faded = GameObject.FindObjectsOfType<AlpControll>().OrderBy(h => Vector3.Distance(h.Transform.Position, house.Centre)).First();
         Assert.All(faded.GetComponentsInChildren<MeshRenderer>(), r => Assert.Contains(r.Material, ground.SeeThrough));
-        Shoot(test, Path.Combine(folder, $"arena-{arena}-behind.png"));
+        Shoot(host, Path.Combine(folder, $"arena-{arena}-behind.png"));
 
         var corner = (ArenaLayout.GroundSize / 2f) - ArenaLayout.EdgeMargin;
         captain.Transform.Position = new Vector3(corner, 0f, corner);
         BattleCamera.Follow(captain.Transform);
         test.StepUntil(() => !KeepSquad(), 10);
         var edge = Path.Combine(folder, $"arena-{arena}-edge.png");
-        Shoot(test, edge);
+        Shoot(host, edge);
         var image = Rl.LoadImage(edge);
         try
         {
@@ -82,6 +69,40 @@ public class ArenaWindowTests
         {
             Rl.UnloadImage(image);
         }
+    }
+
+    /// <summary>The bomb item used over the crowd of the first arena: its blast fills the view for a moment.</summary>
+    [DisplayFact]
+    public void The_bomb_shows_its_blast_over_the_crowd_it_clears()
+    {
+        using var test = new TestWorld();
+        var folder = OpenBattle(test, 1);
+        using var host = Window(test);
+        test.StepUntil(() => !KeepSquad(), 6 * 60);
+        Squadfall.Game.Battle.Zombies.EnemyManager._Instance!.FullScreenBoomb();
+        test.StepUntil(() => !KeepSquad(), 8);
+
+        var blast = GameObject.Find("FullScreenBoom(Clone)") ?? GameObject.Find("FullScreenBoom");
+        Assert.NotNull(blast);
+        var sparks = blast!.GetComponentsInChildren<Squadfall.Engine.Effects.ParticleEmitter>().Sum(e => e.ParticleCount);
+        Assert.True(sparks > 300, $"the blast shows {sparks} particles");
+        Shoot(host, Path.Combine(folder, "bomb.png"));
+    }
+
+    /// <summary>Boots past the tutorial and opens the first stage of <paramref name="arena"/> until its waves run; answers where pictures go.</summary>
+    static string OpenBattle(TestWorld test, int arena)
+    {
+        var folder = HostFrames.ShotFolder(test);
+        HostFrames.BootIntoHub(test);
+        // Past the tutorial, so the first arena opens on its battle and not on the tutorial's dialogue.
+        Squadfall.Game.Data.Profile.PlayerDataManage._instance!._save_data.guideSetp = 2;
+
+        var stage = StageDataManage._instance!;
+        stage._stage_type = 0;
+        stage._stage_now_id = ReadStageData._instance!.StageDataList.Values.Where(r => r.Type == arena).Min(r => r.ID);
+        SceneManager.LoadScene(BattleScene.NameOf(arena));
+        Assert.True(test.StepUntil(() => KeepSquad() && EnemySpwanManager._instance is { _people_number: > 0 } s && s.CurrentSceneEnemy.Count > 30, 900), "the waves did not start");
+        return folder;
     }
 
     /// <summary>Keeps the squad whole and the zombies harmless, so the pictures show the battle and not the results; true while it has a captain.</summary>
@@ -103,10 +124,19 @@ public class ArenaWindowTests
         return SoldierMgr._Instance?._captain is not null;
     }
 
-    static void Shoot(TestWorld test, string path)
+    /// <summary>One window for all of a test's pictures: opening and closing one per picture is slow.</summary>
+    static RaylibHost Window(TestWorld test)
     {
-        using var host = new RaylibHost(test.World, new WindowOptions { Frames = 4, ScreenshotPath = path, CjkLanguage = "en" });
+        var host = new RaylibHost(test.World, new WindowOptions { CjkLanguage = "en" });
         host.AddPass(new ScenePass());
-        host.Run();
+        host.Open();
+        return host;
+    }
+
+    static void Shoot(RaylibHost host, string path)
+    {
+        host.Frame();
+        host.Frame();
+        host.Frame(path);
     }
 }

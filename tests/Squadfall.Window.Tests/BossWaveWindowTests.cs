@@ -40,14 +40,8 @@ public class BossWaveWindowTests
     public void The_boss_wave_of_the_fifth_stage_draws()
     {
         using var test = new TestWorld();
-        var folder = Environment.GetEnvironmentVariable("SQUADFALL_SHOT_DIR") is { Length: > 0 } kept ? kept : test.Data.Path;
-        var path = Path.Combine(folder, "boss-wave.png");
-        Application.SystemLanguage = "en-US";
-        new WriteReadDJsonData().SaveRecord(new RouletteDataSave { bAgreePrivacy = 1 }, RouletteDataManger.FileName);
-        GameScenes.Register(test.World);
-        SceneManager.LoadScene(BootScene.Name);
-        Assert.True(test.StepUntil(() => SceneManager.ActiveSceneName == HubScene.Name, 1200));
-        test.Step();
+        var path = Path.Combine(HostFrames.ShotFolder(test), "boss-wave.png");
+        HostFrames.BootIntoHub(test);
 
         var stage = StageDataManage._instance!;
         stage._stage_type = 0;

@@ -13,6 +13,21 @@ namespace Squadfall.Window.Tests;
 /// <summary>Runs a window host frame by frame, and opens one the way a new player reaches the hub.</summary>
 static class HostFrames
 {
+    /// <summary>Where a test's pictures go: SQUADFALL_SHOT_DIR when set, to keep them, else the test's data folder.</summary>
+    public static string ShotFolder(TestWorld test) =>
+        Environment.GetEnvironmentVariable("SQUADFALL_SHOT_DIR") is { Length: > 0 } kept ? kept : test.Data.Path;
+
+    /// <summary>Boots headless into the hub in English, the privacy notice already agreed to.</summary>
+    public static void BootIntoHub(TestWorld test)
+    {
+        Application.SystemLanguage = "en-US";
+        new Squadfall.Game.Data.Save.WriteReadDJsonData().SaveRecord(new Squadfall.Game.Activities.RouletteDataSave { bAgreePrivacy = 1 }, Squadfall.Game.Activities.RouletteDataManger.FileName);
+        GameScenes.Register(test.World);
+        SceneManager.LoadScene(BootScene.Name);
+        Assert.True(test.StepUntil(() => SceneManager.ActiveSceneName == HubScene.Name, 1200));
+        test.Step();
+    }
+
     /// <summary>
     /// A 540 × 960 window on <paramref name="test"/>'s world with the mouse scripted, booted through the
     /// privacy notice into the hub, past the tutorial. <paramref name="beforeAgreeing"/> runs while the notice is up.

@@ -115,10 +115,10 @@ static class BattleTables
 
     /// <summary>
     /// The lighting of each scene (1 day, 2 night, 3 snowy day, 4 snowy night), so a place keeps its
-    /// own look: the first places by day, downtown and the hospital by night, snow on the works and
-    /// the base, none underground.
+    /// own look: most places by day, downtown, the hospital, the lab and the last stronghold by night,
+    /// snow only on the military base, where it hides no landmark the player needs.
     /// </summary>
-    static readonly int[] SceneLight = [1, 1, 2, 2, 1, 3, 3, 2, 4, 2];
+    static readonly int[] SceneLight = [1, 1, 2, 2, 1, 1, 3, 2, 1, 2];
 
     public static int LightFor(int stage) => SceneLight[SceneFor(stage) - 1];
 

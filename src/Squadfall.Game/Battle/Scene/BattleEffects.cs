@@ -66,10 +66,11 @@ public static class BattleEffects
         return snow;
     }
 
-    /// <summary>An effect that plays its bursts once when made and is gone after <paramref name="seconds"/>.</summary>
+    /// <summary>An effect that plays its bursts once where it is placed and is gone after <paramref name="seconds"/>.</summary>
     static GameObject Burst(string name, float seconds, params (Spray Look, int Count)[] parts)
     {
         var effect = new GameObject(name);
+        effect.AddComponent<PlayWhenPlaced>();
         foreach (var (look, count) in parts)
         {
             var emitter = look.AddTo(Spray.Child(effect, "Burst"));

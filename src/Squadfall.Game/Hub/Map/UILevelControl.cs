@@ -96,6 +96,7 @@ public sealed class UILevelControl : Behaviour
             {
                 // Longer captions shrink to the button by best fit, never below the readable size.
                 SystemLanguage.Portuguese => 24,
+                SystemLanguage.Japanese => 24,
                 _ => 26,
             };
         }

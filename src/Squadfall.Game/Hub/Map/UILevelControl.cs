@@ -95,7 +95,8 @@ public sealed class UILevelControl : Behaviour
             RandomLevelText.FontSize = ReadTextConfig.SystemLanguage switch
             {
                 SystemLanguage.Portuguese => 24,
-                SystemLanguage.Japanese => 22,
+                // Smaller for the longer Japanese caption, but no less than 12 px on a 540-wide window.
+                SystemLanguage.Japanese => 24,
                 _ => 26,
             };
         }

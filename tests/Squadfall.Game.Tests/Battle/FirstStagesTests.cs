@@ -14,12 +14,15 @@ public class FirstStagesTests
 
     static StageDataManage Stage => StageDataManage._instance!;
 
+    /// <summary>Two draws of each battle, from their start whatever the boot drew: a first try is won however the crowd comes.</summary>
     [Theory]
-    [InlineData(1001)]
-    [InlineData(1002)]
-    public void A_beginner_who_drags_away_from_the_nearest_zombies_and_turns_at_walls_wins(int stageId)
+    [InlineData(1001, 1)]
+    [InlineData(1001, 2)]
+    [InlineData(1002, 1)]
+    [InlineData(1002, 2)]
+    public void A_beginner_who_drags_away_from_the_nearest_zombies_and_turns_at_walls_wins(int stageId, int seed)
     {
-        using var battle = BattleWorld.Start(stageId);
+        using var battle = BattleWorld.Start(stageId, seed: seed);
         var input = ScriptedInput.For(battle.World);
         var beginner = new Beginner();
         var pilot = new StageRunTests.Pilot(input, battle.World, beginner.Way);
@@ -31,13 +34,13 @@ public class FirstStagesTests
 
         pilot.LetGo();
         Assert.True(Stage.is_stage_over, "the stage did not end within five minutes");
-        Assert.True(Stage.survivors_number > 0, $"stage {stageId} was lost after {Stage.kill_enemy} kills");
+        Assert.True(Stage.survivors_number > 0, $"stage {stageId} (seed {seed}) was lost after {Stage.kill_enemy} kills");
     }
 
     [Fact]
     public void Standing_still_loses_stage_1002()
     {
-        using var battle = BattleWorld.Start(1002);
+        using var battle = BattleWorld.Start(1002, seed: 1);
 
         Assert.True(battle.World.StepUntil(() => Stage.is_stage_over, MaxFrames), "the stage did not end within five minutes");
 

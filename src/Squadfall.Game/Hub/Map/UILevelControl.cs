@@ -94,8 +94,8 @@ public sealed class UILevelControl : Behaviour
         {
             RandomLevelText.FontSize = ReadTextConfig.SystemLanguage switch
             {
+                // Longer captions shrink to the button by best fit, never below the readable size.
                 SystemLanguage.Portuguese => 24,
-                // Smaller for the longer Japanese caption, but no less than 12 px on a 540-wide window.
                 SystemLanguage.Japanese => 24,
                 _ => 26,
             };

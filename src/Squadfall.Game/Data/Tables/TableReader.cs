@@ -18,11 +18,22 @@ public static class TableReader
     static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> FieldsByType = new();
 
     /// <summary>The rows, or null when the object has no key <paramref name="table"/>.</summary>
-    public static List<TRow>? ReadRows<TRow>(string text, string table) where TRow : class, new()
+    public static List<TRow>? ReadRows<TRow>(string text, string table) where TRow : class, new() =>
+        Read<TRow>(Encoding.UTF8.GetBytes(text), table);
+
+    /// <summary>The rows read straight from a file's UTF-8 bytes, a leading byte-order mark skipped as a text read skips it.</summary>
+    public static List<TRow>? ReadRows<TRow>(ReadOnlySpan<byte> utf8, string table) where TRow : class, new() =>
+        Read<TRow>(WithoutByteOrderMark(utf8), table);
+
+    /// <summary>The bytes after a leading UTF-8 byte-order mark, as a text read drops it.</summary>
+    public static ReadOnlySpan<byte> WithoutByteOrderMark(ReadOnlySpan<byte> utf8) =>
+        utf8.StartsWith(Encoding.UTF8.Preamble) ? utf8[Encoding.UTF8.Preamble.Length..] : utf8;
+
+    static List<TRow>? Read<TRow>(ReadOnlySpan<byte> utf8, string table) where TRow : class, new()
     {
         try
         {
-            return Rows<TRow>(text, table);
+            return Rows<TRow>(utf8, table);
         }
         catch (InvalidOperationException e)
         {
@@ -30,10 +41,10 @@ public static class TableReader
         }
     }
 
-    static List<TRow>? Rows<TRow>(string text, string table) where TRow : class, new()
+    static List<TRow>? Rows<TRow>(ReadOnlySpan<byte> utf8, string table) where TRow : class, new()
     {
         var fields = FieldsByType.GetOrAdd(typeof(TRow), FieldsOf);
-        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
         Expect(ref reader, JsonTokenType.StartObject);
         List<TRow>? rows = null;
         while (JsonTokens.Next(ref reader) == JsonTokenType.PropertyName)

@@ -1,3 +1,4 @@
+using System.Text;
 using DataStruct;
 using Squadfall.Engine;
 using Squadfall.Engine.Diagnostics;
@@ -23,7 +24,10 @@ public sealed class ReadTextConfig : Singleton<ReadTextConfig>
     /// <summary>Where the player's choice is kept; the profile replaces the in-memory default.</summary>
     public static ILanguageCodeStore LanguageCodeStore = new MemoryLanguageCodeStore();
 
-    public string textValue = string.Empty;
+    byte[] _fileBytes = [];
+
+    /// <summary>The loaded file's text; decoded only when asked, the table itself is read from the bytes.</summary>
+    public string textValue => Encoding.UTF8.GetString(TableReader.WithoutByteOrderMark(_fileBytes));
     public TextFileClass textFileClass = new();
     public string FilePath = string.Empty;
     public Dictionary<string, Dictionary<string, string>> TextDic = new(StringComparer.Ordinal);
@@ -106,10 +110,10 @@ public sealed class ReadTextConfig : Singleton<ReadTextConfig>
         var language = SystemLanguage;
         var fileName = TextLanguages.FileNameOf(language);
         FilePath = Path.Combine(AppPaths.ContentRoot, "StreamingAssets", fileName);
-        string json;
+        byte[] bytes;
         try
         {
-            json = File.ReadAllText(FilePath);
+            bytes = File.ReadAllBytes(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -117,13 +121,13 @@ public sealed class ReadTextConfig : Singleton<ReadTextConfig>
             return;
         }
 
-        var file = TextTableBuilder.Parse(json, fileName);
+        var file = TextTableBuilder.Parse(bytes, fileName);
         if (file is null)
         {
             return;
         }
 
-        textValue = json;
+        _fileBytes = bytes;
         textFileClass = file;
         TextDic = TextTableBuilder.Build(file, language);
         PrepareGlyphs();

@@ -8,11 +8,11 @@ namespace Squadfall.Game.Data.Text;
 public static class TextTableBuilder
 {
     /// <summary>Parses a text file; null (with a log line naming the file) when it is not a text table.</summary>
-    public static TextFileClass? Parse(string json, string fileName)
+    public static TextFileClass? Parse(ReadOnlySpan<byte> utf8, string fileName)
     {
         try
         {
-            if (TableReader.ReadRows<TextFileStruct>(json, "TextFlieData") is { } rows)
+            if (TableReader.ReadRows<TextFileStruct>(utf8, "TextFlieData") is { } rows)
             {
                 return new TextFileClass { TextFlieData = rows };
             }

@@ -40,6 +40,18 @@ public class TableReaderTests
     }
 
     [Fact]
+    public void A_file_read_as_bytes_gives_the_rows_its_text_gives_and_a_byte_order_mark_is_skipped()
+    {
+        const string text = """{"userData":[{"ID":1,"Buff":"シュッツェ"}]}""";
+        byte[] withMark = [.. System.Text.Encoding.UTF8.Preamble, .. System.Text.Encoding.UTF8.GetBytes(text)];
+
+        var fromBytes = TableReader.ReadRows<UserStruct>(withMark, "userData")!;
+
+        Assert.Equal((1, "シュッツェ"), (fromBytes[0].ID, fromBytes[0].Buff));
+        Assert.Equal(text, System.Text.Encoding.UTF8.GetString(TableReader.WithoutByteOrderMark(withMark)));
+    }
+
+    [Fact]
     public void A_text_without_the_table_key_has_no_rows() =>
         Assert.Null(TableReader.ReadRows<UserStruct>("""{"users":[]}""", "userData"));
 

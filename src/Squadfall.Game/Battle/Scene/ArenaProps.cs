@@ -75,10 +75,7 @@ public static class ArenaProps
                 return (new Vector2(4f, 0.8f), 1.2f);
             case PropKind.Crane:
                 var yellow = arena.Scenery("Crane", Color.FromRgb(226, 178, 48));
-                foreach (var (x, z) in new[] { (-1.2f, -1.2f), (1.2f, -1.2f), (-1.2f, 1.2f), (1.2f, 1.2f) })
-                {
-                    look.AddPart(PrimitiveShape.Box, new Vector3(x, 3f, z), new Vector3(0.4f, 6f, 0.4f), material: yellow);
-                }
+                Legs(look, 1.2f, 6f, 0.4f, yellow);
 
                 look.AddPart(PrimitiveShape.Box, new Vector3(0f, 6.4f, 0f), new Vector3(3f, 0.8f, 3f), material: yellow);
                 look.AddPart(PrimitiveShape.Box, new Vector3(0f, 7.4f, 0f), new Vector3(1.6f, 1.2f, 1.6f), material: arena.Scenery("Cab", Color.FromRgb(70, 80, 90)));
@@ -96,10 +93,7 @@ public static class ArenaProps
                 return (new Vector2(4f, 4f), 3.2f);
             case PropKind.Tower:
                 var timber = arena.Scenery("Timber", Color.FromRgb(122, 96, 66));
-                foreach (var (x, z) in new[] { (-0.8f, -0.8f), (0.8f, -0.8f), (-0.8f, 0.8f), (0.8f, 0.8f) })
-                {
-                    look.AddPart(PrimitiveShape.Box, new Vector3(x, 2.5f, z), new Vector3(0.25f, 5f, 0.25f), material: timber);
-                }
+                Legs(look, 0.8f, 5f, 0.25f, timber);
 
                 look.AddPart(PrimitiveShape.Box, new Vector3(0f, 5.4f, 0f), new Vector3(2.4f, 0.8f, 2.4f), material: timber);
                 look.AddPart(PrimitiveShape.Box, new Vector3(0f, 6.5f, 0f), new Vector3(2.8f, 0.3f, 2.8f), material: arena.Scenery("TowerRoof", Color.FromRgb(84, 70, 56)));
@@ -169,6 +163,15 @@ public static class ArenaProps
                 }
 
                 return (new Vector2(3.6f, 0.8f), 1.1f);
+        }
+    }
+
+    /// <summary>Four square posts standing on the ground at the corners of a square.</summary>
+    static void Legs(MeshRenderer look, float half, float height, float thickness, Material material)
+    {
+        foreach (var (x, z) in new[] { (-half, -half), (half, -half), (-half, half), (half, half) })
+        {
+            look.AddPart(PrimitiveShape.Box, new Vector3(x, height / 2f, z), new Vector3(thickness, height, thickness), material: material);
         }
     }
 }

@@ -88,6 +88,10 @@ public sealed partial class GamingUIControl : Behaviour
     /// <summary>The HUD's own animator (countdown, pause panel, challenge warning).</summary>
     public Animator? HudAnimator;
 
+    readonly Queue<(GameObject Label, double HideAt)> _shownCoinLabels = new();
+    readonly Stack<GameObject> _hiddenCoinLabels = new();
+    readonly CoinTexts _coinLabelTexts = new();
+
     static UIDataManger? Ui => UIDataManger._UIDataManger;
 
     static StageDataManage? Stage => StageDataManage._instance;
@@ -286,15 +290,45 @@ public sealed partial class GamingUIControl : Behaviour
             return;
         }
 
-        var label = getcoin_obj.Instantiate(getcoin_parent);
+        var label = TakeCoinLabel(getcoin_obj, getcoin_parent);
         label.Transform.Position = new Vector3(ScreenToCanvas(position), 0f);
         if (label.Transform.Find("金币数量")?.GameObject.GetComponent<Text>() is { } text)
         {
-            text.Value = "+" + UIDataManger.UnitConversion(amount);
+            text.Value = _coinLabelTexts.Plus(amount);
         }
 
         label.SetActive(true);
-        GameObject.Destroy(label, CoinLabelSeconds);
+        _shownCoinLabels.Enqueue((label, Time.GameTime + CoinLabelSeconds));
+    }
+
+    /// <summary>A label gone out of sight, or a new copy: a coin is picked up nearly every frame in a big fight.</summary>
+    GameObject TakeCoinLabel(ObjectTemplate template, Transform parent)
+    {
+        while (_hiddenCoinLabels.TryPop(out var hidden))
+        {
+            if (!hidden.IsDestroyed && hidden.Transform.Parent == parent)
+            {
+                // Last in its parent, as a new copy would be.
+                hidden.Transform.SetAsLastSibling();
+                return hidden;
+            }
+        }
+
+        return template.Instantiate(parent);
+    }
+
+    /// <summary>Hides the labels whose time is up.</summary>
+    void HideCoinLabels()
+    {
+        while (_shownCoinLabels.TryPeek(out var shown) && shown.HideAt <= Time.GameTime + 1e-9)
+        {
+            _shownCoinLabels.Dequeue();
+            if (!shown.Label.IsDestroyed)
+            {
+                shown.Label.SetActive(false);
+                _hiddenCoinLabels.Push(shown.Label);
+            }
+        }
     }
 
     /// <summary>A new screen-edge pointer for a boss or another enemy.</summary>
@@ -323,6 +357,7 @@ public sealed partial class GamingUIControl : Behaviour
 
     protected override void Update()
     {
+        HideCoinLabels();
         if (!is_updata_gameover_progress)
         {
             return;

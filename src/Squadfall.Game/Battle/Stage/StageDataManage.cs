@@ -278,8 +278,7 @@ public sealed partial class StageDataManage : Singleton<StageDataManage>
     /// <summary>Gold (with the level buff) and experience of one kill of that monster row.</summary>
     MonsterStruct Earn(int monsterId)
     {
-        // Only read, so the indexed row itself rather than the copy a lookup hands out (one every kill).
-        var row = TableAsset.Find(ReadMonsterData._instance!.MomsterDataList, monsterId, "monster");
+        var row = ReadMonsterData._instance!.GetStaticDataByID(monsterId);
         var buff = BuffDataManage._instance?.GetNumberByType(1f, BuffType.UP_GOLD, 1) ?? 1f;
         gold_number += (long)((float)GetStageGold(row.Gold) * buff);
         exp_number += (int)row.Exp;

@@ -150,6 +150,13 @@ public class GameObject
         return found;
     }
 
+    /// <summary>The same into a list the caller keeps (cleared first), for lookups that repeat.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        CollectInChildren(into, includeInactive);
+    }
+
     public T? GetComponentInParent<T>() where T : class
     {
         for (var current = Transform; current is not null; current = current.Parent)

@@ -77,6 +77,18 @@ public abstract class Collider : Component, ITransformWatcher
 
     internal GridCells Cells { get; set; }
 
+    /// <summary>Its place in each cell list of <see cref="Cells"/> on the grid of all colliders.</summary>
+    internal CellSlots CellSlots { get; } = new();
+
+    /// <summary>Its place in each cell list of <see cref="Cells"/> on the grid of triggers.</summary>
+    internal CellSlots TriggerCellSlots { get; } = new();
+
+    /// <summary>Its place in the scene's list of triggers, or -1.</summary>
+    internal int TriggerSlot { get; set; } = -1;
+
+    /// <summary>Its place in the scene's list of colliders too large for the grid, or -1.</summary>
+    internal int OversizedSlot { get; set; } = -1;
+
     /// <summary>Whether it sits in the scene's grid of triggers too (so a trigger flag change re-places it).</summary>
     internal bool PlacedAsTrigger { get; set; }
 

@@ -21,7 +21,6 @@ public sealed class NavigationScene : IFrameSystem
     readonly List<PathMover> _movers = [];
     readonly ObstacleGrid _obstacles = new();
     readonly PointGrid _grid = new();
-    readonly ParentSpace _space = new();
     Vector2[] _positions = [];
     float[] _radii = [];
 
@@ -74,10 +73,9 @@ public sealed class NavigationScene : IFrameSystem
         }
 
         var maxRadius = 0.1f;
-        _space.Reset();
         for (var i = 0; i < count; i++)
         {
-            _positions[i] = Ground(_space.Position(_agents[i].Transform));
+            _positions[i] = Ground(_agents[i].Transform.Position);
             _radii[i] = _agents[i].Radius;
             maxRadius = MathF.Max(maxRadius, _radii[i]);
         }
@@ -139,8 +137,6 @@ public sealed class NavigationScene : IFrameSystem
             _obstacles.Prepare(mover.Radius);
         }
 
-        _space.Reset();
-
         foreach (var mover in _movers)
         {
             if (!mover.CanMove || mover.Target is null || mover.ReachedEndOfPath)
@@ -149,7 +145,7 @@ public sealed class NavigationScene : IFrameSystem
                 continue;
             }
 
-            var p = Ground(_space.Position(mover.Transform));
+            var p = Ground(mover.Transform.Position);
             var toGoal = Ground(mover.Target.Position) - p;
             var distance = toGoal.Length();
             var step = toGoal / distance * MathF.Min(mover.Speed * dt, distance);
@@ -289,18 +285,18 @@ public sealed class NavigationScene : IFrameSystem
 
     Vector3 Place(Transform transform, Vector2 from, Vector2 to, float dt, float angularSpeed)
     {
-        var position = _space.Position(transform);
-        _space.SetPosition(transform, new Vector3(to.X, position.Y, to.Y));
+        var position = transform.Position;
+        transform.Position = new Vector3(to.X, position.Y, to.Y);
         var velocity = (to - from) / dt;
         if (angularSpeed > 0f && velocity.LengthSquared() > 1e-6f)
         {
-            var forward = Vector3.Transform(Vector3.UnitZ, _space.Rotation(transform));
+            var forward = transform.Forward;
             var current = MathF.Atan2(forward.X, forward.Z);
             var wanted = MathF.Atan2(velocity.X, velocity.Y);
             var delta = MathF.IEEERemainder(wanted - current, MathF.Tau);
             var maxTurn = angularSpeed * MathUtil.Deg2Rad * dt;
             var yaw = current + Math.Clamp(delta, -maxTurn, maxTurn);
-            _space.SetRotation(transform, Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f));
+            transform.Rotation = Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f);
         }
 
         return new Vector3(velocity.X, 0f, velocity.Y);

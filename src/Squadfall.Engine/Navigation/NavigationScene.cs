@@ -21,6 +21,7 @@ public sealed class NavigationScene : IFrameSystem
     readonly List<PathMover> _movers = [];
     readonly ObstacleGrid _obstacles = new();
     readonly PointGrid _grid = new();
+    readonly ParentSpace _space = new();
     Vector2[] _positions = [];
     float[] _radii = [];
 
@@ -73,9 +74,10 @@ public sealed class NavigationScene : IFrameSystem
         }
 
         var maxRadius = 0.1f;
+        _space.Reset();
         for (var i = 0; i < count; i++)
         {
-            _positions[i] = Ground(_agents[i].Transform.Position);
+            _positions[i] = Ground(_space.Position(_agents[i].Transform));
             _radii[i] = _agents[i].Radius;
             maxRadius = MathF.Max(maxRadius, _radii[i]);
         }
@@ -137,6 +139,8 @@ public sealed class NavigationScene : IFrameSystem
             _obstacles.Prepare(mover.Radius);
         }
 
+        _space.Reset();
+
         foreach (var mover in _movers)
         {
             if (!mover.CanMove || mover.Target is null || mover.ReachedEndOfPath)
@@ -145,7 +149,7 @@ public sealed class NavigationScene : IFrameSystem
                 continue;
             }
 
-            var p = Ground(mover.Transform.Position);
+            var p = Ground(_space.Position(mover.Transform));
             var toGoal = Ground(mover.Target.Position) - p;
             var distance = toGoal.Length();
             var step = toGoal / distance * MathF.Min(mover.Speed * dt, distance);
@@ -285,18 +289,18 @@ public sealed class NavigationScene : IFrameSystem
 
     Vector3 Place(Transform transform, Vector2 from, Vector2 to, float dt, float angularSpeed)
     {
-        var position = transform.Position;
-        transform.Position = new Vector3(to.X, position.Y, to.Y);
+        var position = _space.Position(transform);
+        _space.SetPosition(transform, new Vector3(to.X, position.Y, to.Y));
         var velocity = (to - from) / dt;
         if (angularSpeed > 0f && velocity.LengthSquared() > 1e-6f)
         {
-            var forward = transform.Forward;
+            var forward = Vector3.Transform(Vector3.UnitZ, _space.Rotation(transform));
             var current = MathF.Atan2(forward.X, forward.Z);
             var wanted = MathF.Atan2(velocity.X, velocity.Y);
             var delta = MathF.IEEERemainder(wanted - current, MathF.Tau);
             var maxTurn = angularSpeed * MathUtil.Deg2Rad * dt;
             var yaw = current + Math.Clamp(delta, -maxTurn, maxTurn);
-            transform.Rotation = Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f);
+            _space.SetRotation(transform, Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f));
         }
 
         return new Vector3(velocity.X, 0f, velocity.Y);

@@ -2,12 +2,7 @@ using System.Numerics;
 
 namespace Squadfall.Engine;
 
-/// <summary>
-/// Position, rotation and scale of an object relative to its parent, and the hierarchy itself. The
-/// world placement is worked out when asked and kept: a change marks only the transform itself, and
-/// a child sees its parent's placement was worked out anew by a changed version number, so neither a
-/// write nor a read walks down the tree.
-/// </summary>
+/// <summary>Position, rotation and scale of an object relative to its parent, and the hierarchy itself.</summary>
 public class Transform
 {
     readonly List<Transform> _children = [];
@@ -18,20 +13,6 @@ public class Transform
     Vector3 _localPosition;
     Quaternion _localRotation = Quaternion.Identity;
     Vector3 _localScale = Vector3.One;
-
-    Matrix4x4 _toWorld;
-    Quaternion _rotation;
-    Vector3 _lossyScale;
-    Matrix4x4 _toLocal;
-    bool _invertible;
-    bool _inverseStale = true;
-
-    /// <summary>Something of this transform's own changed since its placement was worked out.</summary>
-    bool _localChanged = true;
-
-    /// <summary>Counts the times the placement was worked out, so children know when theirs is stale.</summary>
-    int _placementVersion;
-    int _parentVersionSeen;
 
     protected internal Transform(GameObject gameObject)
     {
@@ -85,17 +66,7 @@ public class Transform
 
     public Quaternion Rotation
     {
-        get
-        {
-            if (Parent is null)
-            {
-                return _localRotation;
-            }
-
-            UpdatePlacement();
-            return _rotation;
-        }
-
+        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -112,19 +83,7 @@ public class Transform
         set => LocalRotation = MathUtil.FromEuler(value);
     }
 
-    public Vector3 LossyScale
-    {
-        get
-        {
-            if (Parent is null)
-            {
-                return _localScale;
-            }
-
-            UpdatePlacement();
-            return _lossyScale;
-        }
-    }
+    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -136,28 +95,17 @@ public class Transform
     {
         get
         {
-            UpdatePlacement();
-            return _toWorld;
+            var local = Matrix4x4.CreateScale(_localScale)
+                * Matrix4x4.CreateFromQuaternion(_localRotation)
+                * Matrix4x4.CreateTranslation(LocalPosition);
+            return Parent is null ? local : local * Parent.LocalToWorld;
         }
     }
 
-    public Vector3 TransformPoint(Vector3 local)
-    {
-        UpdatePlacement();
-        return Vector3.Transform(local, _toWorld);
-    }
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
-    {
-        UpdatePlacement();
-        if (_inverseStale)
-        {
-            _invertible = Matrix4x4.Invert(_toWorld, out _toLocal);
-            _inverseStale = false;
-        }
-
-        return _invertible ? Vector3.Transform(world, _toLocal) : world;
-    }
+    public Vector3 InverseTransformPoint(Vector3 world) =>
+        Matrix4x4.Invert(LocalToWorld, out var inverse) ? Vector3.Transform(world, inverse) : world;
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
@@ -311,49 +259,8 @@ public class Transform
         }
     }
 
-    /// <summary>Works the world placement out again if this transform or an ancestor changed since the last time.</summary>
-    void UpdatePlacement()
+    void Touch()
     {
-        var parent = Parent;
-        if (parent is not null)
-        {
-            parent.UpdatePlacement();
-            if (!_localChanged && _parentVersionSeen == parent._placementVersion)
-            {
-                return;
-            }
-        }
-        else if (!_localChanged)
-        {
-            return;
-        }
-
-        var local = Matrix4x4.CreateScale(_localScale)
-            * Matrix4x4.CreateFromQuaternion(_localRotation)
-            * Matrix4x4.CreateTranslation(LocalPosition);
-        if (parent is null)
-        {
-            _toWorld = local;
-            _rotation = _localRotation;
-            _lossyScale = _localScale;
-        }
-        else
-        {
-            _toWorld = local * parent._toWorld;
-            _rotation = Quaternion.Normalize(parent._rotation * _localRotation);
-            _lossyScale = parent._lossyScale * _localScale;
-            _parentVersionSeen = parent._placementVersion;
-        }
-
-        _localChanged = false;
-        _inverseStale = true;
-        _placementVersion++;
-    }
-
-    /// <summary>Something that places this transform changed: its placement is stale, and watchers here and below hear of it.</summary>
-    protected void Touch()
-    {
-        _localChanged = true;
         if (_watchedBelow > 0)
         {
             TellWatchers();

@@ -10,47 +10,22 @@ namespace Squadfall.Engine.UI;
 public sealed class RectTransform : Transform
 {
     float _z;
-    Vector2 _anchorMin = new(0.5f, 0.5f);
-    Vector2 _anchorMax = new(0.5f, 0.5f);
-    Vector2 _pivot = new(0.5f, 0.5f);
-    Vector2 _sizeDelta = new(100f, 100f);
-    Vector2 _anchoredPosition;
 
     internal RectTransform(GameObject gameObject)
         : base(gameObject)
     {
     }
 
-    public Vector2 AnchorMin
-    {
-        get => _anchorMin;
-        set => Moved(ref _anchorMin, value);
-    }
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
-    public Vector2 AnchorMax
-    {
-        get => _anchorMax;
-        set => Moved(ref _anchorMax, value);
-    }
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>The point of the rectangle (0 to 1 of its size) that its position and rotation refer to.</summary>
-    public Vector2 Pivot
-    {
-        get => _pivot;
-        set => Moved(ref _pivot, value);
-    }
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
-    public Vector2 SizeDelta
-    {
-        get => _sizeDelta;
-        set => Moved(ref _sizeDelta, value);
-    }
+    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
-    public Vector2 AnchoredPosition
-    {
-        get => _anchoredPosition;
-        set => Moved(ref _anchoredPosition, value);
-    }
+    public Vector2 AnchoredPosition { get; set; }
 
     /// <summary>The pivot relative to the parent's pivot; setting it moves <see cref="AnchoredPosition"/>.</summary>
     public override Vector3 LocalPosition
@@ -63,8 +38,8 @@ public sealed class RectTransform : Transform
 
         set
         {
-            _z = value.Z;
             AnchoredPosition = new Vector2(value.X, value.Y) - AnchorReference(ParentRect);
+            _z = value.Z;
         }
     }
 
@@ -158,13 +133,6 @@ public sealed class RectTransform : Transform
     {
         var anchor = AnchorMin + ((AnchorMax - AnchorMin) * Pivot);
         return parent.Min + (parent.Size * anchor);
-    }
-
-    /// <summary>Every setting here places this rectangle and its children, so each change marks the placement stale.</summary>
-    void Moved(ref Vector2 field, Vector2 value)
-    {
-        field = value;
-        Touch();
     }
 
     UiRect ParentRect => Parent is RectTransform parent ? parent.Rect : default;

@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Squadfall.Engine.Physics;
 
@@ -11,19 +13,33 @@ internal readonly record struct GridCells(int MinX, int MinZ, int MaxX, int MaxZ
     public int IndexOf(int x, int z) => ((x - MinX) * (MaxZ - MinZ + 1)) + (z - MinZ);
 }
 
-/// <summary>A collider's place in each cell list of its range, so it leaves them without a search; grows, never shrinks.</summary>
-internal sealed class CellSlots
+/// <summary>
+/// A collider's place in each cell list of its range, so it leaves them without a search. The few
+/// cells of a small collider fit inline; a large one also needs an array, kept for the next time.
+/// </summary>
+internal struct CellSlots
 {
-    public int[] Slots { get; private set; } = [];
+    const int InlineCount = 4;
 
-    public int[] For(GridCells cells)
+    InlineSlots _first;
+    int[]? _more;
+
+    [UnscopedRef]
+    public ref int this[int index] => ref index < InlineCount ? ref _first[index] : ref _more![index - InlineCount];
+
+    public void Fit(GridCells cells)
     {
-        if (Slots.Length < cells.Count)
+        var more = cells.Count - InlineCount;
+        if (more > 0 && (_more is null || _more.Length < more))
         {
-            Slots = new int[Math.Max(cells.Count, Slots.Length * 2)];
+            _more = new int[Math.Max(more, (_more?.Length ?? 0) * 2)];
         }
+    }
 
-        return Slots;
+    [InlineArray(InlineCount)]
+    struct InlineSlots
+    {
+        int _slot;
     }
 }
 
@@ -380,10 +396,10 @@ public sealed class PhysicsScene : IFrameSystem
         _minZ = Math.Min(_minZ, cells.MinZ);
         _maxX = Math.Max(_maxX, cells.MaxX);
         _maxZ = Math.Max(_maxZ, cells.MaxZ);
-        AddToCells(_cells, cells, collider, collider.CellSlots.For(cells));
+        AddToCells(_cells, cells, collider, triggerGrid: false);
         if (collider.PlacedAsTrigger)
         {
-            AddToCells(_triggerCells, cells, collider, collider.TriggerCellSlots.For(cells));
+            AddToCells(_triggerCells, cells, collider, triggerGrid: true);
         }
     }
 
@@ -423,8 +439,10 @@ public sealed class PhysicsScene : IFrameSystem
         list.RemoveAt(last);
     }
 
-    void AddToCells(Dictionary<long, List<Collider>> grid, GridCells cells, Collider collider, int[] slots)
+    void AddToCells(Dictionary<long, List<Collider>> grid, GridCells cells, Collider collider, bool triggerGrid)
     {
+        ref var slots = ref collider.SlotsIn(triggerGrid);
+        slots.Fit(cells);
         for (var x = cells.MinX; x <= cells.MaxX; x++)
         {
             for (var z = cells.MinZ; z <= cells.MaxZ; z++)
@@ -444,7 +462,7 @@ public sealed class PhysicsScene : IFrameSystem
 
     void RemoveFromCells(Dictionary<long, List<Collider>> grid, GridCells cells, Collider collider, bool triggerGrid)
     {
-        var slots = SlotsIn(collider, triggerGrid);
+        ref var slots = ref collider.SlotsIn(triggerGrid);
         for (var x = cells.MinX; x <= cells.MaxX && cells.Valid; x++)
         {
             for (var z = cells.MinZ; z <= cells.MaxZ; z++)
@@ -457,7 +475,7 @@ public sealed class PhysicsScene : IFrameSystem
                 {
                     var moved = list[last];
                     list[slot] = moved;
-                    SlotsIn(moved, triggerGrid)[moved.Cells.IndexOf(x, z)] = slot;
+                    moved.SlotsIn(triggerGrid)[moved.Cells.IndexOf(x, z)] = slot;
                 }
 
                 list.RemoveAt(last);
@@ -469,6 +487,4 @@ public sealed class PhysicsScene : IFrameSystem
             }
         }
     }
-
-    static int[] SlotsIn(Collider collider, bool triggerGrid) => (triggerGrid ? collider.TriggerCellSlots : collider.CellSlots).Slots;
 }

@@ -100,6 +100,8 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
 
     public List<int> _used_boss_id = [];
 
+    readonly ZombiePool _pool = new();
+
     static StageDataManage Stage =>
         StageDataManage._instance ?? throw new InvalidOperationException("The stage state must exist before the spawner spawns");
 
@@ -273,13 +275,12 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
         return id;
     }
 
-    /// <summary>A zombie from <see cref="EnemyPrefab"/> at the point, under "Enemy", counted among the live enemies.</summary>
+    /// <summary>A zombie from <see cref="EnemyPrefab"/> at the point, under "Enemy", counted among the live enemies: one whose body has gone when there is one.</summary>
     EnemyControll CreateZombie(Vector3 point)
     {
-        var zombie = EnemyPrefab!.Instantiate(point, Quaternion.Identity, ParentTrans);
-        CurrentSceneEnemy.Add(zombie);
-        return zombie.GetComponent<EnemyControll>()
-            ?? throw new InvalidOperationException($"The zombie template '{EnemyPrefab.Path}' has no zombie controller");
+        var zombie = _pool.Spawn(EnemyPrefab!, point, ParentTrans);
+        CurrentSceneEnemy.Add(zombie.GameObject);
+        return zombie;
     }
 
     /// <summary>

@@ -247,12 +247,12 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
 
     public ObjectTemplate? GetCreatEnemyObj(int _monster_key)
     {
-        var name = _monster_key.ToString(CultureInfo.InvariantCulture);
-        if (_stage_enemy_list.FindLast(t => t.Name == name) is { } cached)
+        if (LoadedTemplate(_monster_key) is { } cached)
         {
             return cached;
         }
 
+        var name = _monster_key.ToString(CultureInfo.InvariantCulture);
         var loaded = UsesVariant(_monster_key) && ObjectTemplate.TryLoad(MonsterPath + VariantKey) is { } variant
             ? variant
             : ObjectTemplate.Load(MonsterPath + name);
@@ -261,9 +261,25 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
         return loaded;
     }
 
+    /// <summary>The last loaded template named with <paramref name="number"/> in decimal, found without making the name.</summary>
+    ObjectTemplate? LoadedTemplate(int number)
+    {
+        Span<char> name = stackalloc char[11];
+        number.TryFormat(name, out var length, default, CultureInfo.InvariantCulture);
+        for (var i = _stage_enemy_list.Count - 1; i >= 0; i--)
+        {
+            if (_stage_enemy_list[i].Name.AsSpan().SequenceEqual(name[..length]))
+            {
+                return _stage_enemy_list[i];
+            }
+        }
+
+        return null;
+    }
+
     static bool UsesVariant(int key) => key == 1 && PlayerDataManage._instance?.GetSpawnChinaZombie() == true;
 
-    static MonsterStruct Monster(int id) => Tables.Monsters.GetStaticDataByID(id);
+    static MonsterStruct Monster(int id) => Tables.Monsters.ReadDataByID(id);
 
     StageStruct StageRow => Tables.Stages.GetStructData(_stage_now_id);
 

@@ -656,7 +656,7 @@ public sealed class EnemyControll : Behaviour
 
     MonsterStruct TakeRow(int id)
     {
-        var row = ReadMonsterData._instance!.GetStaticDataByID(id);
+        var row = ReadMonsterData._instance!.ReadDataByID(id);
         _enemy_id = row.ID;
         enemy_hp = row.HP;
         _min_speed = orginmin_speed = row.Speed;

@@ -119,6 +119,14 @@ public class ZombiePoolTests
         Assert.Equal("3", other.GameObject.Name);
         Field.CallUp(Monster);
         Assert.Same(zombie, field.Summon(new Vector3(5f, 0f, -12f)));
+
+        // One destroyed from outside while it waits is never called up.
+        field.KillAndClear(zombie);
+        GameObject.Destroy(zombie.GameObject);
+        field.World.Step();
+        var made = field.Summon(new Vector3(5f, 0f, -12f));
+        Assert.NotSame(zombie, made);
+        Assert.True(made.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -20,7 +20,8 @@ namespace Squadfall.Game.Battle.Zombies;
 
 /// <summary>
 /// A zombie: chases and attacks the squad, flinches and is knocked back when hit, slows down with
-/// the battle item, and dies with a coin drop and a kill for the stage.
+/// the battle item, and dies with a coin drop and a kill for the stage. When its body has gone, one
+/// the spawner made waits switched off in the spawner's pool to be called up again as a fresh zombie.
 /// </summary>
 public sealed class EnemyControll : Behaviour
 {

@@ -152,7 +152,7 @@ public class StageStateTests
         var pool = EffectPool.For(world.World);
         var first = pool.Spawn(template, Vector3.Zero, 3f);
         stage.AddEnemyEffect(first);
-        for (var i = 1; i < EffectPool.Slots; i++)
+        for (var i = 1; i < 6; i++)
         {
             stage.AddEnemyEffect(pool.Spawn(template, Vector3.Zero, 3f));
         }

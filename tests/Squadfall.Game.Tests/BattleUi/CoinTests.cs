@@ -78,7 +78,7 @@ public class CoinTests
     [Theory]
     [InlineData(1080, 1920)]
     [InlineData(540, 960)]
-    public void A_plus_n_label_stands_where_its_coin_was_picked_up_on_screen_whatever_the_camera_pixels(int width, int height)
+    public void A_plus_n_label_stands_where_its_coin_was_picked_up_on_screen_and_stays_readable_whatever_the_camera_pixels(int width, int height)
     {
         using var hud = HudWorld.Start();
         var captain = hud.EnterBattle();
@@ -100,7 +100,10 @@ public class CoinTests
         AssertNear(new Vector2(screen.X / width, above) * canvas.Size, picked.Position);
         Assert.True(canvas.RectTransform.ContainsCanvasPoint(new Vector2(picked.Position.X, picked.Position.Y)), "the label is off the canvas");
         Assert.True(picked.GameObject.ActiveInHierarchy);
-        Assert.True(picked.Find("金币数量")!.GameObject.GetComponent<Text>()!.Alpha > 0.5f, "the label is not to be seen");
+        var amount = picked.Find("金币数量")!.GameObject.GetComponent<Text>()!;
+        Assert.True(amount.Alpha > 0.9f, "the label is not to be seen");
+        hud.World.StepSeconds(2f);
+        Assert.True(picked.GameObject.ActiveInHierarchy && amount.Alpha > 0.9f, "the label fades long before its time is up");
     }
 
     static void AssertNear(Vector2 expected, Vector3 actual)

@@ -76,13 +76,15 @@ static class Program
             Log.Warn($"Squadfall: the data folder {AppPaths.DataFolder} is read-only, so saves are off for this run; nothing played now is kept");
         }
 
+        // The content is read on worker threads while the saves are checked.
+        GameEntry.Configure(new LaunchOptions(options.Language, options.Developer, options.Scene, options.Stage, options.Boss));
+        GameEntry.BeginReads();
         if (SaveKeyCheck.Problem() is { } problem)
         {
             Log.Error(problem.Line);
             return problem.ExitCode;
         }
 
-        GameEntry.Configure(new LaunchOptions(options.Language, options.Developer, options.Scene, options.Stage, options.Boss));
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 

@@ -13,6 +13,13 @@ public static class GameEntry
     /// <summary>Keeps the command line's choices where the game reads them.</summary>
     public static void Configure(LaunchOptions options) => Options = options ?? new LaunchOptions();
 
+    /// <summary>
+    /// Starts reading the boot scene's content on worker threads, for a start that has other work to do
+    /// first (checking the saves); the text file read is the one of the language the command line or device gives.
+    /// </summary>
+    public static void BeginReads() =>
+        BootScene.BeginReads(Options.Language is { } code && TextLanguages.TryParse(code, out var language) ? language : ReadTextConfig.DeviceLanguage);
+
     /// <summary>Applies the options, registers the scenes and loads the boot scene (built at the start of the next frame).</summary>
     public static void Start(World world)
     {

@@ -58,6 +58,9 @@ static class Program
 
     static int Run(CommandLine options)
     {
+        // The content is read on worker threads while the data folder and the saves are checked.
+        GameEntry.Configure(new LaunchOptions(options.Language, options.Developer, options.Scene, options.Stage, options.Boss));
+        GameEntry.BeginReads();
         if (options.DataDir is not null)
         {
             AppPaths.DataFolder = options.DataDir;
@@ -76,9 +79,6 @@ static class Program
             Log.Warn($"Squadfall: the data folder {AppPaths.DataFolder} is read-only, so saves are off for this run; nothing played now is kept");
         }
 
-        // The content is read on worker threads while the saves are checked.
-        GameEntry.Configure(new LaunchOptions(options.Language, options.Developer, options.Scene, options.Stage, options.Boss));
-        GameEntry.BeginReads();
         if (SaveKeyCheck.Problem() is { } problem)
         {
             Log.Error(problem.Line);

@@ -1,4 +1,5 @@
 using Squadfall.Engine;
+using Squadfall.Game.Data;
 using Squadfall.Game.Data.Text;
 using Squadfall.Game.Scenes;
 using Squadfall.Game.Shell;
@@ -14,11 +15,19 @@ public static class GameEntry
     public static void Configure(LaunchOptions options) => Options = options ?? new LaunchOptions();
 
     /// <summary>
-    /// Starts reading the boot scene's content on worker threads, for a start that has other work to do
-    /// first (checking the saves); the text file read is the one of the language the command line or device gives.
+    /// Starts reading the boot scene's content and setting up the framework's parts the start uses on
+    /// worker threads, for a start that has other work to do first (checking the data folder and the
+    /// saves); the text file read is the one of the language the command line or device gives.
     /// </summary>
-    public static void BeginReads() =>
-        BootScene.BeginReads(Options.Language is { } code && TextLanguages.TryParse(code, out var language) ? language : ReadTextConfig.DeviceLanguage);
+    public static void BeginReads()
+    {
+        var code = Options.Language;
+        ReadAhead.BeginOnOwnThread(() =>
+        {
+            FrameworkWarmUp.Begin();
+            BootScene.BeginReads(TextLanguages.TryParse(code, out var language) ? language : ReadTextConfig.DeviceLanguage);
+        });
+    }
 
     /// <summary>Applies the options, registers the scenes and loads the boot scene (built at the start of the next frame).</summary>
     public static void Start(World world)

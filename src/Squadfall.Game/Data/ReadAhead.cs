@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Squadfall.Engine;
+using Squadfall.Engine.Diagnostics;
 
 namespace Squadfall.Game.Data;
 
@@ -11,8 +12,34 @@ namespace Squadfall.Game.Data;
 public static class ReadAhead
 {
     static readonly ConcurrentDictionary<string, Task<object>> Started = new(StringComparer.Ordinal);
+    static Thread? _starter;
 
-    static ReadAhead() => StaticResets.Register(Started.Clear);
+    static ReadAhead() => StaticResets.Register(Reset);
+
+    /// <summary>
+    /// Runs <paramref name="begin"/>, which begins the reads, on a thread of its own, so the caller pays
+    /// only for starting that thread; a taker waits until every read is begun, so none is read twice.
+    /// </summary>
+    public static void BeginOnOwnThread(Action begin)
+    {
+        ArgumentNullException.ThrowIfNull(begin);
+        _starter = new Thread(() =>
+        {
+            try
+            {
+                begin();
+            }
+            catch (Exception e)
+            {
+                Log.Warn($"read-ahead: stopped beginning the reads ({e.Message}); the rest are read when first needed");
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Read-ahead",
+        };
+        _starter.Start();
+    }
 
     /// <summary>Starts <paramref name="read"/> on a worker thread, unless a read of that key is already waiting.</summary>
     public static void Begin<T>(string key, Func<T> read)
@@ -30,6 +57,7 @@ public static class ReadAhead
         where T : class
     {
         ArgumentNullException.ThrowIfNull(read);
+        _starter?.Join();
         return Started.TryRemove(key, out var begun) && begun.GetAwaiter().GetResult() is T done ? done : read();
     }
 
@@ -37,5 +65,16 @@ public static class ReadAhead
     internal static int Waiting => Started.Count;
 
     /// <summary>Forgets a read nobody will take, so its result is not kept.</summary>
-    public static void Drop(string key) => Started.TryRemove(key, out _);
+    public static void Drop(string key)
+    {
+        _starter?.Join();
+        Started.TryRemove(key, out _);
+    }
+
+    static void Reset()
+    {
+        _starter?.Join();
+        _starter = null;
+        Started.Clear();
+    }
 }

@@ -59,10 +59,6 @@ public static class BootScene
         TableAsset.BeginRead<WeaponStruct>(ReadWeaponData.Table);
         TableAsset.BeginRead<RolesStruct>(ReadRolesData.Table);
         ReadTextConfig.BeginRead(language);
-
-        // The first date read in a process sets up the framework's date parser, which takes longer than
-        // most tables; a worker pays for it now, so the saves' loads do not.
-        Task.Run(static () => ChestTime.TryRead(ChestTime.Write(DateTime.UnixEpoch), out _));
     }
 
     /// <summary>

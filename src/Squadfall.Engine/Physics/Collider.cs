@@ -14,6 +14,8 @@ public abstract class Collider : Component, ITransformWatcher
     GameObject? _owner;
     bool _shapeDirty = true;
     PhysicsScene? _scene;
+    CellSlots _cellSlots;
+    CellSlots _triggerCellSlots;
 
     public bool Enabled
     {
@@ -77,6 +79,13 @@ public abstract class Collider : Component, ITransformWatcher
 
     internal GridCells Cells { get; set; }
 
+
+    /// <summary>Its place in the scene's list of triggers, or -1.</summary>
+    internal int TriggerSlot { get; set; } = -1;
+
+    /// <summary>Its place in the scene's list of colliders too large for the grid, or -1.</summary>
+    internal int OversizedSlot { get; set; } = -1;
+
     /// <summary>Whether it sits in the scene's grid of triggers too (so a trigger flag change re-places it).</summary>
     internal bool PlacedAsTrigger { get; set; }
 
@@ -85,6 +94,9 @@ public abstract class Collider : Component, ITransformWatcher
 
     /// <summary>Changed since the last contact step, so its contacts are tested again.</summary>
     internal bool ContactQueued { get; set; }
+
+    /// <summary>Its place in each cell list of <see cref="Cells"/>, on the grid of triggers or of all colliders.</summary>
+    internal ref CellSlots SlotsIn(bool triggerGrid) => ref triggerGrid ? ref _triggerCellSlots : ref _cellSlots;
 
     internal bool IsLive => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 

@@ -71,14 +71,15 @@ internal sealed class ContactTracker
         Report(_ended, enter: false);
     }
 
-    /// <summary>A side that left, or a changed pair that no longer touches, ends the contact.</summary>
+    /// <summary>A side that left, or a changed pair that no longer touches or holds no trigger, ends the contact.</summary>
     void EndBrokenContacts()
     {
         for (var i = _contacts.Count - 1; i >= 0; i--)
         {
             var (key, a, b) = _contacts[i];
             var gone = Gone(a) || Gone(b);
-            if (!gone && (!(a.ContactQueued || b.ContactQueued) || Touching(a, b)))
+            // A side that stopped being a trigger ends the pair too: two solids make no contact.
+            if (!gone && (!(a.ContactQueued || b.ContactQueued) || (Touching(a, b) && (a.IsTrigger || b.IsTrigger))))
             {
                 continue;
             }

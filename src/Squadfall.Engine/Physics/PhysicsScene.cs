@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Squadfall.Engine.Physics;
 
@@ -6,6 +8,39 @@ namespace Squadfall.Engine.Physics;
 internal readonly record struct GridCells(int MinX, int MinZ, int MaxX, int MaxZ, bool Valid)
 {
     public int Count => Valid ? (MaxX - MinX + 1) * (MaxZ - MinZ + 1) : 0;
+
+    /// <summary>Where a cell of the range comes in a row-by-row count of its cells.</summary>
+    public int IndexOf(int x, int z) => ((x - MinX) * (MaxZ - MinZ + 1)) + (z - MinZ);
+}
+
+/// <summary>
+/// A collider's place in each cell list of its range, so it leaves them without a search. The few
+/// cells of a small collider fit inline; a large one also needs an array, kept for the next time.
+/// </summary>
+internal struct CellSlots
+{
+    const int InlineCount = 4;
+
+    InlineSlots _first;
+    int[]? _more;
+
+    [UnscopedRef]
+    public ref int this[int index] => ref index < InlineCount ? ref _first[index] : ref _more![index - InlineCount];
+
+    public void Fit(GridCells cells)
+    {
+        var more = cells.Count - InlineCount;
+        if (more > 0 && (_more is null || _more.Length < more))
+        {
+            _more = new int[Math.Max(more, (_more?.Length ?? 0) * 2)];
+        }
+    }
+
+    [InlineArray(InlineCount)]
+    struct InlineSlots
+    {
+        int _slot;
+    }
 }
 
 /// <summary>
@@ -336,7 +371,7 @@ public sealed class PhysicsScene : IFrameSystem
         var cells = CellsOf(collider.WorldBounds);
         var oversized = cells.Count > MaxCellsPerCollider;
         if (collider.PlacedAsTrigger == collider.IsTrigger
-            && (oversized ? !collider.Cells.Valid && _oversized.Contains(collider) : cells == collider.Cells))
+            && (oversized ? collider.OversizedSlot >= 0 : cells == collider.Cells))
         {
             return;
         }
@@ -345,13 +380,14 @@ public sealed class PhysicsScene : IFrameSystem
         collider.PlacedAsTrigger = collider.IsTrigger;
         if (collider.PlacedAsTrigger)
         {
+            collider.TriggerSlot = _triggers.Count;
             _triggers.Add(collider);
         }
 
         if (oversized)
         {
+            collider.OversizedSlot = _oversized.Count;
             _oversized.Add(collider);
-            _oversized.Sort(ById);
             return;
         }
 
@@ -360,30 +396,53 @@ public sealed class PhysicsScene : IFrameSystem
         _minZ = Math.Min(_minZ, cells.MinZ);
         _maxX = Math.Max(_maxX, cells.MaxX);
         _maxZ = Math.Max(_maxZ, cells.MaxZ);
-        AddToCells(_cells, cells, collider);
+        AddToCells(_cells, cells, collider, triggerGrid: false);
         if (collider.PlacedAsTrigger)
         {
-            AddToCells(_triggerCells, cells, collider);
+            AddToCells(_triggerCells, cells, collider, triggerGrid: true);
         }
     }
 
+    /// <summary>Takes the collider out of every list it sits in, through the slots it keeps there: nothing is searched.</summary>
     void Unplace(Collider collider)
     {
-        _oversized.Remove(collider);
+        if (collider.OversizedSlot >= 0)
+        {
+            SwapRemove(_oversized, collider.OversizedSlot, static (moved, slot) => moved.OversizedSlot = slot);
+            collider.OversizedSlot = -1;
+        }
+
         var cells = collider.Cells;
         collider.Cells = default;
-        RemoveFromCells(_cells, cells, collider);
+        RemoveFromCells(_cells, cells, collider, triggerGrid: false);
         if (collider.PlacedAsTrigger)
         {
-            RemoveFromCells(_triggerCells, cells, collider);
-            _triggers.Remove(collider);
+            RemoveFromCells(_triggerCells, cells, collider, triggerGrid: true);
+            SwapRemove(_triggers, collider.TriggerSlot, static (moved, slot) => moved.TriggerSlot = slot);
+            collider.TriggerSlot = -1;
         }
 
         collider.PlacedAsTrigger = false;
     }
 
-    void AddToCells(Dictionary<long, List<Collider>> grid, GridCells cells, Collider collider)
+    /// <summary>Fills the hole at <paramref name="slot"/> with the list's last collider and tells that one its new slot.</summary>
+    static void SwapRemove(List<Collider> list, int slot, Action<Collider, int> setSlot)
     {
+        var last = list.Count - 1;
+        if (slot != last)
+        {
+            var moved = list[last];
+            list[slot] = moved;
+            setSlot(moved, slot);
+        }
+
+        list.RemoveAt(last);
+    }
+
+    void AddToCells(Dictionary<long, List<Collider>> grid, GridCells cells, Collider collider, bool triggerGrid)
+    {
+        ref var slots = ref collider.SlotsIn(triggerGrid);
+        slots.Fit(cells);
         for (var x = cells.MinX; x <= cells.MaxX; x++)
         {
             for (var z = cells.MinZ; z <= cells.MaxZ; z++)
@@ -395,26 +454,35 @@ public sealed class PhysicsScene : IFrameSystem
                     grid[key] = list;
                 }
 
+                slots[cells.IndexOf(x, z)] = list.Count;
                 list.Add(collider);
             }
         }
     }
 
-    void RemoveFromCells(Dictionary<long, List<Collider>> grid, GridCells cells, Collider collider)
+    void RemoveFromCells(Dictionary<long, List<Collider>> grid, GridCells cells, Collider collider, bool triggerGrid)
     {
+        ref var slots = ref collider.SlotsIn(triggerGrid);
         for (var x = cells.MinX; x <= cells.MaxX && cells.Valid; x++)
         {
             for (var z = cells.MinZ; z <= cells.MaxZ; z++)
             {
                 var key = Key(x, z);
-                if (grid.TryGetValue(key, out var list))
+                var list = grid[key];
+                var slot = slots[cells.IndexOf(x, z)];
+                var last = list.Count - 1;
+                if (slot != last)
                 {
-                    list.Remove(collider);
-                    if (list.Count == 0)
-                    {
-                        grid.Remove(key);
-                        _spareCells.Push(list);
-                    }
+                    var moved = list[last];
+                    list[slot] = moved;
+                    moved.SlotsIn(triggerGrid)[moved.Cells.IndexOf(x, z)] = slot;
+                }
+
+                list.RemoveAt(last);
+                if (list.Count == 0)
+                {
+                    grid.Remove(key);
+                    _spareCells.Push(list);
                 }
             }
         }

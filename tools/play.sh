@@ -9,11 +9,13 @@ case "$(uname -m)" in
   aarch64 | arm64) rid=linux-arm64 ;;
   *) rid=linux-x64 ;;
 esac
-# Built where it runs, so the code may use the vector instructions this processor has.
+# Built where it runs, so the code may use the vector instructions this processor has (all of x86-64-v3).
 isa=""
-if [ "$rid" = linux-x64 ] && grep -qw avx2 /proc/cpuinfo && grep -qw bmi2 /proc/cpuinfo && grep -qw fma /proc/cpuinfo \
-  && grep -qw movbe /proc/cpuinfo && grep -qw abm /proc/cpuinfo; then
+if [ "$rid" = linux-x64 ]; then
   isa="--instruction-set:x86-64-v3"
+  for flag in avx avx2 bmi1 bmi2 f16c fma abm movbe xsave; do
+    grep -qw "$flag" /proc/cpuinfo || isa=""
+  done
 fi
 # The compiler does not notice changed options, so its output is dropped when they change.
 r2r="src/Squadfall.Desktop/obj/Release/net10.0/$rid/R2R"

@@ -58,6 +58,14 @@ public sealed class ClipPlayer : Behaviour, IPoseSource
 
     public bool IsPlaying(string name) => CurrentClip == name;
 
+    /// <summary>Plays nothing any more: the rest pose, as before the first clip.</summary>
+    public void Stop()
+    {
+        _clip = default;
+        CurrentClip = null;
+        _time = 0f;
+    }
+
     protected override void OnEnable() => AnimationScene.For(World).Add(this);
 
     protected override void OnDisable() => AnimationScene.For(World).Remove(this);

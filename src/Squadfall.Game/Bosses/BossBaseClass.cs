@@ -371,7 +371,11 @@ public partial class BossBaseClass : Behaviour
             return null;
         }
 
-        if (marker is not null && zombie.GetComponent<EnemyControll>() is { } controller)
+        var controller = zombie.GetComponent<EnemyControll>();
+
+        // The boss keeps hold of the zombies it calls (it kills them when it dies), so none may come back as another.
+        controller?.KeepOutOfPool();
+        if (marker is not null && controller is not null)
         {
             var copy = marker.Instantiate(zombie.Transform);
             copy.Transform.LocalPosition = markerAt;

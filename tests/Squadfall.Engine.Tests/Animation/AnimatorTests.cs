@@ -220,5 +220,14 @@ public class AnimatorTests
         Assert.Equal("Attack", player.CurrentClip);
         Assert.Equal(1f, player.NormalizedTime, 3);
         Assert.Equal(ProceduralPose.Evaluate(Motion.Attack, 1f), player.Pose);
+
+        // Stopped, it stands at rest as before its first clip, and the next clip starts from its beginning.
+        player.Stop();
+        t.Step(2);
+        Assert.Null(player.CurrentClip);
+        Assert.Equal(0f, player.NormalizedTime);
+        Assert.Equal(ProceduralPose.Rest, player.Pose);
+        Assert.True(player.Play("Attack"));
+        Assert.Equal(0f, player.NormalizedTime);
     }
 }

@@ -100,6 +100,7 @@ public class BattleFiguresTests
     [InlineData(5.5f, "Run2")]
     [InlineData(6f, "Run3")]
     [InlineData(1.9f, "Run0")]
+    [InlineData(11f, "Run5")]
     public void The_run_clip_follows_the_run_speed(float speed, string clip)
     {
         Assert.Equal(clip, ZombieFigures.RunClip(speed));

@@ -54,8 +54,7 @@ public sealed partial class EnemySpwanManager
     public int GetEnemyObjByEndLess(int _index)
     {
         var id = SpecialRow.GetMonsterID();
-        var name = id.ToString(CultureInfo.InvariantCulture);
-        if (_stage_enemy_list.FindLast(t => t.Name == name) is { } template)
+        if (LoadedTemplate(id) is { } template)
         {
             EnemyPrefab = template;
         }

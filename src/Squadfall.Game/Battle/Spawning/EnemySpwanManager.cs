@@ -100,6 +100,8 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
 
     public List<int> _used_boss_id = [];
 
+    readonly ZombiePool _pool = new();
+
     static StageDataManage Stage =>
         StageDataManage._instance ?? throw new InvalidOperationException("The stage state must exist before the spawner spawns");
 
@@ -245,12 +247,12 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
 
     public ObjectTemplate? GetCreatEnemyObj(int _monster_key)
     {
-        var name = _monster_key.ToString(CultureInfo.InvariantCulture);
-        if (_stage_enemy_list.FindLast(t => t.Name == name) is { } cached)
+        if (LoadedTemplate(_monster_key) is { } cached)
         {
             return cached;
         }
 
+        var name = _monster_key.ToString(CultureInfo.InvariantCulture);
         var loaded = UsesVariant(_monster_key) && ObjectTemplate.TryLoad(MonsterPath + VariantKey) is { } variant
             ? variant
             : ObjectTemplate.Load(MonsterPath + name);
@@ -259,9 +261,25 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
         return loaded;
     }
 
+    /// <summary>The last loaded template named with <paramref name="number"/> in decimal, found without making the name.</summary>
+    ObjectTemplate? LoadedTemplate(int number)
+    {
+        Span<char> name = stackalloc char[11];
+        number.TryFormat(name, out var length, default, CultureInfo.InvariantCulture);
+        for (var i = _stage_enemy_list.Count - 1; i >= 0; i--)
+        {
+            if (_stage_enemy_list[i].Name.AsSpan().SequenceEqual(name[..length]))
+            {
+                return _stage_enemy_list[i];
+            }
+        }
+
+        return null;
+    }
+
     static bool UsesVariant(int key) => key == 1 && PlayerDataManage._instance?.GetSpawnChinaZombie() == true;
 
-    static MonsterStruct Monster(int id) => Tables.Monsters.GetStaticDataByID(id);
+    static MonsterStruct Monster(int id) => Tables.Monsters.ReadDataByID(id);
 
     StageStruct StageRow => Tables.Stages.GetStructData(_stage_now_id);
 
@@ -273,13 +291,12 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
         return id;
     }
 
-    /// <summary>A zombie from <see cref="EnemyPrefab"/> at the point, under "Enemy", counted among the live enemies.</summary>
+    /// <summary>A zombie from <see cref="EnemyPrefab"/> at the point, under "Enemy", counted among the live enemies: one whose body has gone when there is one.</summary>
     EnemyControll CreateZombie(Vector3 point)
     {
-        var zombie = EnemyPrefab!.Instantiate(point, Quaternion.Identity, ParentTrans);
-        CurrentSceneEnemy.Add(zombie);
-        return zombie.GetComponent<EnemyControll>()
-            ?? throw new InvalidOperationException($"The zombie template '{EnemyPrefab.Path}' has no zombie controller");
+        var zombie = _pool.Spawn(EnemyPrefab!, point, ParentTrans);
+        CurrentSceneEnemy.Add(zombie.GameObject);
+        return zombie;
     }
 
     /// <summary>

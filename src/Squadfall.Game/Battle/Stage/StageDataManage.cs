@@ -278,7 +278,7 @@ public sealed partial class StageDataManage : Singleton<StageDataManage>
     /// <summary>Gold (with the level buff) and experience of one kill of that monster row.</summary>
     MonsterStruct Earn(int monsterId)
     {
-        var row = ReadMonsterData._instance!.GetStaticDataByID(monsterId);
+        var row = ReadMonsterData._instance!.ReadDataByID(monsterId);
         var buff = BuffDataManage._instance?.GetNumberByType(1f, BuffType.UP_GOLD, 1) ?? 1f;
         gold_number += (long)((float)GetStageGold(row.Gold) * buff);
         exp_number += (int)row.Exp;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using DataStruct;
 using Squadfall.Engine;
@@ -21,7 +20,8 @@ namespace Squadfall.Game.Battle.Zombies;
 
 /// <summary>
 /// A zombie: chases and attacks the squad, flinches and is knocked back when hit, slows down with
-/// the battle item, and dies with a coin drop and a kill for the stage.
+/// the battle item, and dies with a coin drop and a kill for the stage. When its body has gone, one
+/// the spawner made waits switched off in the spawner's pool to be called up again as a fresh zombie.
 /// </summary>
 public sealed class EnemyControll : Behaviour
 {
@@ -93,9 +93,32 @@ public sealed class EnemyControll : Behaviour
     /// <summary>A zombie sound plays only when this roll or less comes up among the live zombies.</summary>
     const int DeathSoundRoll = 14;
 
-    WaitForSeconds? _scanWait;
-    float _scanWaitSeconds = -1f;
+    /// <summary>The first look for soldiers comes this long after the zombie starts.</summary>
+    const float FirstScanDelay = 0.2f;
+
+    /// <summary>How long the dying clip plays with blood on and off, and how long a body then stays with blood on or after a blast.</summary>
+    const float DyingWithBlood = 3f;
+    const float DyingWithoutBlood = 1.1f;
+    const float BodyStays = 3f;
+
     int _hitClip;
+
+    /// <summary>Game time of the next look for soldiers: set on its first frame, infinite once the stage is over.</summary>
+    double? _nextScan;
+
+    /// <summary>Game time at which the dying clip is over, and at which the body goes.</summary>
+    double? _dyingUntil;
+    double? _bodyUntil;
+
+    /// <summary>Where the body goes when it is gone from the field; a zombie made outside the spawner is destroyed.</summary>
+    ZombiePool? _pool;
+
+    /// <summary>The path of the template it was made from, the shelf of the pool it goes back to.</summary>
+    internal string Template { get; private set; } = "";
+
+    float _agentSpeedAtStart;
+    Transform? _shadow;
+    ObjectTemplate? _coin;
 
     static StageDataManage? Stage => StageDataManage._instance;
 
@@ -176,7 +199,7 @@ public sealed class EnemyControll : Behaviour
         }
 
         all_buff.Clear();
-        Transform.Find("ShadowTexture")?.GameObject.SetActive(false);
+        Shadow?.GameObject.SetActive(false);
         DropCoins();
         if (_mesh_agent is not null)
         {
@@ -198,7 +221,7 @@ public sealed class EnemyControll : Behaviour
             }
 
             EnemySpwanManager._instance?.InitOneEnemy(GameObject);
-            Invoke(nameof(DestroyEnemy), DestroyEnemy, BloodOn ? 3f : 1.1f);
+            _dyingUntil = World.Time.GameTime + (BloodOn ? DyingWithBlood : DyingWithoutBlood);
             LeaveTheCrowd();
             if (GameRandom.Range(0, LiveZombies) <= DeathSoundRoll)
             {
@@ -222,7 +245,7 @@ public sealed class EnemyControll : Behaviour
             mesh.Enabled = false;
         }
 
-        GameObject.Destroy(GameObject, 3f);
+        _bodyUntil = World.Time.GameTime + BodyStays;
     }
 
     /// <summary>The slow-down item (subscribed to the enemy manager's slow broadcast); a slowed zombie is not slowed again.</summary>
@@ -277,41 +300,118 @@ public sealed class EnemyControll : Behaviour
     /// <summary>Where a coin is dropped: within one unit in x and z.</summary>
     public Vector3 RandomGoldPos(Vector3 point) => ZombieFigures.CoinPoint(point);
 
-    /// <summary>Called by name after the dying animation; with blood on the body stays three seconds more.</summary>
+    /// <summary>Runs once the dying animation is over; with blood on the body stays three seconds more.</summary>
     public void DestroyEnemy()
     {
         if (BloodOn)
         {
-            GameObject.Destroy(GameObject, 3f);
+            _bodyUntil = World.Time.GameTime + BodyStays;
         }
         else
         {
-            GameObject.Destroy(GameObject);
+            RemoveBody();
         }
+    }
+
+    /// <summary>Sends the zombie's body back to <paramref name="pool"/> when it is gone from the field, to be made <paramref name="template"/> again.</summary>
+    internal void ReturnTo(ZombiePool pool, string template)
+    {
+        _pool = pool;
+        Template = template;
+    }
+
+    /// <summary>Its body is destroyed when it goes, as for a zombie made outside the spawner: something keeps hold of it.</summary>
+    public void KeepOutOfPool() => _pool = null;
+
+    /// <summary>
+    /// A pooled zombie made fresh again, still switched off: alive, unhurt, unslowed and without
+    /// pointer, its parts switched on, standing still with no clip, waiting for its statistics.
+    /// </summary>
+    internal void Revive()
+    {
+        all_buff.Clear();
+        is_hit = false;
+        _hit_time = 0f;
+        is_Repel = false;
+        _repel_point = _repel_startPoint = Vector3.Zero;
+        _repel_pro = 0f;
+        is_death = false;
+        _sound_time = 3f;
+        _delay_attack = 0f;
+        IsPropSlowdown = false;
+        SlowContinueTime = SlowUsedTime = 0f;
+        _hitClip = 0;
+        _dyingUntil = _bodyUntil = null;
+        if (GetComponent<EnemyDirectTip>() is { } tip)
+        {
+            GameObject.Destroy(tip);
+        }
+
+        is_Track = false;
+        if (_mesh_agent is not null)
+        {
+            _mesh_agent.Enabled = true;
+            _mesh_agent.Speed = _agentSpeedAtStart;
+            _mesh_agent.IsStopped = false;
+            _mesh_agent.Destination = Vector3.Zero;
+            _mesh_agent.ResetPath();
+        }
+
+        if (_cap_col is not null)
+        {
+            _cap_col.Enabled = true;
+        }
+
+        if (GetComponent<MeshRenderer>() is { } mesh)
+        {
+            mesh.Enabled = true;
+        }
+
+        _enemy_animator?.Stop();
+        Begin();
     }
 
     protected override void Start()
     {
-        var shadow = Transform.Find("ShadowTexture");
-        if (shadow?.GameObject.GetComponent<BlobShadow>() is { } blob)
+        _mesh_agent = GetComponent<NavAgent>();
+        _cap_col = GetComponent<CapsuleCollider>();
+        _enemy_animator = GetComponent<ClipPlayer>();
+        _agentSpeedAtStart = _mesh_agent?.Speed ?? 0f;
+        Begin();
+    }
+
+    /// <summary>What a zombie does when it first starts and each time the pool gives it out again.</summary>
+    void Begin()
+    {
+        if (Shadow is { } shadow && shadow.GameObject.GetComponent<BlobShadow>() is { } blob)
         {
             blob.Opacity = 0.3f;
-            if (InitDeviceSetting._instance?.GetDeviceLevel() == 1)
-            {
-                shadow.GameObject.SetActive(false);
-            }
+            shadow.GameObject.SetActive(InitDeviceSetting._instance?.GetDeviceLevel() != 1);
         }
         else
         {
             Log.Error("没有阴影");
         }
 
-        _mesh_agent = GetComponent<NavAgent>();
-        _cap_col = GetComponent<CapsuleCollider>();
-        _enemy_animator = GetComponent<ClipPlayer>();
         _target_obj = EnemyManager._Instance?.PlayerCaptain;
-        Invoke("test", () => StartRoutine(nameof(DetectionPlayer), DetectionPlayer()), 0.2f);
+        _nextScan = null;
         EnemyManager._Instance?.JoinSlowBroadcast(this);
+    }
+
+    Transform? Shadow => _shadow ??= Transform.Find("ShadowTexture");
+
+    /// <summary>A gone body goes back to the pool, switched off and out of the slow-down broadcast, or is destroyed.</summary>
+    void RemoveBody()
+    {
+        if (_pool is null)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+
+        EnemyManager._Instance?.LeaveSlowBroadcast(this);
+        GameObject.SetActive(false);
+        _pool.Give(this);
     }
 
     /// <summary>A destroyed zombie takes no part in a later slow-down or restore.</summary>
@@ -324,6 +424,7 @@ public sealed class EnemyControll : Behaviour
     {
         if (is_death)
         {
+            RunOutTheBody();
             return;
         }
 
@@ -346,6 +447,13 @@ public sealed class EnemyControll : Behaviour
         }
 
         _delay_attack = MathF.Max(0f, _delay_attack - dt);
+        Move(dt);
+        ScanWhenDue();
+    }
+
+    /// <summary>Stands still once the stage is over, else is knocked back or walks on, then flinches and growls.</summary>
+    void Move(float dt)
+    {
         if (Stage is not { } stage)
         {
             return;
@@ -404,6 +512,24 @@ public sealed class EnemyControll : Behaviour
 
     static readonly string[] HitClips = ["Hit", "Hit1", "Hit2"];
 
+    /// <summary>The dying clip ends, then the body goes.</summary>
+    void RunOutTheBody()
+    {
+        if (Reached(_dyingUntil))
+        {
+            _dyingUntil = null;
+            DestroyEnemy();
+        }
+
+        if (Reached(_bodyUntil))
+        {
+            _bodyUntil = null;
+            RemoveBody();
+        }
+    }
+
+    bool Reached(double? due) => due is { } at && World.Time.GameTime + 1e-6 >= at;
+
     /// <summary>Walks to the target, or to the captain when it has none or its soldier died; false skips the rest of the frame.</summary>
     bool Chase()
     {
@@ -425,18 +551,32 @@ public sealed class EnemyControll : Behaviour
         return true;
     }
 
-    /// <summary>Looks for the nearest living soldier in tracking range every attack interval, runs at it and hits it in reach.</summary>
-    IEnumerator DetectionPlayer()
+    /// <summary>
+    /// Looks for the nearest living soldier in tracking range every attack interval, from a fifth of a
+    /// second after the start, runs at it and hits it in reach; stops for good once the stage is over.
+    /// A timer of its own rather than a routine, so a crowd coming and going makes nothing per zombie.
+    /// </summary>
+    void ScanWhenDue()
     {
-        while (!is_death && Stage?.is_stage_over != true)
+        var now = World.Time.GameTime;
+        _nextScan ??= now + FirstScanDelay;
+        if (!Reached(_nextScan))
         {
-            if (_delay_attack <= 0f)
-            {
-                Scan();
-            }
-
-            yield return ScanWait();
+            return;
         }
+
+        if (Stage?.is_stage_over == true)
+        {
+            _nextScan = double.PositiveInfinity;
+            return;
+        }
+
+        if (_delay_attack <= 0f)
+        {
+            Scan();
+        }
+
+        _nextScan = now + _attack_rate;
     }
 
     void Scan()
@@ -495,18 +635,6 @@ public sealed class EnemyControll : Behaviour
         }
     }
 
-    /// <summary>One wait object per zombie, remade only when its attack interval changes.</summary>
-    WaitForSeconds ScanWait()
-    {
-        if (_scanWait is null || _scanWaitSeconds != _attack_rate)
-        {
-            _scanWaitSeconds = _attack_rate;
-            _scanWait = new WaitForSeconds(_attack_rate);
-        }
-
-        return _scanWait;
-    }
-
     /// <summary>A knock-back of one unit straight away from the target, over ten frames.</summary>
     void EnemyRepel()
     {
@@ -529,7 +657,7 @@ public sealed class EnemyControll : Behaviour
 
     MonsterStruct TakeRow(int id)
     {
-        var row = ReadMonsterData._instance!.GetStaticDataByID(id);
+        var row = ReadMonsterData._instance!.ReadDataByID(id);
         _enemy_id = row.ID;
         enemy_hp = row.HP;
         _min_speed = orginmin_speed = row.Speed;
@@ -580,7 +708,7 @@ public sealed class EnemyControll : Behaviour
             return;
         }
 
-        var coin = ObjectTemplate.TryLoad(BattleHud.CoinPath);
+        var coin = _coin ??= ObjectTemplate.TryLoad(BattleHud.CoinPath);
         var stage = Stage;
         if (coin is null || stage is null)
         {

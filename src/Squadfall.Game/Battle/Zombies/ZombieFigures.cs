@@ -34,7 +34,14 @@ public static class ZombieFigures
     };
 
     /// <summary>The running clip for a run speed: "Run" and half the whole speed ("Run2" for 5.5).</summary>
-    public static string RunClip(float runSpeed) => "Run" + ((int)runSpeed / 2).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string RunClip(float runSpeed)
+    {
+        var step = (int)runSpeed / 2;
+        return step >= 0 && step < RunClips.Length ? RunClips[step] : "Run" + step.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The names of the usual running clips, made once rather than for every zombie that comes.</summary>
+    static readonly string[] RunClips = ["Run0", "Run1", "Run2", "Run3", "Run4"];
 
     /// <summary>
     /// Whether a zombie sound plays among <paramref name="liveZombies"/>: two nested draws that almost

@@ -27,4 +27,7 @@ public sealed class ReadMonsterData : TableLoader<ReadMonsterData>
         });
 
     public MonsterStruct GetStaticDataByID(int ID) => TableAsset.Find(MomsterDataList, ID, Table).Copy();
+
+    /// <summary>The row itself, for a reader that changes nothing: every zombie that comes and goes reads one, and a copy each time would add up.</summary>
+    public MonsterStruct ReadDataByID(int ID) => TableAsset.Find(MomsterDataList, ID, Table);
 }

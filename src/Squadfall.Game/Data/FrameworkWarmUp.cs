@@ -1,19 +1,24 @@
 using System.Security.Cryptography;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Squadfall.Game.Shop;
 
 namespace Squadfall.Game.Data;
 
 /// <summary>
-/// The framework's set-up that the start's first date read, settings read and save decipher each
-/// pay for once, done on worker threads with throwaway input while the start does other work, so
-/// the main thread finds it done. Changes nothing the game keeps.
+/// The framework's set-up that the start's first settings read, stored figures, save decipher and
+/// date read each pay for once, done on worker threads with throwaway input while the start does
+/// other work, so the main thread finds it done. Changes nothing the game keeps.
 /// </summary>
 public static class FrameworkWarmUp
 {
     public static void Begin()
     {
-        Task.Run(static () => JsonDocument.Parse("{\"warm\":[1,\"up\"]}").Dispose());
+        Task.Run(static () =>
+        {
+            JsonDocument.Parse("{\"warm\":[1,\"up\"]}").Dispose();
+            _ = JsonNode.Parse("{\"warm\":1}")!.ToJsonString();
+        });
         Task.Run(static () =>
         {
             using var aes = Aes.Create();

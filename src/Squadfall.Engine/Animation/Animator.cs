@@ -78,7 +78,11 @@ public sealed class Animator : Behaviour, IPoseSource
         var (state, index) = FindState(stateName, layer);
         if (state is null)
         {
-            WarnOnce(stateName, $"Animator on '{GameObject.Name}' has no state '{stateName}'{(layer >= 0 ? $" on layer {layer}" : string.Empty)}; nothing played");
+            if (FirstWarning(stateName))
+            {
+                Log.Warn($"Animator on '{GameObject.Name}' has no state '{stateName}'{(layer >= 0 ? $" on layer {layer}" : string.Empty)}; nothing played");
+            }
+
             return;
         }
 
@@ -338,7 +342,11 @@ public sealed class Animator : Behaviour, IPoseSource
         var index = _controller?.ParameterIndex(name) ?? -1;
         if (index < 0 || _controller!.Parameters[index].Kind != kind)
         {
-            WarnOnce(name, $"Animator on '{GameObject.Name}' has no {kind.ToString().ToLowerInvariant()} parameter '{name}'; ignored");
+            if (FirstWarning(name))
+            {
+                Log.Warn($"Animator on '{GameObject.Name}' has no {kind.ToString().ToLowerInvariant()} parameter '{name}'; ignored");
+            }
+
             return;
         }
 
@@ -351,13 +359,11 @@ public sealed class Animator : Behaviour, IPoseSource
         return index < 0 ? 0f : _values[index];
     }
 
-    void WarnOnce(string key, string message)
+    /// <summary>True the first time only: the warning's text is made only then (models are asked for clips they may lack on every hit).</summary>
+    bool FirstWarning(string key)
     {
         _warned ??= [];
-        if (_warned.Add(key))
-        {
-            Log.Warn(message);
-        }
+        return _warned.Add(key);
     }
 
     sealed class LayerRun

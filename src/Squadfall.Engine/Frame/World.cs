@@ -1,3 +1,4 @@
+using System.Buffers;
 using Squadfall.Engine.Diagnostics;
 
 namespace Squadfall.Engine;
@@ -478,28 +479,59 @@ public sealed class World
         }
 
         target.IsDestroyed = true;
-        foreach (var component in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            component.IsDestroyed = true;
+            components[i].IsDestroyed = true;
         }
 
-        foreach (var child in target.Transform.Children)
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            MarkDestroyed(child.GameObject);
+            MarkDestroyed(children[i].GameObject);
         }
     }
 
     void TearDown(GameObject target)
     {
-        foreach (var child in target.Transform.Children.ToArray())
+        // Teardown hooks may change the children and components, so each walks a (rented) copy.
+        var children = Copy(target.Transform.Children, out var childCount);
+        try
         {
-            TearDown(child.GameObject);
+            for (var i = 0; i < childCount; i++)
+            {
+                TearDown(children[i].GameObject);
+            }
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
         }
 
-        foreach (var component in target.Components.ToArray())
+        var components = Copy(target.Components, out var componentCount);
+        try
         {
-            TearDown(component);
+            for (var i = 0; i < componentCount; i++)
+            {
+                TearDown(components[i]);
+            }
         }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+    }
+
+    static T[] Copy<T>(IReadOnlyList<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        for (var i = 0; i < count; i++)
+        {
+            copy[i] = list[i];
+        }
+
+        return copy;
     }
 
     void TearDown(Component component)

@@ -21,5 +21,5 @@ public sealed class SceneLoad : Wait
         IsDone = true;
     }
 
-    protected internal override bool KeepWaiting(World world) => !IsDone;
+    protected internal override bool KeepWaiting(World world, double begun) => !IsDone;
 }

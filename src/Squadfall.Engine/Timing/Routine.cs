@@ -5,13 +5,17 @@ namespace Squadfall.Engine;
 /// <summary>A running iterator routine owned by a behaviour. Yield it from another routine to wait for it.</summary>
 public sealed class Routine
 {
-    readonly Stack<IEnumerator> _stack = new();
+    IEnumerator? _body;
+
+    /// <summary>The routines it yielded and waits for, innermost last; made only when it nests one.</summary>
+    Stack<IEnumerator>? _nested;
+    double _waitBegun;
 
     internal Routine(Behaviour owner, string name, IEnumerator body)
     {
         Owner = owner;
         Name = name;
-        _stack.Push(body);
+        _body = body;
     }
 
     public Behaviour Owner { get; }
@@ -31,7 +35,8 @@ public sealed class Routine
     public void Stop()
     {
         IsDone = true;
-        _stack.Clear();
+        _body = null;
+        _nested?.Clear();
         CurrentWait = null;
         WaitingFor = null;
     }
@@ -50,7 +55,7 @@ public sealed class Routine
 
         if (CurrentWait is not null)
         {
-            return !CurrentWait.KeepWaiting(world);
+            return !CurrentWait.KeepWaiting(world, _waitBegun);
         }
 
         return world.Time.FrameCount >= ResumeFrame;
@@ -64,7 +69,7 @@ public sealed class Routine
         Phase = RoutinePhase.Frame;
         while (!IsDone)
         {
-            var top = _stack.Peek();
+            var top = _nested is { Count: > 0 } ? _nested.Peek() : _body!;
             var more = top.MoveNext();
             if (IsDone)
             {
@@ -74,10 +79,14 @@ public sealed class Routine
 
             if (!more)
             {
-                _stack.Pop();
-                if (_stack.Count == 0)
+                if (_nested is { Count: > 0 })
+                {
+                    _nested.Pop();
+                }
+                else
                 {
                     IsDone = true;
+                    _body = null;
                 }
 
                 continue;
@@ -86,14 +95,14 @@ public sealed class Routine
             switch (top.Current)
             {
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_nested ??= new Stack<IEnumerator>()).Push(nested);
                     continue;
                 case Routine other:
                     WaitingFor = other;
                     return;
                 case Wait wait:
                     CurrentWait = wait;
-                    wait.Begin(world);
+                    _waitBegun = wait.Begin(world);
                     return;
                 case WaitForEndOfFrame:
                     Phase = RoutinePhase.EndOfFrame;

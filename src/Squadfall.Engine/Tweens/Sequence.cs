@@ -82,6 +82,16 @@ public sealed class Sequence : Tween
     {
     }
 
+    internal override void Rewind()
+    {
+        base.Rewind();
+        _previousTime = -1f;
+        foreach (var (_, tween) in _tweens)
+        {
+            tween.Rewind();
+        }
+    }
+
     protected override void LoopStarted(int loop, bool backwards) => _previousTime = -1f;
 
     protected override void Apply(float progress, bool backwards)

@@ -74,6 +74,9 @@ public abstract class Tween
 
     internal TweenRunner? Runner { get; set; }
 
+    /// <summary>In its runner's lists (playing or just added), so a restart does not add it twice.</summary>
+    internal bool Listed { get; set; }
+
     internal bool HasStarted { get; private set; }
 
     float FullDuration => Loops < 0 ? float.PositiveInfinity : Delay + (Duration * Loops);
@@ -140,6 +143,33 @@ public abstract class Tween
 
     /// <summary>Jumps to the end and calls back; an endless loop has no end and is only stopped.</summary>
     public void Complete() => Kill(complete: true);
+
+    /// <summary>
+    /// Plays again from the start, ended, killed or not, so a tween made once serves every time its
+    /// motion is shown; start values not given are read anew when it starts. A tween in a sequence
+    /// restarts with its sequence.
+    /// </summary>
+    public void Restart()
+    {
+        if (Parent is not null)
+        {
+            throw new InvalidOperationException("A tween in a sequence restarts with its sequence");
+        }
+
+        Rewind();
+        Runner?.Replay(this);
+    }
+
+    /// <summary>Back to how it stood when made.</summary>
+    internal virtual void Rewind()
+    {
+        _time = 0f;
+        HasStarted = false;
+        CurrentLoop = 0;
+        IsComplete = false;
+        IsKilled = false;
+        IsPaused = false;
+    }
 
     internal void SetOwnerObject(GameObject? owner) => OwnerObject = owner;
 

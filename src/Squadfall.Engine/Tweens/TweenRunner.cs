@@ -7,6 +7,8 @@ public sealed class TweenRunner : IFrameSystem
 {
     readonly List<Tween> _playing = [];
     readonly List<Tween> _added = [];
+    readonly List<Tween> _snapshot = [];
+    bool _snapshotTaken;
     bool _running;
     int _seed;
 
@@ -14,7 +16,16 @@ public sealed class TweenRunner : IFrameSystem
 
     TweenRunner()
     {
-        _isFinished = t => !t.IsActive || t.Runner != this || t.Parent is not null;
+        _isFinished = t =>
+        {
+            var finished = !t.IsActive || t.Runner != this || t.Parent is not null;
+            if (finished && t.Runner == this)
+            {
+                t.Listed = false;
+            }
+
+            return finished;
+        };
     }
 
     public int ActiveCount => _playing.Count + _added.Count;
@@ -54,24 +65,41 @@ public sealed class TweenRunner : IFrameSystem
     /// <summary>Kills every tween owned by or animating <paramref name="target"/>; with <paramref name="complete"/> they jump to their ends.</summary>
     public int Kill(GameObject target, bool complete = false)
     {
-        var count = 0;
-        foreach (var tween in Snapshot())
+        // Completion callbacks may make or kill tweens, so this walks a copy of the lists.
+        var tweens = TakeSnapshot();
+        try
         {
-            if (tween.IsActive && (tween.OwnerObject == target || tween.OwnerComponent?.GameObject == target))
+            var count = 0;
+            foreach (var tween in tweens)
             {
-                tween.Kill(complete);
-                count++;
+                if (tween.IsActive && Belongs(tween, target))
+                {
+                    tween.Kill(complete);
+                    count++;
+                }
             }
-        }
 
-        return count;
+            return count;
+        }
+        finally
+        {
+            ReleaseSnapshot(tweens);
+        }
     }
 
     public bool IsTweening(GameObject target)
     {
-        foreach (var tween in Snapshot())
+        foreach (var tween in _playing)
         {
-            if (tween.IsActive && (tween.OwnerObject == target || tween.OwnerComponent?.GameObject == target))
+            if (tween.IsActive && Belongs(tween, target))
+            {
+                return true;
+            }
+        }
+
+        foreach (var tween in _added)
+        {
+            if (tween.IsActive && Belongs(tween, target))
             {
                 return true;
             }
@@ -79,6 +107,8 @@ public sealed class TweenRunner : IFrameSystem
 
         return false;
     }
+
+    static bool Belongs(Tween tween, GameObject target) => tween.OwnerObject == target || tween.OwnerComponent?.GameObject == target;
 
     /// <summary>A tween whose setter throws is stopped and logged, so it cannot hold back the tweens after it.</summary>
     static void Advance(Tween tween, float delta)
@@ -100,13 +130,24 @@ public sealed class TweenRunner : IFrameSystem
     internal T Add<T>(T tween) where T : Tween
     {
         tween.Runner = this;
+        tween.Listed = true;
         _added.Add(tween);
         return tween;
+    }
+
+    /// <summary>Plays a restarted tween again; one still in the lists (ended this frame) stays there once.</summary>
+    internal void Replay(Tween tween)
+    {
+        if (!tween.Listed)
+        {
+            Add(tween);
+        }
     }
 
     internal void Detach(Tween tween)
     {
         tween.Runner = null;
+        tween.Listed = false;
         if (!_running)
         {
             _added.Remove(tween);
@@ -114,5 +155,22 @@ public sealed class TweenRunner : IFrameSystem
         }
     }
 
-    List<Tween> Snapshot() => [.. _playing, .. _added];
+    /// <summary>The kept copy, or a new one when a callback kills while the kept one is walked.</summary>
+    List<Tween> TakeSnapshot()
+    {
+        var copy = _snapshotTaken ? [] : _snapshot;
+        _snapshotTaken = true;
+        copy.AddRange(_playing);
+        copy.AddRange(_added);
+        return copy;
+    }
+
+    void ReleaseSnapshot(List<Tween> copy)
+    {
+        if (copy == _snapshot)
+        {
+            _snapshot.Clear();
+            _snapshotTaken = false;
+        }
+    }
 }

@@ -75,6 +75,12 @@ public sealed class ShakeTween : Tween
         _angle = (float)(_random.NextDouble() * 360.0);
     }
 
+    internal override void Rewind()
+    {
+        base.Rewind();
+        _step = -1;
+    }
+
     protected override void Apply(float progress, bool backwards)
     {
         if (progress >= 1f)

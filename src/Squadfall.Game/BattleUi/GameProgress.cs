@@ -41,6 +41,8 @@ public sealed partial class GameProgress : Behaviour
     public List<ProgressStruct> progress_list = [];
     public int ProgressCount;
     bool _filling;
+    GameObject? _filledSegment;
+    Transform? _fill;
 
     static GameProgress() => StaticResets.Register(static () => _GameProgress = null);
 
@@ -149,7 +151,7 @@ public sealed partial class GameProgress : Behaviour
         }
 
         var left = EnemySpwanManager._instance?.GetPeoplePro() ?? 1f;
-        SetFill(progress_list[ProgressCount].obj, 1f - left);
+        FillOfRunningWave(progress_list[ProgressCount].obj)?.LocalScale = new Vector3(1f - left, 1f, 1f);
         _filling = left > 0f;
     }
 
@@ -231,4 +233,16 @@ public sealed partial class GameProgress : Behaviour
     }
 
     static GameObject? Child(GameObject segment, string name) => segment.Transform.Find(name)?.GameObject;
+
+    /// <summary>The running wave's fill, set every frame, so looked up once per segment.</summary>
+    Transform? FillOfRunningWave(GameObject segment)
+    {
+        if (!ReferenceEquals(segment, _filledSegment) || _fill is { GameObject.IsDestroyed: true })
+        {
+            _filledSegment = segment;
+            _fill = Child(segment, FillName)?.Transform;
+        }
+
+        return _fill;
+    }
 }

@@ -88,6 +88,13 @@ public sealed partial class GamingUIControl : Behaviour
     /// <summary>The HUD's own animator (countdown, pause panel, challenge warning).</summary>
     public Animator? HudAnimator;
 
+    readonly Queue<(GameObject Label, Text? Amount, double HideAt)> _shownCoinLabels = new();
+    readonly Stack<(GameObject Label, Text? Amount)> _hiddenCoinLabels = new();
+    readonly CoinTexts _coinLabelTexts = new();
+    string? _fragPrefix;
+    int _fragCount;
+    string? _fragText;
+
     static UIDataManger? Ui => UIDataManger._UIDataManger;
 
     static StageDataManage? Stage => StageDataManage._instance;
@@ -232,7 +239,14 @@ public sealed partial class GamingUIControl : Behaviour
         };
         if (key is { } shown && frag_text is not null)
         {
-            frag_text.Value = shown.Text + " " + Math.Max(count, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // Every kill asks; the text is made again only when it reads differently.
+            var prefix = shown.Text;
+            var shownCount = Math.Max(count, 0);
+            if (!ReferenceEquals(prefix, _fragPrefix) || shownCount != _fragCount || !ReferenceEquals(frag_text.Value, _fragText))
+            {
+                _fragText = frag_text.Value = prefix + " " + shownCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                (_fragPrefix, _fragCount) = (prefix, shownCount);
+            }
         }
     }
 
@@ -272,7 +286,17 @@ public sealed partial class GamingUIControl : Behaviour
     {
         if (coin_text is not null)
         {
-            coin_text.Value = UIDataManger.UnitConversion(total);
+            // The counter reads the same for many coins once it shows thousands: a new text only when it changes.
+            Span<char> shown = stackalloc char[UIDataManger.UnitTextRoom];
+            var length = UIDataManger.UnitConversion(total, shown);
+            if (length < 0)
+            {
+                coin_text.Value = UIDataManger.UnitConversion(total);
+            }
+            else if (!shown[..length].SequenceEqual(coin_text.Value))
+            {
+                coin_text.Value = new string(shown[..length]);
+            }
         }
 
         coin_display?.GetComponent<Animator>()?.Play("CoinScale", 0, 0f);
@@ -286,15 +310,42 @@ public sealed partial class GamingUIControl : Behaviour
             return;
         }
 
-        var label = getcoin_obj.Instantiate(getcoin_parent);
+        var (label, text) = TakeCoinLabel(getcoin_obj, getcoin_parent);
         label.Transform.Position = new Vector3(ScreenToCanvas(position), 0f);
-        if (label.Transform.Find("金币数量")?.GameObject.GetComponent<Text>() is { } text)
+        text?.Value = _coinLabelTexts.Plus(amount);
+        label.SetActive(true);
+        _shownCoinLabels.Enqueue((label, text, Time.GameTime + CoinLabelSeconds));
+    }
+
+    /// <summary>A label gone out of sight, or a new copy: a coin is picked up nearly every frame in a big fight.</summary>
+    (GameObject Label, Text? Amount) TakeCoinLabel(ObjectTemplate template, Transform parent)
+    {
+        while (_hiddenCoinLabels.TryPop(out var hidden))
         {
-            text.Value = "+" + UIDataManger.UnitConversion(amount);
+            if (!hidden.Label.IsDestroyed && hidden.Label.Transform.Parent == parent)
+            {
+                // Last in its parent, as a new copy would be.
+                hidden.Label.Transform.SetAsLastSibling();
+                return hidden;
+            }
         }
 
-        label.SetActive(true);
-        GameObject.Destroy(label, CoinLabelSeconds);
+        var made = template.Instantiate(parent);
+        return (made, made.Transform.Find("金币数量")?.GameObject.GetComponent<Text>());
+    }
+
+    /// <summary>Hides the labels whose time is up.</summary>
+    void HideCoinLabels()
+    {
+        while (_shownCoinLabels.TryPeek(out var shown) && shown.HideAt <= Time.GameTime + 1e-9)
+        {
+            _shownCoinLabels.Dequeue();
+            if (!shown.Label.IsDestroyed)
+            {
+                shown.Label.SetActive(false);
+                _hiddenCoinLabels.Push((shown.Label, shown.Amount));
+            }
+        }
     }
 
     /// <summary>A new screen-edge pointer for a boss or another enemy.</summary>
@@ -323,6 +374,7 @@ public sealed partial class GamingUIControl : Behaviour
 
     protected override void Update()
     {
+        HideCoinLabels();
         if (!is_updata_gameover_progress)
         {
             return;

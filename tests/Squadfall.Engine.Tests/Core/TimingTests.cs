@@ -229,6 +229,37 @@ public class TimingTests
         }
     }
 
+    [Fact]
+    public void OneWaitYieldedByRoutinesStartedAtDifferentTimesLetsEachWaitItsOwnLength()
+    {
+        using var t = new TestWorld(frameDelta: 0.1f);
+        var r = t.Create().AddComponent<Recorder>();
+        t.Step();
+        var second = WaitForSeconds.Of(0.5f);
+        var frames = new WaitFrames(3);
+        var log = new List<string>();
+        r.StartRoutine(Twice("early", second));
+        r.StartRoutine(Twice("early frames", frames));
+        t.Step(2);
+        r.StartRoutine(Twice("late", second));
+        r.StartRoutine(Twice("late frames", frames));
+        t.Step(12);
+
+        Assert.Same(second, WaitForSeconds.Of(0.5f));
+        Assert.Equal(
+            ["early frames 0.4", "early 0.6", "late frames 0.6", "early frames 0.7", "late 0.8", "late frames 0.9", "early 1.1", "late 1.3"],
+            log);
+
+        IEnumerator Twice(string name, Wait wait)
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                yield return wait;
+                log.Add(FormattableString.Invariant($"{name} {t.World.Time.GameTime:0.0}"));
+            }
+        }
+    }
+
     static IEnumerator Wait(object wait, Action done)
     {
         yield return wait;

@@ -34,6 +34,42 @@ public class TweenTests
     }
 
     [Fact]
+    public void ARestartedTweenOrSequencePlaysAgainFromItsStartAsANewOneWould()
+    {
+        using var t = new TestWorld(frameDelta: 0.05f);
+        var button = t.Create("Button");
+        var log = new List<string>();
+        var pop = Tween.Sequence(button)
+            .Append(button.Transform.ScaleTo(1.2f, 0.1f))
+            .AppendCallback(() => log.Add($"peak {button.Transform.LocalScale.X:0.00}"))
+            .Append(button.Transform.ScaleTo(1f, 0.1f))
+            .OnComplete(() => log.Add("done"));
+        var slide = button.Transform.LocalMoveXTo(100f, 0.2f).OnComplete(() => log.Add("slid"));
+
+        t.Step(10);
+        Assert.Equal(["peak 1.20", "done", "slid"], log);
+
+        // The slide ended this very frame and is killed; the pop is stopped half way up.
+        button.Transform.LocalPosition = new Vector3(40f, 0f, 0f);
+        pop.Restart();
+        slide.Restart();
+        t.Step();
+        button.KillTweens();
+        button.Transform.LocalPosition = new Vector3(40f, 0f, 0f);
+        pop.Restart();
+        slide.Restart();
+        t.Step(2);
+        Assert.Equal(1.2f, button.Transform.LocalScale.X, 3);
+        Assert.Equal(40f + (60f * Easing.Apply(Ease.OutQuad, 0.5f)), button.Transform.LocalPosition.X, 2);
+        t.Step(10);
+
+        Assert.Equal(["peak 1.20", "done", "slid", "peak 1.20", "done", "slid"], log);
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+        Assert.Equal(100f, button.Transform.LocalPosition.X, 3);
+        Assert.Equal(0, TweenRunner.For(t.World).ActiveCount);
+    }
+
+    [Fact]
     public void ATweenInsideASequenceCallsBackOnceWhenItsOwnPartEnds()
     {
         using var t = new TestWorld(frameDelta: 0.05f);

@@ -37,7 +37,40 @@ public class CoinTests
         Assert.Equal("+120", label.Find("金币数量")!.GameObject.GetComponent<Squadfall.Engine.UI.Text>()!.Value);
         Assert.Equal(saved, SavedGold());
         hud.World.StepSeconds(3.1f);
-        Assert.Empty(hud.Hud.getcoin_parent.Children);
+        Assert.DoesNotContain(hud.Hud.getcoin_parent.Children, shown => shown.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_plus_n_label_and_the_counter_bounce_shown_again_after_their_time_play_as_new_ones()
+    {
+        using var hud = HudWorld.Start();
+        hud.EnterBattle();
+        var coins = UIDataManger._UIDataManger!;
+        var parent = hud.Hud.getcoin_parent!;
+        var counter = hud.Hud.coin_display!.Transform;
+        static Squadfall.Engine.UI.Text Amount(Transform label) => label.Find("金币数量")!.GameObject.GetComponent<Squadfall.Engine.UI.Text>()!;
+
+        coins.AddGameingCoin(120, new Vector2(100f, 200f));
+        hud.World.Step(3);
+        var first = Assert.Single(parent.Children);
+        var rising = Amount(first).RectTransform.AnchoredPosition.Y;
+        Assert.True(counter.LocalScale.X > 1f, "the counter does not bounce");
+        hud.World.StepSeconds(3.1f);
+        Assert.False(first.GameObject.ActiveSelf);
+        Assert.Equal(Vector3.One, counter.LocalScale);
+        Assert.Equal(90f, Amount(first).RectTransform.AnchoredPosition.Y, 2);
+
+        coins.AddGameingCoin(45, new Vector2(300f, 400f));
+        coins.AddGameingCoin(7, new Vector2(300f, 400f));
+        hud.World.Step(3);
+        Assert.Equal(2, parent.ChildCount);
+        Assert.True(first.GameObject.ActiveSelf);
+        Assert.Equal(["+45", "+7"], parent.Children.Select(label => Amount(label).Value));
+        Assert.Equal(rising, Amount(first).RectTransform.AnchoredPosition.Y, 3);
+        Assert.True(Amount(first).Alpha > 0.9f, "the reused label does not fade in anew");
+        Assert.True(counter.LocalScale.X > 1f, "the counter does not bounce again");
+        hud.World.StepSeconds(3.1f);
+        Assert.DoesNotContain(parent.Children, shown => shown.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -115,6 +115,22 @@ public class HudTests
     }
 
     [Fact]
+    public void The_kill_counter_asked_again_with_the_same_count_still_follows_its_type_and_a_text_written_over_it()
+    {
+        using var hud = HudWorld.Start(0);
+        var counter = hud.Hud.frag_text!;
+        hud.Hud.UpFrag(45, 0);
+        hud.Hud.UpFrag(45, 1);
+        Assert.Equal(Ui("Kill2") + " 45", counter.Value);
+
+        counter.Value = string.Empty;
+        hud.Hud.UpFrag(45, 1);
+        Assert.Equal(Ui("Kill2") + " 45", counter.Value);
+        hud.Hud.UpFrag(44, 1);
+        Assert.Equal(Ui("Kill2") + " 44", counter.Value);
+    }
+
+    [Fact]
     public void A_challenge_hides_the_kill_counter_and_leaves_it_as_it_was()
     {
         using var hud = HudWorld.Start(3);

@@ -9,6 +9,8 @@ namespace Squadfall.Game.Battle.Scene;
 /// </summary>
 public sealed class AlpControll : Behaviour
 {
+    readonly List<MeshRenderer> _renderers = [];
+
     public void ChangeNewMat(List<Material> newMat) => Apply(newMat);
 
     public void BackOldMat(List<Material> oldMat) => Apply(oldMat);
@@ -20,10 +22,13 @@ public sealed class AlpControll : Behaviour
             return;
         }
 
-        var renderers = GetComponentsInChildren<MeshRenderer>(includeInactive: true);
-        for (var i = 0; i < renderers.Count; i++)
+        // Looked up each time (parts may come and go), into a kept list: the squad walks behind houses all battle.
+        GetComponentsInChildren(_renderers, includeInactive: true);
+        for (var i = 0; i < _renderers.Count; i++)
         {
-            renderers[i].Material = materials[Math.Min(i, materials.Count - 1)];
+            _renderers[i].Material = materials[Math.Min(i, materials.Count - 1)];
         }
+
+        _renderers.Clear();
     }
 }

@@ -58,7 +58,7 @@ public sealed class DogrobberSoldier : SoldierType
                 _bullet_point.Add(at);
             }
 
-            yield return new WaitForSeconds(StrikePacing);
+            yield return WaitForSeconds.Of(StrikePacing);
         }
 
         StopRoutine(ShootRoutineName);

@@ -52,9 +52,9 @@ public sealed class GrenadierSoldier : SoldierType
         while (_soldier_state != SoldierState.DEATH)
         {
             SetFireTrigger();
-            yield return new WaitForSeconds(WindUpSeconds);
+            yield return WaitForSeconds.Of(WindUpSeconds);
             Shooting(_Launch_target);
-            yield return new WaitForSeconds(_shoot_cd_time);
+            yield return WaitForSeconds.Of(_shoot_cd_time);
         }
     }
 }

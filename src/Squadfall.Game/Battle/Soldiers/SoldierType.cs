@@ -104,7 +104,7 @@ public abstract class SoldierType : SoldierBase
         while (_soldier_state != SoldierState.DEATH)
         {
             step();
-            yield return new WaitForSeconds(_shoot_cd_time);
+            yield return WaitForSeconds.Of(_shoot_cd_time);
         }
     }
 
@@ -118,7 +118,7 @@ public abstract class SoldierType : SoldierBase
 
         while (true)
         {
-            yield return new WaitForSeconds(_shoot_cd_time);
+            yield return WaitForSeconds.Of(_shoot_cd_time);
             step();
             if (_soldier_state == SoldierState.DEATH)
             {

@@ -438,7 +438,7 @@ public sealed class SoldierMgr : Singleton<SoldierMgr>
         while (true)
         {
             PointAtNearestStranded();
-            yield return new WaitForSeconds(TipInterval);
+            yield return WaitForSeconds.Of(TipInterval);
         }
     }
 

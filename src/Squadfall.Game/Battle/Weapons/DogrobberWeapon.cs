@@ -73,7 +73,7 @@ public sealed class DogrobberWeapon : SoldierBase
             }
 
             GetComponent<StrikeLook>()?.Pulse();
-            yield return new WaitForSeconds(_damage_cd);
+            yield return WaitForSeconds.Of(_damage_cd);
         }
     }
 
@@ -83,7 +83,7 @@ public sealed class DogrobberWeapon : SoldierBase
         while (true)
         {
             LaunchRocket();
-            yield return new WaitForSeconds(_damage_cd);
+            yield return WaitForSeconds.Of(_damage_cd);
         }
     }
 

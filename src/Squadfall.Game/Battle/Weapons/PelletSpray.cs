@@ -38,9 +38,10 @@ public sealed class PelletSpray : Behaviour
 
     void SetLive(bool live)
     {
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.GameObject.SetActive(live);
+            children[i].GameObject.SetActive(live);
         }
 
         if (GetComponent<Collider>() is { } collider)

@@ -78,7 +78,7 @@ public static class HudView
         hud.coin_text.Color = ShellPalette.Gold;
         hud.coin_text.Value = "0";
         var bounce = new AnimatorController("CoinScale");
-        ClipStates.RestingLayer(bounce, 0).State("CoinScale", 0.2f, () => Pop(coins.Transform, 1.15f, 0.1f));
+        ClipStates.RestingLayer(bounce, 0).State("CoinScale", 0.2f, Popper(coins.Transform, 1.15f, 0.1f));
         ClipStates.Animated(coins.GameObject, bounce);
 
         var pause = Corner(ShellUi.Icon("PauseButton", ui, new Vector2(130, 130), default, BattleUiSprites.Load(BattleUiSprites.PauseIcon)), TopRight, new Vector2(-30, -30));
@@ -300,8 +300,8 @@ public static class HudView
         var amount = ShellUi.Label("金币数量", holder.Transform, new Vector2(300, 80), Vector2.Zero, 54);
         amount.Color = ShellPalette.Gold;
         amount.OutlineWidth = 4;
-        // Rises and fades within its holder, wherever the holder is put.
-        Tween.Value(holder, 0f, 1f, 1.2f, t =>
+        // Rises and fades within its holder, wherever the holder is put, each time it is shown.
+        holder.AddComponent<ReplayOnShow>().Motion = Tween.Value(holder, 0f, 1f, 1.2f, t =>
         {
             amount.RectTransform.AnchoredPosition = new Vector2(0, 90 * t);
             amount.Alpha = 1f - (t * t);
@@ -380,12 +380,29 @@ public static class HudView
         }
     }
 
-    static void Pop(Transform target, float peak, float seconds)
+    static Sequence Pop(Transform target, float peak, float seconds)
     {
         target.GameObject.KillTweens();
-        Tween.Sequence(target.GameObject)
+        return Tween.Sequence(target.GameObject)
             .Append(target.ScaleTo(new Vector3(peak, peak, 1f), seconds))
             .Append(target.ScaleTo(Vector3.One, seconds));
+    }
+
+    /// <summary>The same pop, played by the one sequence made the first time (it comes with every coin picked up).</summary>
+    static Action Popper(Transform target, float peak, float seconds)
+    {
+        Sequence? pop = null;
+        return () =>
+        {
+            if (pop is null)
+            {
+                pop = Pop(target, peak, seconds);
+                return;
+            }
+
+            target.GameObject.KillTweens();
+            pop.Restart();
+        };
     }
 
     static T Corner<T>(T graphic, Vector2 anchor, Vector2 offset) where T : Graphic

@@ -25,6 +25,7 @@ public sealed class GamingPropControl : Behaviour
     public const string TimeName = "时间";
     const int AirdropCooldown = 45;
     const float Step = 0.05f;
+    static readonly string?[] Countdowns = new string?[100];
     static readonly Color Grey = Color.FromRgb(110, 110, 110);
 
     public List<PropData> prop_list = [];
@@ -174,12 +175,19 @@ public sealed class GamingPropControl : Behaviour
         }
     }
 
-    /// <summary>"00:0S S" under ten seconds, "00:SS S" above.</summary>
+    /// <summary>"00:0S S" under ten seconds, "00:SS S" above; the texts of 0 to 99 s are made once (a running item asks twenty times a second).</summary>
     public static string CountdownText(float seconds)
     {
         var whole = (int)MathF.Floor(seconds);
-        return (whole < 10 ? "00:0" : "00:") + whole.ToString(CultureInfo.InvariantCulture) + " S";
+        if (whole is < 0 or >= 100)
+        {
+            return MakeCountdownText(whole);
+        }
+
+        return Countdowns[whole] ??= MakeCountdownText(whole);
     }
+
+    static string MakeCountdownText(int whole) => (whole < 10 ? "00:0" : "00:") + whole.ToString(CultureInfo.InvariantCulture) + " S";
 
     public void BombProp()
     {

@@ -29,6 +29,8 @@ public sealed class UIAirDropItem : Behaviour
     public bool is_opentip;
     readonly WaitForSeconds wait_light = new(0.02f);
     readonly WaitForSeconds wait_timer = new(0.1f);
+    int _shownSeconds = -1;
+    string? _shownTimer;
 
     /// <summary>The icon's time has run out and it is going.</summary>
     public bool IsClosing { get; private set; }
@@ -126,12 +128,25 @@ public sealed class UIAirDropItem : Behaviour
         Whiten(0f);
     }
 
+    /// <summary>The time left as "mm:ss", made again only when it reads differently (it is asked ten times a second).</summary>
+    void ShowTimer(float seconds)
+    {
+        var whole = (int)MathF.Floor(seconds);
+        if (timer_text is null || (whole == _shownSeconds && ReferenceEquals(timer_text.Value, _shownTimer)))
+        {
+            return;
+        }
+
+        _shownSeconds = whole;
+        _shownTimer = timer_text.Value = UIDataManger.ToDate(seconds, 2);
+    }
+
     public IEnumerator UpdataTimer()
     {
         while (true)
         {
             timer = ItemBoxManager._instance?.GetItemDataByType(itemBoxType) ?? 0f;
-            timer_text?.Value = UIDataManger.ToDate(MathF.Max(timer, 0f), 2);
+            ShowTimer(MathF.Max(timer, 0f));
             if (timer <= 0f)
             {
                 break;

@@ -27,6 +27,21 @@ public sealed partial class UIDataManger
             return number.ToString("f0", CultureInfo.InvariantCulture);
         }
 
+        Span<char> text = stackalloc char[UnitTextRoom];
+        return new string(text[..UnitConversion(number, text)]);
+    }
+
+    /// <summary>Room for every text <see cref="UnitConversion(float, Span{char})"/> writes but a count below -10^60.</summary>
+    public const int UnitTextRoom = 64;
+
+    /// <summary>The same text written into <paramref name="text"/> (a counter redrawn often makes no string): its length, or -1 when it does not fit.</summary>
+    public static int UnitConversion(float number, Span<char> text)
+    {
+        if (number <= 1000f)
+        {
+            return number.TryFormat(text, out var whole, "f0", CultureInfo.InvariantCulture) ? whole : -1;
+        }
+
         var (step, suffix) = UnitSteps[^1];
         foreach (var candidate in UnitSteps)
         {
@@ -37,7 +52,19 @@ public sealed partial class UIDataManger
             }
         }
 
-        return Cut(((float)(number / step)).ToString("G7", CultureInfo.InvariantCulture)) + suffix;
+        if (!((float)(number / step)).TryFormat(text, out var written, "G7", CultureInfo.InvariantCulture))
+        {
+            return -1;
+        }
+
+        var cut = Math.Min(written, 5);
+        if (cut + suffix.Length > text.Length)
+        {
+            return -1;
+        }
+
+        suffix.CopyTo(text[cut..]);
+        return cut + suffix.Length;
     }
 
     /// <summary>A count as a short text with a decimal comma: 999, 1k, 1,5k, 999,9k, 2,5m.</summary>

@@ -58,6 +58,9 @@ static class Program
 
     static int Run(CommandLine options)
     {
+        // The content is read on worker threads while the data folder and the saves are checked.
+        GameEntry.Configure(new LaunchOptions(options.Language, options.Developer, options.Scene, options.Stage, options.Boss));
+        GameEntry.BeginReads();
         if (options.DataDir is not null)
         {
             AppPaths.DataFolder = options.DataDir;
@@ -82,7 +85,6 @@ static class Program
             return problem.ExitCode;
         }
 
-        GameEntry.Configure(new LaunchOptions(options.Language, options.Developer, options.Scene, options.Stage, options.Boss));
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 

@@ -80,11 +80,26 @@ public sealed class ClipPlayer : Behaviour, IPoseSource
         _time += dt * Speed;
         if (_clip.Loop)
         {
-            _time %= _clip.Length;
+            _time = Wrap(_time, _clip.Length);
         }
         else
         {
             _time = MathF.Min(_time, _clip.Length);
         }
+    }
+
+    /// <summary>
+    /// The same as <c>time % length</c>, without the costly remainder a crowd would pay every frame
+    /// in the usual cases: a time inside the clip stays, and one step past its end is taken back by
+    /// a subtraction, which is exact there.
+    /// </summary>
+    internal static float Wrap(float time, float length)
+    {
+        if (time >= 0f && time < length)
+        {
+            return time;
+        }
+
+        return time >= length && time < 2f * length ? time - length : time % length;
     }
 }

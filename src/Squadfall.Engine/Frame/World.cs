@@ -34,7 +34,11 @@ public sealed class World
     const float LoadedFrameDelta = 1f / 60f;
 
     readonly List<GameObject> _objects = [];
-    readonly List<Behaviour> _behaviours = [];
+
+    // Only the behaviours that override a hook are called for it; each list keeps the order they were added in.
+    readonly List<Behaviour> _updaters = [];
+    readonly List<Behaviour> _fixedUpdaters = [];
+    readonly List<Behaviour> _lateUpdaters = [];
     readonly List<Behaviour> _pendingStart = [];
     readonly List<GameObject> _destroyQueue = [];
     readonly List<Component> _componentDestroyQueue = [];
@@ -123,11 +127,11 @@ public sealed class World
             Scenes.ProcessPending();
             RunPendingStarts();
             RunFixedSteps();
-            RunUpdates("Update", static b => b.RunUpdate());
+            RunUpdates(_updaters, "Update", static b => b.RunUpdate());
             DelayedCalls.Run();
             Routines.Run(RoutinePhase.Frame);
             RunSystems(FramePhase.Animation);
-            RunUpdates("LateUpdate", static b => b.RunLateUpdate());
+            RunUpdates(_lateUpdaters, "LateUpdate", static b => b.RunLateUpdate());
             RunSystems(FramePhase.Late);
             Routines.Run(RoutinePhase.EndOfFrame);
             RunDestroys();
@@ -175,8 +179,19 @@ public sealed class World
             return;
         }
 
-        _behaviours.Add(behaviour);
+        var hooks = FrameHookScan.Of(behaviour.GetType());
+        AddIf(hooks, FrameHooks.Update, _updaters, behaviour);
+        AddIf(hooks, FrameHooks.FixedUpdate, _fixedUpdaters, behaviour);
+        AddIf(hooks, FrameHooks.LateUpdate, _lateUpdaters, behaviour);
         RefreshLive(behaviour);
+    }
+
+    static void AddIf(FrameHooks hooks, FrameHooks hook, List<Behaviour> list, Behaviour behaviour)
+    {
+        if ((hooks & hook) != 0)
+        {
+            list.Add(behaviour);
+        }
     }
 
     /// <summary>Brings a behaviour's hooks in line with its enabled flag and its object's activity.</summary>
@@ -358,7 +373,7 @@ public sealed class World
             Time.InFixedStep = true;
             try
             {
-                RunUpdates("FixedUpdate", static b => b.RunFixedUpdate());
+                RunUpdates(_fixedUpdaters, "FixedUpdate", static b => b.RunFixedUpdate());
                 RunSystems(FramePhase.FixedStep);
             }
             finally
@@ -374,12 +389,12 @@ public sealed class World
         }
     }
 
-    void RunUpdates(string name, Action<Behaviour> hook)
+    void RunUpdates(List<Behaviour> behaviours, string name, Action<Behaviour> hook)
     {
-        var count = _behaviours.Count;
+        var count = behaviours.Count;
         for (var i = 0; i < count; i++)
         {
-            var behaviour = _behaviours[i];
+            var behaviour = behaviours[i];
             if (behaviour.Live && behaviour.Started && !behaviour.IsDestroyed)
             {
                 Guard(behaviour, name, hook);
@@ -466,7 +481,9 @@ public sealed class World
 
         _sweepNeeded = false;
         _objects.RemoveAll(static o => o.IsDestroyed);
-        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _updaters.RemoveAll(static b => b.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
+        _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
         Routines.Sweep();
         DelayedCalls.Sweep();
     }

@@ -297,7 +297,7 @@ public sealed class NavigationScene : IFrameSystem
             var forward = Vector3.Transform(Vector3.UnitZ, _space.Rotation(transform));
             var current = MathF.Atan2(forward.X, forward.Z);
             var wanted = MathF.Atan2(velocity.X, velocity.Y);
-            var delta = MathF.IEEERemainder(wanted - current, MathF.Tau);
+            var delta = Turn(wanted - current);
             var maxTurn = angularSpeed * MathUtil.Deg2Rad * dt;
             var yaw = current + Math.Clamp(delta, -maxTurn, maxTurn);
             _space.SetRotation(transform, Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f));
@@ -305,4 +305,10 @@ public sealed class NavigationScene : IFrameSystem
 
         return new Vector3(velocity.X, 0f, velocity.Y);
     }
+
+    /// <summary>
+    /// The angle brought into -pi to pi, as <c>MathF.IEEERemainder(angle, MathF.Tau)</c>: an angle
+    /// already inside, the usual turn of a walker, is the remainder itself and skips its costly division.
+    /// </summary>
+    internal static float Turn(float angle) => MathF.Abs(angle) <= MathF.PI ? angle : MathF.IEEERemainder(angle, MathF.Tau);
 }

@@ -20,6 +20,9 @@ public abstract class Behaviour : Component
     /// <summary>True between OnEnable and OnDisable.</summary>
     internal bool Live { get; set; }
 
+    /// <summary>Once it has started a routine; stopping all of a behaviour that never did searches nothing.</summary>
+    internal bool StartedRoutines { get; set; }
+
     public bool Enabled
     {
         get => _enabled;

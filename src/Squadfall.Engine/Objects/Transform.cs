@@ -271,12 +271,20 @@ public class Transform
 
     void TellWatchers()
     {
+        var own = 0;
         if (_watchers is not null)
         {
+            own = _watchers.Count;
             for (var i = 0; i < _watchers.Count; i++)
             {
                 _watchers[i].PlacementChanged();
             }
+        }
+
+        // A moving body's own collider is often the only watcher: then its children are not visited.
+        if (_watchedBelow == own)
+        {
+            return;
         }
 
         for (var i = 0; i < _children.Count; i++)

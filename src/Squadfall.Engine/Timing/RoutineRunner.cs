@@ -14,6 +14,7 @@ public sealed class RoutineRunner
 
     internal Routine Start(Behaviour owner, string name, IEnumerator body)
     {
+        owner.StartedRoutines = true;
         var routine = new Routine(owner, name, body);
         Resume(routine, waitingIn: null);
         if (!routine.IsDone)
@@ -26,6 +27,11 @@ public sealed class RoutineRunner
 
     internal void Stop(Behaviour owner, string name)
     {
+        if (!owner.StartedRoutines)
+        {
+            return;
+        }
+
         foreach (var routine in _routines)
         {
             if (routine.Owner == owner && routine.Name == name)
@@ -37,6 +43,11 @@ public sealed class RoutineRunner
 
     internal void StopAll(Behaviour owner)
     {
+        if (!owner.StartedRoutines)
+        {
+            return;
+        }
+
         foreach (var routine in _routines)
         {
             if (routine.Owner == owner)

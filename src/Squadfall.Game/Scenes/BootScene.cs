@@ -1,4 +1,5 @@
 using System.Numerics;
+using DataStruct;
 using Sdk;
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
@@ -30,6 +31,34 @@ public static class BootScene
         CreateStartUpObject();
         ShellServices.Create();
         CreateLoadingScreen();
+    }
+
+    /// <summary>
+    /// Starts reading the tables this scene loads, and the text file of <paramref name="language"/>, on
+    /// worker threads, in the order the scene takes them; each loader takes its outcome as if it read it then.
+    /// </summary>
+    public static void BeginReads(SystemLanguage language)
+    {
+        TableAsset.BeginRead<UserStruct>(ReadUserData.Table);
+        TableAsset.BeginRead<StageStruct>(ReadStageData.Table);
+        TableAsset.BeginRead<SpecialStageStruct>(ReadSpecialStageData.Table);
+        TableAsset.BeginRead<ChallengeStageStruct>(ReadChallengeStageData.Table);
+        TableAsset.BeginRead<ChestStruct>(ReadChestData.Table);
+        TableAsset.BeginRead<BuffStruct>(ReadBuffData.Table);
+        TableAsset.BeginRead<ShopStruct>(ReadShopData.Table);
+        TableAsset.BeginRead<GiftDataStruct>(ReadGiftPakageData.Table);
+        TableAsset.BeginRead<TaskStruct>(ReadTaskData.Table);
+        TableAsset.BeginRead<AchievementStruct>(ReadAchievementData.Table);
+        TableAsset.BeginRead<EventStruct>(ReadEventData.Table);
+        TableAsset.BeginRead<MailStruct>(ReadMailData.Table);
+        TableAsset.BeginRead<RouletteStruct>(ReadRouletteData.Table);
+        TableAsset.BeginRead<SevenDayStruct>(SevenDayReadData.Table);
+        TableAsset.BeginRead<MonsterStruct>(ReadMonsterData.Table);
+        TableAsset.BeginRead<LevelWeightStruct>(ReadLevelWeightData.Table);
+        TableAsset.BeginRead<EnchantmentStruct>(ReadEnchantmentData.Table);
+        TableAsset.BeginRead<WeaponStruct>(ReadWeaponData.Table);
+        TableAsset.BeginRead<RolesStruct>(ReadRolesData.Table);
+        ReadTextConfig.BeginRead(language);
     }
 
     /// <summary>

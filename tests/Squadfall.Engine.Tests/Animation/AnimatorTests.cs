@@ -230,4 +230,25 @@ public class AnimatorTests
         Assert.True(player.Play("Attack"));
         Assert.Equal(0f, player.NormalizedTime);
     }
+
+    [Fact]
+    public void ALoopWrapsItsTimeExactlyAsTheRemainderDoes()
+    {
+        float[] lengths = [0.1f, 0.8f, 1f, 1.3f, 2.7f, 1e-3f, 1e6f];
+        float[] times =
+        [
+            0f, -0f, 1e-7f, 0.05f, 0.1f, 0.79999f, 0.8f, 0.8000001f, 1f, 1.3f, 1.5999999f, 1.6f, 2f, 2.6f, 2.7f, 5.4f,
+            5.4000006f, 8.1f, 123.456f, -0.2f, -1f, -3f, float.Epsilon, float.MaxValue, float.PositiveInfinity, float.NaN,
+        ];
+        foreach (var length in lengths)
+        {
+            foreach (var time in times)
+            {
+                foreach (var t in new[] { time, time + length, BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(length) - 1), length * 2f })
+                {
+                    Assert.Equal(BitConverter.SingleToInt32Bits(t % length), BitConverter.SingleToInt32Bits(ClipPlayer.Wrap(t, length)));
+                }
+            }
+        }
+    }
 }

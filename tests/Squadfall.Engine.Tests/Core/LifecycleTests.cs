@@ -223,4 +223,58 @@ public class LifecycleTests
         Assert.Null(World.Current);
         other.Shutdown();
     }
+
+    [Fact]
+    public void EachHookReachesTheBehavioursThatOverrideItInTheOrderAdded()
+    {
+        using var t = new TestWorld(frameDelta: 0.02f);
+        var journal = new List<string>();
+        t.Create().AddComponent(new LateOnly { Journal = journal, Label = "late" });
+        var doomed = t.Create().AddComponent(new Recorder { Journal = journal, Label = "doomed" });
+        t.Create().AddComponent(new InheritedUpdate { Journal = journal, Label = "inherited" });
+        t.Create().AddComponent(new HidesFixedUpdate { Journal = journal, Label = "hides" });
+        t.Create().AddComponent(new Recorder { Journal = journal, Label = "all" });
+        t.Step();
+        journal.Clear();
+
+        GameObject.Destroy(doomed.GameObject);
+        t.Step();
+        t.Create().AddComponent(new LateOnly { Journal = journal, Label = "new" });
+        t.Step();
+
+        Assert.Equal(
+            [
+                "all.FixedUpdate", "inherited.Update", "hides.Update", "all.Update", "late.LateUpdate", "all.LateUpdate",
+                "doomed.OnDisable", "doomed.OnDestroy",
+                "all.FixedUpdate", "inherited.Update", "hides.Update", "all.Update", "late.LateUpdate", "all.LateUpdate", "new.LateUpdate",
+            ],
+            journal.Where(e => !e.EndsWith(".Awake", StringComparison.Ordinal) && !e.EndsWith(".OnEnable", StringComparison.Ordinal) && !e.EndsWith(".Start", StringComparison.Ordinal)));
+    }
+
+    class Journaled : Behaviour
+    {
+        public List<string> Journal { get; set; } = [];
+
+        public string Label { get; set; } = "";
+    }
+
+    sealed class LateOnly : Journaled
+    {
+        protected override void LateUpdate() => Journal.Add($"{Label}.LateUpdate");
+    }
+
+    class UpdateBase : Journaled
+    {
+        protected override void Update() => Journal.Add($"{Label}.Update");
+    }
+
+    sealed class InheritedUpdate : UpdateBase
+    {
+    }
+
+    /// <summary>A method of the same name that does not override the hook is never called by the world.</summary>
+    sealed class HidesFixedUpdate : UpdateBase
+    {
+        new void FixedUpdate() => Journal.Add($"{Label}.FixedUpdate");
+    }
 }

@@ -42,4 +42,41 @@ public class TransformTests
         Assert.Equal(-1f, root.Transform.Forward.X, 3);
         Assert.Throws<InvalidOperationException>(() => root.Transform.SetParent(b.Transform));
     }
+
+    [Fact]
+    public void AMoveReachesEveryWatcherOnAndBelowTheMovedTransform()
+    {
+        using var t = new TestWorld();
+        var heard = new List<string>();
+        var body = t.Create("body").Transform;
+        var shadow = t.Create("shadow").Transform;
+        var arm = t.Create("arm").Transform;
+        var hand = t.Create("hand").Transform;
+        shadow.SetParent(body);
+        arm.SetParent(body);
+        hand.SetParent(arm);
+        body.Watch(new Ear("body", heard));
+
+        body.LocalPosition = Vector3.One;
+        Assert.Equal(["body"], heard);
+
+        var handEar = new Ear("hand", heard);
+        hand.Watch(handEar);
+        heard.Clear();
+        body.LocalRotation = Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f);
+        Assert.Equal(["body", "hand"], heard);
+
+        hand.Unwatch(handEar);
+        shadow.Watch(new Ear("shadow", heard));
+        hand.SetParent(shadow);
+        heard.Clear();
+        body.LocalScale = new Vector3(2f);
+        arm.LocalPosition = Vector3.UnitX;
+        Assert.Equal(["body", "shadow"], heard);
+    }
+
+    sealed class Ear(string name, List<string> heard) : ITransformWatcher
+    {
+        public void PlacementChanged() => heard.Add(name);
+    }
 }

@@ -194,4 +194,21 @@ public class NavAgentTests
         Assert.Equal(at.Z, agent.Transform.Position.Z, 4);
         Assert.Equal(at.X + 0.1f, agent.Transform.Position.X, 4);
     }
+
+    [Fact]
+    public void ATurnIsBroughtIntoAHalfCircleExactlyAsTheRemainderDoes()
+    {
+        float[] angles =
+        [
+            0f, -0f, 1e-7f, -1e-7f, 0.5f, -2f, 3.1415925f, MathF.PI, -MathF.PI, 3.141593f, -3.141593f, 4f, -5.5f,
+            6.2831850f, MathF.Tau, -MathF.Tau, 7f, 9.424778f, -9.424778f, 100f, float.PositiveInfinity, float.NaN,
+        ];
+        foreach (var angle in angles)
+        {
+            foreach (var a in new[] { angle, BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(angle) + 1), BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(angle) - 1) })
+            {
+                Assert.Equal(BitConverter.SingleToInt32Bits(MathF.IEEERemainder(a, MathF.Tau)), BitConverter.SingleToInt32Bits(NavigationScene.Turn(a)));
+            }
+        }
+    }
 }

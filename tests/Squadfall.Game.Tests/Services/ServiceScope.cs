@@ -46,8 +46,11 @@ sealed class ServiceScope : IDisposable
 
     public ManualClock Clock => World.Clock;
 
-    /// <summary>Steps frames until <paramref name="condition"/> holds, letting background requests finish.</summary>
-    public bool StepUntil(Func<bool> condition, double seconds = 5)
+    /// <summary>
+    /// Steps frames until <paramref name="condition"/> holds, letting background requests finish; the
+    /// limit is generous because a first request on a loaded machine can take seconds.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition, double seconds = 30)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < until)

@@ -4,7 +4,7 @@ namespace Squadfall.Game.Data;
 
 public sealed class ReadAchievementData : TableLoader<ReadAchievementData>
 {
-    const string Table = "achievementData";
+    internal const string Table = "achievementData";
 
     public AchievementClass? _achievementClass;
     public OrderedDictionary<int, AchievementStruct> AchievementDataList = [];

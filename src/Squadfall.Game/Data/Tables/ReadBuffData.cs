@@ -4,7 +4,7 @@ namespace Squadfall.Game.Data;
 
 public sealed class ReadBuffData : TableLoader<ReadBuffData>
 {
-    const string Table = "buffData";
+    internal const string Table = "buffData";
 
     public BuffClass? _BuffClass;
     public OrderedDictionary<int, BuffStruct> BuffDataList = [];

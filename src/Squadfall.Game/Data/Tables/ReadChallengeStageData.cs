@@ -5,7 +5,7 @@ namespace Squadfall.Game.Data;
 /// <summary>The weekly challenge levels, found by difficulty and level.</summary>
 public sealed class ReadChallengeStageData : TableLoader<ReadChallengeStageData>
 {
-    const string Table = "ChallengeStageData";
+    internal const string Table = "ChallengeStageData";
 
     public ChallengeStageClass? _challenge_stageClass;
     public List<ChallengeStageStruct> _challenge_stage_list = [];

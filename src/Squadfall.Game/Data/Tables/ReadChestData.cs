@@ -4,7 +4,7 @@ namespace Squadfall.Game.Data;
 
 public sealed class ReadChestData : TableLoader<ReadChestData>
 {
-    const string Table = "chestData";
+    internal const string Table = "chestData";
 
     public ChestClass? _ChestClass;
     public OrderedDictionary<int, ChestStruct> ChestDataList = [];

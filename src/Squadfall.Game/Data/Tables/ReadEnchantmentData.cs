@@ -5,7 +5,7 @@ namespace Squadfall.Game.Data;
 /// <summary>The enchantments, filed by soldier type and grade for the slot draws.</summary>
 public sealed partial class ReadEnchantmentData : TableLoader<ReadEnchantmentData>
 {
-    const string Table = "enchantment";
+    internal const string Table = "enchantment";
 
     public EnchantmentClass? EnchantmentDataClass;
     /// <summary>The drawable rows (Value not 0) by soldier type, then grade.</summary>

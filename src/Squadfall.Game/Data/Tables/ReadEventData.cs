@@ -6,7 +6,7 @@ namespace Squadfall.Game.Data;
 /// <summary>The hidden events: standing ones (Type 1) and those the stages switch on.</summary>
 public sealed class ReadEventData : TableLoader<ReadEventData>
 {
-    const string Table = "eventData";
+    internal const string Table = "eventData";
 
     public EventClass? _eventClass;
     public OrderedDictionary<int, EventStruct> EventDataList = [];

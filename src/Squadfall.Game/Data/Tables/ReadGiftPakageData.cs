@@ -5,7 +5,7 @@ namespace Squadfall.Game.Data;
 /// <summary>The gift packs 1 to 5 and their items.</summary>
 public sealed class ReadGiftPakageData : TableLoader<ReadGiftPakageData>
 {
-    const string Table = "packageData";
+    internal const string Table = "packageData";
 
     public static ReadGiftPakageData? _instence => _instance;
 

@@ -6,7 +6,7 @@ namespace Squadfall.Game.Data;
 /// <summary>The draw tables: base weights and pity increments per grade, by table id.</summary>
 public sealed class ReadLevelWeightData : TableLoader<ReadLevelWeightData>
 {
-    const string Table = "levelWeight";
+    internal const string Table = "levelWeight";
 
     /// <summary>Logged ten times when a row's weight and increment counts differ, so it stands out in a scrolling log.</summary>
     public const string CountMismatch = "权重加成和权重数不一致!!!!!!!!";

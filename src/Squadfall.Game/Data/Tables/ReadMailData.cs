@@ -4,7 +4,7 @@ namespace Squadfall.Game.Data;
 
 public sealed class ReadMailData : TableLoader<ReadMailData>
 {
-    const string Table = "mailData";
+    internal const string Table = "mailData";
 
     public MailClass? _mailClass;
     public OrderedDictionary<int, MailStruct> MailDataList = [];

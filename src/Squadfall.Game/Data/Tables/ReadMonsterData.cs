@@ -5,7 +5,7 @@ namespace Squadfall.Game.Data;
 /// <summary>Zombies and bosses by id. Lookups hand out copies.</summary>
 public sealed class ReadMonsterData : TableLoader<ReadMonsterData>
 {
-    const string Table = "monster";
+    internal const string Table = "monster";
 
     public MonsterClass? monsterClass;
     public OrderedDictionary<int, MonsterStruct> MomsterDataList = [];

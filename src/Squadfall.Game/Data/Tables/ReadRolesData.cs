@@ -5,7 +5,7 @@ namespace Squadfall.Game.Data;
 /// <summary>The soldier types by rank.</summary>
 public sealed class ReadRolesData : TableLoader<ReadRolesData>
 {
-    const string Table = "role";
+    internal const string Table = "role";
 
     public RolesClass? RolesDataClass;
     public OrderedDictionary<int, RolesStruct> RolesDataList = [];

@@ -7,7 +7,7 @@ namespace Squadfall.Game.Data;
 /// <summary>The roulette rows, and the building of a new six-reward wheel.</summary>
 public sealed partial class ReadRouletteData : TableLoader<ReadRouletteData>
 {
-    const string Table = "RouletteData";
+    internal const string Table = "RouletteData";
 
     /// <summary>The row every tier without rows falls back to.</summary>
     public const int FallbackRewardId = 1001;

@@ -4,7 +4,7 @@ namespace Squadfall.Game.Data;
 
 public sealed class ReadShopData : TableLoader<ReadShopData>
 {
-    const string Table = "shopData";
+    internal const string Table = "shopData";
 
     public ShopClass? _ShopClass;
     public OrderedDictionary<int, ShopStruct> ShopDataList = [];

@@ -5,7 +5,7 @@ namespace Squadfall.Game.Data;
 /// <summary>The endless and boss-mode stages, one per normal stage id.</summary>
 public sealed class ReadSpecialStageData : TableLoader<ReadSpecialStageData>
 {
-    const string Table = "specialStageData";
+    internal const string Table = "specialStageData";
 
     public SpecialStageClass? _StageClass;
     public OrderedDictionary<int, SpecialStageStruct> StageDataList = [];

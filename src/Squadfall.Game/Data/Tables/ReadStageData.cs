@@ -5,7 +5,7 @@ namespace Squadfall.Game.Data;
 /// <summary>The normal stages, by id and in map order.</summary>
 public sealed class ReadStageData : TableLoader<ReadStageData>
 {
-    const string Table = "stageData";
+    internal const string Table = "stageData";
 
     public StageClass? _StageClass;
     public OrderedDictionary<int, StageStruct> StageDataList = [];

@@ -4,7 +4,7 @@ namespace Squadfall.Game.Data;
 
 public sealed class ReadTaskData : TableLoader<ReadTaskData>
 {
-    const string Table = "taskData";
+    internal const string Table = "taskData";
 
     public TaskClass? _taskClass;
     public OrderedDictionary<int, TaskStruct> TaskDataList = [];

@@ -5,7 +5,7 @@ namespace Squadfall.Game.Data;
 /// <summary>The player levels.</summary>
 public sealed class ReadUserData : TableLoader<ReadUserData>
 {
-    const string Table = "userData";
+    internal const string Table = "userData";
 
     public UserClass? _UserClass;
     public OrderedDictionary<int, UserStruct> UserDataList = [];

@@ -5,7 +5,7 @@ namespace Squadfall.Game.Data;
 /// <summary>The weapon rows by id, by soldier type and grade, and in table order.</summary>
 public sealed class ReadWeaponData : TableLoader<ReadWeaponData>
 {
-    const string Table = "weapon";
+    internal const string Table = "weapon";
 
     public WeaponClass? WeaponDataClass;
     public OrderedDictionary<int, WeaponStruct> WeaponIDList = [];

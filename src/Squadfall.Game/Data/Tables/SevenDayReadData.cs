@@ -5,7 +5,7 @@ namespace Squadfall.Game.Data;
 /// <summary>The sign-in slots: days 1 to 7, then the bonus.</summary>
 public sealed class SevenDayReadData : TableLoader<SevenDayReadData>
 {
-    const string Table = "SignData";
+    internal const string Table = "SignData";
 
     public static SevenDayReadData? _instence => _instance;
 

@@ -11,19 +11,48 @@ internal static class TableAsset
     public static List<TRow>? Read<TRow>(string table, out string? text)
         where TRow : class, new()
     {
-        text = null;
+        var file = ReadAhead.Take(PathOf(table), () => ReadFile<TRow>(table));
+        text = file.Text;
+        foreach (var warning in file.Warnings)
+        {
+            Log.Warn(warning);
+        }
+
+        if (file.Failure is { } e)
+        {
+            Log.Error($"Table \"{table}\" not loaded, it holds no rows: {e.Message}. Check content/Json/{table}.json.");
+        }
+
+        return file.Rows;
+    }
+
+    /// <summary>Starts reading the table on a worker thread; its <see cref="Read"/> takes the outcome.</summary>
+    public static void BeginRead<TRow>(string table)
+        where TRow : class, new() => ReadAhead.Begin(PathOf(table), () => ReadFile<TRow>(table));
+
+    static string PathOf(string table) => "Json/" + table;
+
+    // Logs nothing, so it may run on any thread.
+    static TableFile<TRow> ReadFile<TRow>(string table)
+        where TRow : class, new()
+    {
+        string? text = null;
+        var warnings = new List<string>();
         try
         {
-            text = Resources.LoadText("Json/" + table);
-            return TableReader.ReadRows<TRow>(text, table)
+            text = Resources.LoadText(PathOf(table));
+            var rows = TableReader.ReadRows<TRow>(text, table, warnings)
                 ?? throw new JsonException($"no key \"{table}\" holds the rows");
+            return new TableFile<TRow>(text, rows, null, warnings);
         }
         catch (Exception e) when (e is ResourceNotFoundException or IOException or JsonException)
         {
-            Log.Error($"Table \"{table}\" not loaded, it holds no rows: {e.Message}. Check content/Json/{table}.json.");
-            return null;
+            return new TableFile<TRow>(text, null, e, warnings);
         }
     }
+
+    /// <summary>What reading a table's file gave: its text when found, its rows or why it has none, and the warnings to log.</summary>
+    sealed record TableFile<TRow>(string? Text, List<TRow>? Rows, Exception? Failure, List<string> Warnings);
 
     /// <summary>
     /// Parses and indexes the rows in table order (none when the table was not read). The first row that fails stops the table there:

@@ -17,23 +17,26 @@ public static class TableReader
 {
     static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> FieldsByType = new();
 
-    /// <summary>The rows, or null when the object has no key <paramref name="table"/>.</summary>
-    public static List<TRow>? ReadRows<TRow>(string text, string table) where TRow : class, new() =>
-        Read<TRow>(Encoding.UTF8.GetBytes(text), table);
+    /// <summary>
+    /// The rows, or null when the object has no key <paramref name="table"/>. Warnings are logged, or
+    /// kept in <paramref name="warnings"/> for the caller to log when it is given.
+    /// </summary>
+    public static List<TRow>? ReadRows<TRow>(string text, string table, List<string>? warnings = null) where TRow : class, new() =>
+        Read<TRow>(Encoding.UTF8.GetBytes(text), table, warnings);
 
     /// <summary>The rows read straight from a file's UTF-8 bytes, a leading byte-order mark skipped as a text read skips it.</summary>
-    public static List<TRow>? ReadRows<TRow>(ReadOnlySpan<byte> utf8, string table) where TRow : class, new() =>
-        Read<TRow>(WithoutByteOrderMark(utf8), table);
+    public static List<TRow>? ReadRows<TRow>(ReadOnlySpan<byte> utf8, string table, List<string>? warnings = null) where TRow : class, new() =>
+        Read<TRow>(WithoutByteOrderMark(utf8), table, warnings);
 
     /// <summary>The bytes after a leading UTF-8 byte-order mark, as a text read drops it.</summary>
     public static ReadOnlySpan<byte> WithoutByteOrderMark(ReadOnlySpan<byte> utf8) =>
         utf8.StartsWith(Encoding.UTF8.Preamble) ? utf8[Encoding.UTF8.Preamble.Length..] : utf8;
 
-    static List<TRow>? Read<TRow>(ReadOnlySpan<byte> utf8, string table) where TRow : class, new()
+    static List<TRow>? Read<TRow>(ReadOnlySpan<byte> utf8, string table, List<string>? warnings) where TRow : class, new()
     {
         try
         {
-            return Rows<TRow>(utf8, table);
+            return Rows<TRow>(utf8, table, warnings);
         }
         catch (InvalidOperationException e)
         {
@@ -41,7 +44,7 @@ public static class TableReader
         }
     }
 
-    static List<TRow>? Rows<TRow>(ReadOnlySpan<byte> utf8, string table) where TRow : class, new()
+    static List<TRow>? Rows<TRow>(ReadOnlySpan<byte> utf8, string table, List<string>? warnings) where TRow : class, new()
     {
         var fields = FieldsByType.GetOrAdd(typeof(TRow), FieldsOf);
         var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
@@ -69,7 +72,15 @@ public static class TableReader
 
                 if (empty > 0)
                 {
-                    Log.Warn($"table \"{table}\": skipped {empty} empty (null) row(s); the other {rows.Count} are read");
+                    var warning = $"table \"{table}\": skipped {empty} empty (null) row(s); the other {rows.Count} are read";
+                    if (warnings is null)
+                    {
+                        Log.Warn(warning);
+                    }
+                    else
+                    {
+                        warnings.Add(warning);
+                    }
                 }
             }
             else

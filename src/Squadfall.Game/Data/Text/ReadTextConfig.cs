@@ -109,31 +109,37 @@ public sealed class ReadTextConfig : Singleton<ReadTextConfig>
     {
         var language = SystemLanguage;
         var fileName = TextLanguages.FileNameOf(language);
-        FilePath = Path.Combine(AppPaths.ContentRoot, "StreamingAssets", fileName);
-        byte[] bytes;
-        try
+        var path = PathOf(fileName);
+        FilePath = path;
+        var read = ReadAhead.Take(path, () => TextFileRead.From(path, fileName));
+        foreach (var warning in read.Warnings)
         {
-            bytes = File.ReadAllBytes(FilePath);
+            Log.Warn(warning);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        if (read.File is not { } file)
         {
-            Log.Error($"text table: cannot read {FilePath} ({e.Message}); the texts stay as they were. Reinstall the game's content folder");
+            Log.Error(read.Failure!);
             return;
         }
 
-        var file = TextTableBuilder.Parse(bytes, fileName);
-        if (file is null)
-        {
-            return;
-        }
-
-        _fileBytes = bytes;
+        _fileBytes = read.Bytes;
         textFileClass = file;
         TextDic = TextTableBuilder.Build(file, language);
         PrepareGlyphs();
         Log.Info($"text table: {file.TextFlieData!.Count} texts in {language} from {fileName}");
         TableLoaded?.Invoke();
     }
+
+    /// <summary>Starts reading the file of <paramref name="language"/> on a worker thread; the table's load takes it.</summary>
+    public static void BeginRead(SystemLanguage language)
+    {
+        var fileName = TextLanguages.FileNameOf(language);
+        var path = PathOf(fileName);
+        ReadAhead.Begin(path, () => TextFileRead.From(path, fileName));
+    }
+
+    static string PathOf(string fileName) => Path.Combine(AppPaths.ContentRoot, "StreamingAssets", fileName);
 
     void PrepareGlyphs()
     {
@@ -160,6 +166,9 @@ public sealed class ReadTextConfig : Singleton<ReadTextConfig>
         SystemLanguage = language;
         SaveAndReadLauge = language;
         LoadJson();
+
+        // A file read ahead for the device's language is not wanted when the stored language has the other one.
+        ReadAhead.Drop(PathOf(TextLanguages.FileNameOf(DeviceLanguage)));
     }
 
     static void ResetStatics()

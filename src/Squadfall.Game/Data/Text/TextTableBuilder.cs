@@ -7,21 +7,25 @@ namespace Squadfall.Game.Data.Text;
 /// <summary>Turns the rows of a text file into the lookup of one language.</summary>
 public static class TextTableBuilder
 {
-    /// <summary>Parses a text file; null (with a log line naming the file) when it is not a text table.</summary>
-    public static TextFileClass? Parse(ReadOnlySpan<byte> utf8, string fileName)
+    /// <summary>
+    /// Parses a text file; null, with <paramref name="failure"/> the line naming the file, when it is
+    /// not a text table. Logs nothing: warnings go to <paramref name="warnings"/>.
+    /// </summary>
+    public static TextFileClass? Parse(ReadOnlySpan<byte> utf8, string fileName, List<string> warnings, out string? failure)
     {
+        failure = null;
         try
         {
-            if (TableReader.ReadRows<TextFileStruct>(utf8, "TextFlieData") is { } rows)
+            if (TableReader.ReadRows<TextFileStruct>(utf8, "TextFlieData", warnings) is { } rows)
             {
                 return new TextFileClass { TextFlieData = rows };
             }
 
-            Log.Error($"text table: {fileName} has no \"TextFlieData\" list; the texts stay as they were");
+            failure = $"text table: {fileName} has no \"TextFlieData\" list; the texts stay as they were";
         }
         catch (JsonException e)
         {
-            Log.Error($"text table: {fileName} is not valid JSON ({e.Message}); the texts stay as they were");
+            failure = $"text table: {fileName} is not valid JSON ({e.Message}); the texts stay as they were";
         }
 
         return null;

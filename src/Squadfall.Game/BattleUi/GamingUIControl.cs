@@ -29,7 +29,7 @@ public sealed partial class GamingUIControl : Behaviour
     public const int BaseLayer = 0;
     public const int ChallengeLayer = 12;
     const float TallScreenDrop = 50f;
-    const float CoinLabelSeconds = 3f;
+    public const float CoinLabelSeconds = 3f;
 
     public static GamingUIControl? _GamingUIControl;
 

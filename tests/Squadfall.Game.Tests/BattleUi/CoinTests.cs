@@ -1,5 +1,7 @@
 using System.Numerics;
 using Squadfall.Engine;
+using Squadfall.Engine.Rendering;
+using Squadfall.Engine.UI;
 using Squadfall.Game.BattleUi;
 using Squadfall.Game.Data.Profile;
 using Squadfall.Game.Data.Save;
@@ -71,6 +73,43 @@ public class CoinTests
         Assert.True(counter.LocalScale.X > 1f, "the counter does not bounce again");
         hud.World.StepSeconds(3.1f);
         Assert.DoesNotContain(parent.Children, shown => shown.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    public void A_plus_n_label_stands_where_its_coin_was_picked_up_on_screen_and_stays_readable_whatever_the_camera_pixels(int width, int height)
+    {
+        using var hud = HudWorld.Start();
+        var captain = hud.EnterBattle();
+        var camera = Camera.Main!;
+        (camera.PixelWidth, camera.PixelHeight) = (width, height);
+        var canvas = hud.Hud.GameObject.GetComponentInParent<Canvas>()!;
+        var parent = hud.Hud.getcoin_parent!;
+
+        UIDataManger._UIDataManger!.AddGameingCoin(5, new Vector2(width / 2f, height / 2f));
+        hud.World.Step();
+        var centred = Assert.Single(parent.Children);
+        AssertNear(canvas.Size / 2f, centred.Position);
+
+        var screen = camera.WorldToScreenPoint(captain.Transform.Position);
+        Drop(captain.Transform.Position, 10);
+        hud.World.Step(32);
+        var picked = parent.Children.Last();
+        var above = (screen.Y + (90f * captain.Transform.LocalScale.Y)) / height;
+        AssertNear(new Vector2(screen.X / width, above) * canvas.Size, picked.Position);
+        Assert.True(canvas.RectTransform.ContainsCanvasPoint(new Vector2(picked.Position.X, picked.Position.Y)), "the label is off the canvas");
+        Assert.True(picked.GameObject.ActiveInHierarchy);
+        var amount = picked.Find("金币数量")!.GameObject.GetComponent<Text>()!;
+        Assert.True(amount.Alpha > 0.9f, "the label is not to be seen");
+        hud.World.StepSeconds(2f);
+        Assert.True(picked.GameObject.ActiveInHierarchy && amount.Alpha > 0.9f, "the label fades long before its time is up");
+    }
+
+    static void AssertNear(Vector2 expected, Vector3 actual)
+    {
+        Assert.Equal(expected.X, actual.X, 1);
+        Assert.Equal(expected.Y, actual.Y, 1);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public static class HudView
     static readonly Vector2 TopLeft = new(0f, 1f);
     static readonly Vector2 TopRight = new(1f, 1f);
     static readonly Vector2 BottomRight = new(1f, 0f);
+    const float CoinLabelFade = 0.3f;
     static readonly Color Glass = Color.FromRgb(20, 26, 36).WithAlpha(0.72f);
 
     /// <summary>Fills <paramref name="hud"/> (on an inactive object) with its widgets under <paramref name="root"/>.</summary>
@@ -300,12 +301,13 @@ public static class HudView
         var amount = ShellUi.Label("金币数量", holder.Transform, new Vector2(300, 80), Vector2.Zero, 54);
         amount.Color = ShellPalette.Gold;
         amount.OutlineWidth = 4;
-        // Rises and fades within its holder, wherever the holder is put, each time it is shown.
-        holder.AddComponent<ReplayOnShow>().Motion = Tween.Value(holder, 0f, 1f, 1.2f, t =>
+        // Rises within its holder, wherever the holder is put, each time it is shown; it stays readable
+        // for most of its time and fades out only in the last part, so a pick-up is seen.
+        holder.AddComponent<ReplayOnShow>().Motion = Tween.Value(holder, 0f, 1f, GamingUIControl.CoinLabelSeconds, t =>
         {
-            amount.RectTransform.AnchoredPosition = new Vector2(0, 90 * t);
-            amount.Alpha = 1f - (t * t);
-        }).SetEase(Ease.OutQuad);
+            amount.RectTransform.AnchoredPosition = new Vector2(0, 90 * Easing.Apply(Ease.OutQuad, t));
+            amount.Alpha = Math.Clamp((1f - t) / CoinLabelFade, 0f, 1f);
+        }).SetEase(Ease.Linear);
         holder.SetActive(false);
         return holder;
     }

@@ -73,7 +73,7 @@ public sealed class Boss10 : BossOneSkill
             }
 
             DecideMoveOrAttack(pick, distance);
-            yield return new WaitForSeconds(_attack_rate);
+            yield return WaitForSeconds.Of(_attack_rate);
         }
     }
 
@@ -91,7 +91,7 @@ public sealed class Boss10 : BossOneSkill
                 _all_call.Add(zombie);
             }
 
-            yield return new WaitForSeconds(SummonInterval);
+            yield return WaitForSeconds.Of(SummonInterval);
         }
 
         _skill_effect?.SetActive(false);

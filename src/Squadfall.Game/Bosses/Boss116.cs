@@ -100,7 +100,7 @@ public sealed class Boss116 : BossBaseClass
         {
             if (_is_used_skill_1 || _is_used_skill_2)
             {
-                yield return new WaitForSeconds(_attack_rate);
+                yield return WaitForSeconds.Of(_attack_rate);
                 continue;
             }
 
@@ -109,7 +109,7 @@ public sealed class Boss116 : BossBaseClass
             {
                 SetBossState(BossBaseState.MOVE);
                 SetAgentSpeed(_min_speed);
-                yield return new WaitForSeconds(_attack_rate);
+                yield return WaitForSeconds.Of(_attack_rate);
                 continue;
             }
 
@@ -145,7 +145,7 @@ public sealed class Boss116 : BossBaseClass
                 SetAgentSpeed(_max_speed);
             }
 
-            yield return new WaitForSeconds(_attack_rate);
+            yield return WaitForSeconds.Of(_attack_rate);
         }
     }
 
@@ -189,7 +189,7 @@ public sealed class Boss116 : BossBaseClass
 
     public IEnumerator SKILL_1_HIT()
     {
-        yield return new WaitForSeconds(ConeFirstTick);
+        yield return WaitForSeconds.Of(ConeFirstTick);
         for (var k = 0; k < _skill_1_duration; k++)
         {
             if (is_death)
@@ -198,7 +198,7 @@ public sealed class Boss116 : BossBaseClass
             }
 
             HitCone();
-            yield return new WaitForSeconds(ConeTickInterval);
+            yield return WaitForSeconds.Of(ConeTickInterval);
         }
 
         _is_used_skill_1 = false;
@@ -278,7 +278,7 @@ public sealed class Boss116 : BossBaseClass
             FaceFlat(spot);
             SetBossState(BossBaseState.SKILL);
             _skill_2_xl_effect?.SetActive(true);
-            yield return new WaitForSeconds(ShellAimTime);
+            yield return WaitForSeconds.Of(ShellAimTime);
             _skill_2_xl_effect?.SetActive(false);
             if (is_death)
             {
@@ -286,7 +286,7 @@ public sealed class Boss116 : BossBaseClass
             }
 
             FireShell(spot);
-            yield return new WaitForSeconds(ShellRecovery);
+            yield return WaitForSeconds.Of(ShellRecovery);
         }
 
         _is_used_skill_2 = false;

@@ -96,13 +96,13 @@ public sealed class Boss117 : BossBaseClass
         {
             if (is_attack_player || is_skill)
             {
-                yield return new WaitForSeconds(0.1f);
+                yield return WaitForSeconds.Of(0.1f);
                 continue;
             }
 
             var pick = FindNearestMember(_track_range, out var distance);
             DecideMoveOrAttack(pick, distance);
-            yield return new WaitForSeconds(_attack_rate);
+            yield return WaitForSeconds.Of(_attack_rate);
         }
     }
 

@@ -139,7 +139,7 @@ public sealed class Boss118 : BossBaseClass
                 _target_obj = pick;
             }
 
-            yield return new WaitForSeconds(_attack_rate);
+            yield return WaitForSeconds.Of(_attack_rate);
         }
     }
 

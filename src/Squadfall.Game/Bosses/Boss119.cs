@@ -144,7 +144,7 @@ public sealed class Boss119 : BossBaseClass
             if (is_used_skill_1 || is_used_skill_2 || is_attack_player || is_skill_2_invisible)
             {
                 SetAgentSpeed(0f);
-                yield return new WaitForSeconds(0.1f);
+                yield return WaitForSeconds.Of(0.1f);
                 continue;
             }
 
@@ -164,7 +164,7 @@ public sealed class Boss119 : BossBaseClass
             }
 
             DecideMoveOrAttack(pick, distance);
-            yield return new WaitForSeconds(_attack_rate);
+            yield return WaitForSeconds.Of(_attack_rate);
         }
     }
 

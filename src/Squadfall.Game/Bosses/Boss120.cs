@@ -136,7 +136,7 @@ public sealed class Boss120 : BossBaseClass
         {
             if (is_used_skill_1 || is_used_skill_2 || is_attack_player)
             {
-                yield return new WaitForSeconds(0.1f);
+                yield return WaitForSeconds.Of(0.1f);
                 continue;
             }
 
@@ -148,7 +148,7 @@ public sealed class Boss120 : BossBaseClass
             }
 
             DecideMoveOrAttack(pick, distance);
-            yield return new WaitForSeconds(_attack_rate);
+            yield return WaitForSeconds.Of(_attack_rate);
         }
     }
 

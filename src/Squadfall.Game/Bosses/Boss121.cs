@@ -102,7 +102,7 @@ public sealed class Boss121 : BossBaseClass
         {
             if (is_used_skill_3 || is_used_skill_2 || is_attack_player || is_used_skill_1)
             {
-                yield return new WaitForSeconds(0.1f);
+                yield return WaitForSeconds.Of(0.1f);
                 continue;
             }
 
@@ -126,7 +126,7 @@ public sealed class Boss121 : BossBaseClass
                 DecideMoveOrAttack(pick, distance);
             }
 
-            yield return new WaitForSeconds(_attack_rate);
+            yield return WaitForSeconds.Of(_attack_rate);
         }
     }
 
@@ -172,7 +172,7 @@ public sealed class Boss121 : BossBaseClass
                 leap = _skill_3_chance > GameRandom.Range(0, 100);
             }
 
-            yield return new WaitForSeconds(CubeInterval);
+            yield return WaitForSeconds.Of(CubeInterval);
         }
 
         if (leap)

@@ -62,7 +62,7 @@ public sealed class Boss122 : BossClipSkills
         {
             if (is_attack_player || _used_skill_1 || _used_skill_2)
             {
-                yield return new WaitForSeconds(0.1f);
+                yield return WaitForSeconds.Of(0.1f);
                 continue;
             }
 
@@ -96,7 +96,7 @@ public sealed class Boss122 : BossClipSkills
                 DecideMoveOrAttack(pick, distance);
             }
 
-            yield return new WaitForSeconds(_attack_rate);
+            yield return WaitForSeconds.Of(_attack_rate);
         }
     }
 
@@ -176,7 +176,7 @@ public sealed class Boss122 : BossClipSkills
                 patch.GetComponent<TrailDamageCheckCatch>()?.Init(PatchLifetime, (long)(_attack * PatchDamageShare), PatchRadius, 0f);
             }
 
-            yield return new WaitForSeconds(PatchInterval);
+            yield return WaitForSeconds.Of(PatchInterval);
         }
     }
 }

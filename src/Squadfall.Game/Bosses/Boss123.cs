@@ -65,7 +65,7 @@ public sealed class Boss123 : BossClipSkills
         {
             if (is_attack_player || _used_skill_1 || _used_skill_2 || _used_skill_3)
             {
-                yield return new WaitForSeconds(0.1f);
+                yield return WaitForSeconds.Of(0.1f);
                 continue;
             }
 
@@ -88,7 +88,7 @@ public sealed class Boss123 : BossClipSkills
             }
 
             Decide(FindNearestMember(_track_range, out var distance), distance);
-            yield return new WaitForSeconds(_attack_rate);
+            yield return WaitForSeconds.Of(_attack_rate);
         }
     }
 
@@ -179,7 +179,7 @@ public sealed class Boss123 : BossClipSkills
                 Skill_Chop(member);
             }
 
-            yield return new WaitForSeconds(ChopCheckInterval);
+            yield return WaitForSeconds.Of(ChopCheckInterval);
         }
     }
 

@@ -95,7 +95,7 @@ public sealed class Boss124 : BossClipSkills
         {
             if (is_attack_player || _used_skill_1 || _used_skill_2)
             {
-                yield return new WaitForSeconds(0.1f);
+                yield return WaitForSeconds.Of(0.1f);
                 continue;
             }
 
@@ -125,7 +125,7 @@ public sealed class Boss124 : BossClipSkills
                 DecideMoveOrAttack(pick, distance);
             }
 
-            yield return new WaitForSeconds(_attack_rate);
+            yield return WaitForSeconds.Of(_attack_rate);
         }
     }
 
@@ -234,7 +234,7 @@ public sealed class Boss124 : BossClipSkills
         for (var i = 0; i < HelpCount && !is_death; i++)
         {
             CallZombie(_skill_3_effect, new Vector3(0f, MarkerHeight, 0f), 1f);
-            yield return new WaitForSeconds(HelpInterval);
+            yield return WaitForSeconds.Of(HelpInterval);
         }
     }
 

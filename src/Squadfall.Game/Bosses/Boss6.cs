@@ -65,7 +65,7 @@ public sealed class Boss6 : BossOneSkill
         {
             var pick = FindNearestMember(_track_range, out var distance);
             DecideMoveOrAttack(pick, distance);
-            yield return new WaitForSeconds(_attack_rate);
+            yield return WaitForSeconds.Of(_attack_rate);
         }
     }
 }

@@ -57,7 +57,7 @@ public sealed class Boss7 : BossOneSkill
         {
             if (_boss_jump is { IsStartMove: true })
             {
-                yield return new WaitForSeconds(_attack_rate);
+                yield return WaitForSeconds.Of(_attack_rate);
                 continue;
             }
 
@@ -69,7 +69,7 @@ public sealed class Boss7 : BossOneSkill
             }
 
             DecideMoveOrAttack(pick, distance);
-            yield return new WaitForSeconds(_attack_rate);
+            yield return WaitForSeconds.Of(_attack_rate);
         }
     }
 }

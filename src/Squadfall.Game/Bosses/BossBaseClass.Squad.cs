@@ -77,13 +77,13 @@ public partial class BossBaseClass
         {
             if (is_attack_player)
             {
-                yield return new WaitForSeconds(0.1f);
+                yield return WaitForSeconds.Of(0.1f);
                 continue;
             }
 
             var pick = FindNearestMember(_track_range, out var distance);
             DecideMoveOrAttack(pick, distance);
-            yield return new WaitForSeconds(_attack_rate);
+            yield return WaitForSeconds.Of(_attack_rate);
         }
     }
 

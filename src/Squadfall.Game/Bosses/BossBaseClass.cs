@@ -350,7 +350,7 @@ public partial class BossBaseClass : Behaviour
                 Goldcoin.SpawnCoin(coin, Transform.Position, drops[0], value, 1, true);
             }
 
-            yield return new WaitForSeconds(0.05f);
+            yield return WaitForSeconds.Of(0.05f);
         }
     }
 

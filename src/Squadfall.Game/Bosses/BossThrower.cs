@@ -58,7 +58,7 @@ public abstract class BossThrower : BossOneSkill
             }
 
             DecideMoveOrAttack(pick, distance);
-            yield return new WaitForSeconds(_attack_rate);
+            yield return WaitForSeconds.Of(_attack_rate);
         }
     }
 

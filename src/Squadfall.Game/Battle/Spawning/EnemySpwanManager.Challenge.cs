@@ -120,7 +120,7 @@ public sealed partial class EnemySpwanManager
 
     public IEnumerator IsChallengeOver()
     {
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         var interval = 1f;
         while (true)
         {
@@ -137,7 +137,7 @@ public sealed partial class EnemySpwanManager
                 PointAtTheLastFew();
             }
 
-            yield return new WaitForSeconds(interval);
+            yield return WaitForSeconds.Of(interval);
         }
     }
 

@@ -35,7 +35,7 @@ public sealed partial class EnemySpwanManager
         {
             while (RoleStarPosList.Count == 0 || UsedRoles.Count == 0)
             {
-                yield return new WaitForSeconds(1f);
+                yield return WaitForSeconds.Of(1f);
             }
 
             var roles = UsedRoles;
@@ -43,10 +43,10 @@ public sealed partial class EnemySpwanManager
             var point = RoleStarPosList[GameRandom.Range(0, RoleStarPosList.Count)];
             while (SquadMemberAt(point))
             {
-                yield return new WaitForSeconds(1f);
+                yield return WaitForSeconds.Of(1f);
                 while (RoleStarPosList.Count == 0)
                 {
-                    yield return new WaitForSeconds(1f);
+                    yield return WaitForSeconds.Of(1f);
                 }
 
                 point = RoleStarPosList[GameRandom.Range(0, RoleStarPosList.Count)];
@@ -75,13 +75,13 @@ public sealed partial class EnemySpwanManager
             {
                 if (RoleStarPosList.Count == 0)
                 {
-                    yield return new WaitForSeconds(1f);
+                    yield return WaitForSeconds.Of(1f);
                     continue;
                 }
 
                 var point = RoleStarPosList[GameRandom.Range(0, RoleStarPosList.Count)];
                 var taken = SquadMemberAt(point) || ItemBoxAt(point);
-                yield return new WaitForSeconds(0.5f);
+                yield return WaitForSeconds.Of(0.5f);
                 free = taken ? null : point;
             }
 
@@ -91,7 +91,7 @@ public sealed partial class EnemySpwanManager
                 SoldierMgr._Instance!.AddLandingPlayer(roles[GameRandom.Range(0, roles.Count)].type, free.Value, false);
             }
 
-            yield return new WaitForSeconds(15f);
+            yield return WaitForSeconds.Of(15f);
         }
     }
 
@@ -108,7 +108,7 @@ public sealed partial class EnemySpwanManager
     /// <summary>The second wave's attack-rate box, 8 seconds in, at any spawn point.</summary>
     public IEnumerator InitItemBox()
     {
-        yield return new WaitForSeconds(8f);
+        yield return WaitForSeconds.Of(8f);
         if (Stage.is_stage_over || Transform.ChildCount == 0)
         {
             yield break;

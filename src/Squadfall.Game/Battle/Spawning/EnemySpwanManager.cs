@@ -392,13 +392,13 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
         {
             if (_life_number >= MaxEnemyCount)
             {
-                yield return new WaitForSeconds(_people_cd);
+                yield return WaitForSeconds.Of(_people_cd);
                 continue;
             }
 
             if (SpwanPosList.Count == 0)
             {
-                yield return new WaitForSeconds(0.5f);
+                yield return WaitForSeconds.Of(0.5f);
                 continue;
             }
 
@@ -437,7 +437,7 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
                 yield break;
             }
 
-            yield return new WaitForSeconds(_people_cd);
+            yield return WaitForSeconds.Of(_people_cd);
         }
     }
 
@@ -447,15 +447,15 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
     /// </summary>
     IEnumerator PacedWave(Func<Vector3, bool> step)
     {
-        yield return new WaitForSeconds(_people_cd);
+        yield return WaitForSeconds.Of(_people_cd);
         while (true)
         {
             if (_life_number < MaxEnemyCount)
             {
                 if (SpwanPosList.Count == 0)
                 {
-                    yield return new WaitForSeconds(0.5f);
-                    yield return new WaitForSeconds(_people_cd);
+                    yield return WaitForSeconds.Of(0.5f);
+                    yield return WaitForSeconds.Of(_people_cd);
                     continue;
                 }
 
@@ -465,7 +465,7 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
                 }
             }
 
-            yield return new WaitForSeconds(_people_cd);
+            yield return WaitForSeconds.Of(_people_cd);
         }
     }
 
@@ -495,7 +495,7 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
     /// <summary>Waits until every child of "Enemy" is gone, pointing at the last few.</summary>
     public IEnumerator GameOver()
     {
-        yield return new WaitForSeconds(2f);
+        yield return WaitForSeconds.Of(2f);
         var interval = 2f;
         while (true)
         {
@@ -519,7 +519,7 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
                 PointAtTheLastFew();
             }
 
-            yield return new WaitForSeconds(interval);
+            yield return WaitForSeconds.Of(interval);
         }
     }
 

@@ -24,6 +24,7 @@ options="composite self-contained $isa"
 if [ "$(cat "$stamp" 2>/dev/null)" != "$options" ]; then
   rm -rf "$r2r"
 fi
+echo "Building the game (about a minute the first time or after a change)..."
 dotnet publish src/Squadfall.Desktop -c Release -r "$rid" --self-contained true \
   -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true "-p:PublishReadyToRunCrossgen2ExtraArgs=$isa" \
   -o build/play --nologo -v quiet

@@ -1,31 +1,29 @@
 namespace Squadfall.Engine;
 
-/// <summary>A call waiting for its time; cancel it through the handle or by name on its owner.</summary>
-public sealed class DelayedCall
+/// <summary>
+/// A handle to a delayed call: cancel it through the handle or by name on its owner. The runner
+/// reuses a call's entry once it is done, so a handle outlives its call: it then reads as cancelled
+/// and cancels nothing.
+/// </summary>
+public readonly struct DelayedCall
 {
-    internal DelayedCall(Behaviour owner, string name, Action action, double due, float period, bool realTime)
+    readonly PendingCall? _call;
+    readonly int _generation;
+
+    internal DelayedCall(PendingCall call)
     {
-        Owner = owner;
-        Name = name;
-        Action = action;
-        Due = due;
-        Period = period;
-        RealTime = realTime;
+        _call = call;
+        _generation = call.Generation;
     }
 
-    public Behaviour Owner { get; }
+    /// <summary>True once the call was cancelled, has run for the last time, or its owner was destroyed.</summary>
+    public bool IsCancelled => _call is null || _call.Generation != _generation || _call.IsCancelled;
 
-    public string Name { get; }
-
-    public bool IsCancelled { get; private set; }
-
-    internal Action Action { get; }
-
-    internal double Due { get; set; }
-
-    internal float Period { get; }
-
-    internal bool RealTime { get; }
-
-    public void Cancel() => IsCancelled = true;
+    public void Cancel()
+    {
+        if (!IsCancelled)
+        {
+            _call!.Cancel();
+        }
+    }
 }

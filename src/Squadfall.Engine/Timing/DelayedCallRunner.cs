@@ -4,7 +4,10 @@ namespace Squadfall.Engine;
 public sealed class DelayedCallRunner
 {
     readonly World _world;
-    readonly List<DelayedCall> _calls = [];
+    readonly List<PendingCall> _calls = [];
+
+    // Done entries wait here for the next call: a battle starts delayed calls all the time.
+    readonly Stack<PendingCall> _spare = new();
 
     internal DelayedCallRunner(World world) => _world = world;
 
@@ -12,9 +15,10 @@ public sealed class DelayedCallRunner
     {
         ArgumentNullException.ThrowIfNull(action);
         var now = realTime ? _world.Time.RealTime : _world.Time.GameTime;
-        var call = new DelayedCall(owner, name, action, now + Math.Max(0f, delay), period, realTime);
+        var call = _spare.Count > 0 ? _spare.Pop() : new PendingCall();
+        call.Set(owner, name, action, now + Math.Max(0f, delay), period, realTime);
         _calls.Add(call);
-        return call;
+        return new DelayedCall(call);
     }
 
     internal void Cancel(Behaviour owner, string? name)
@@ -91,5 +95,23 @@ public sealed class DelayedCallRunner
         }
     }
 
-    internal void Sweep() => _calls.RemoveAll(static c => c.IsCancelled);
+    internal void Sweep()
+    {
+        var kept = 0;
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            var call = _calls[i];
+            if (call.IsCancelled)
+            {
+                call.Retire();
+                _spare.Push(call);
+            }
+            else
+            {
+                _calls[kept++] = call;
+            }
+        }
+
+        _calls.RemoveRange(kept, _calls.Count - kept);
+    }
 }

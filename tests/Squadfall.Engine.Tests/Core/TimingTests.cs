@@ -167,6 +167,34 @@ public class TimingTests
     }
 
     [Fact]
+    public void HandleOfADoneCallCancelsNoLaterCall()
+    {
+        using var t = new TestWorld();
+        var r = t.Create().AddComponent<Recorder>();
+        var fired = new List<string>();
+        var ran = r.Invoke("first", () => fired.Add("first"), 0.05f);
+        var cancelled = r.Invoke("second", () => fired.Add("second"), 0.05f);
+        cancelled.Cancel();
+        t.StepSeconds(0.1f);
+        Assert.True(ran.IsCancelled);
+
+        // The later calls take the done ones' places; the old handles reach none of them.
+        var third = r.Invoke("third", () => fired.Add("third"), 0.05f);
+        var fourth = r.Invoke("fourth", () => fired.Add("fourth"), 0.05f);
+        ran.Cancel();
+        cancelled.Cancel();
+        Assert.True(ran.IsCancelled);
+        Assert.False(third.IsCancelled);
+        Assert.False(fourth.IsCancelled);
+        Assert.True(r.IsInvoking("third"));
+        t.StepSeconds(0.1f);
+
+        Assert.Equal(["first", "third", "fourth"], fired);
+        Assert.True(third.IsCancelled);
+        Assert.False(r.IsInvoking());
+    }
+
+    [Fact]
     public void RoutinesAndCallsEndWithTheirBehaviour()
     {
         using var t = new TestWorld();

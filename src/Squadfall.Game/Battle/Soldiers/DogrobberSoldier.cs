@@ -23,6 +23,8 @@ public sealed class DogrobberSoldier : SoldierType
     /// <summary>Positions struck in the current volley; emptied three seconds after it.</summary>
     public List<Vector3> _bullet_point = [];
 
+    Action? _clearPoint;
+
     public override void Shooting(GameObject? target)
     {
         if (is_launch)
@@ -62,6 +64,6 @@ public sealed class DogrobberSoldier : SoldierType
         }
 
         StopRoutine(ShootRoutineName);
-        Invoke(nameof(ClearPoint), ClearPoint, ForgetPointsAfter);
+        Invoke(nameof(ClearPoint), _clearPoint ??= ClearPoint, ForgetPointsAfter);
     }
 }

@@ -103,6 +103,7 @@ public sealed partial class PlayerControll : Behaviour
     SoldierFigures.BuffSource? _teamBuffs;
     WaitForSeconds? _scanWait;
     WaitForSeconds? _healWait;
+    Action? _startShooting;
     RoleBlood? _blood;
     AudioSource? _voice;
 
@@ -633,7 +634,7 @@ public sealed partial class PlayerControll : Behaviour
                 _stop_time = ShootingPoseHold;
                 stop_shooting = false;
                 CancelInvoke(nameof(StartShooting));
-                Invoke(nameof(StartShooting), StartShooting, 0.5f);
+                Invoke(nameof(StartShooting), _startShooting ??= StartShooting, 0.5f);
             }
 
             is_atk_traget = true;

@@ -182,9 +182,10 @@ public sealed partial class EnemySpwanManager : Singleton<EnemySpwanManager>
     {
         SpwanPosList.Clear();
         RoleStarPosList.Clear();
-        foreach (var child in Transform.Children)
+        // By index: a foreach over the read-only child list would box its enumerator every second.
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            child.GameObject.GetComponent<SpawnDistanceDetection>()?.DetectionDistanceWithPlayer();
+            Transform.GetChild(i).GameObject.GetComponent<SpawnDistanceDetection>()?.DetectionDistanceWithPlayer();
         }
     }
 

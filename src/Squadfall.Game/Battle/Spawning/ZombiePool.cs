@@ -13,27 +13,26 @@ namespace Squadfall.Game.Battle.Spawning;
 /// </summary>
 public sealed class ZombiePool
 {
-    readonly Dictionary<string, Stack<EnemyControll>> _free = [];
+    readonly Dictionary<string, Shelf> _shelves = [];
 
     /// <summary>A fresh zombie of <paramref name="template"/> at <paramref name="at"/>, with no rotation, under <paramref name="parent"/>: a pooled one when there is one.</summary>
     public EnemyControll Spawn(ObjectTemplate template, Vector3 at, Transform? parent)
     {
-        if (_free.TryGetValue(template.Path, out var free))
+        ref var shelf = ref CollectionsMarshal.GetValueRefOrAddDefault(_shelves, template.Path, out _);
+        shelf ??= new Shelf();
+        while (shelf.Free.TryPop(out var zombie))
         {
-            while (free.TryPop(out var zombie))
+            // A zombie destroyed from outside (a boss clearing the field) is left behind.
+            if (zombie.IsAlive())
             {
-                // A zombie destroyed from outside (a boss clearing the field) is left behind.
-                if (zombie.IsAlive())
-                {
-                    zombie.Revive();
-                    var body = zombie.Transform;
-                    body.SetParent(parent, worldPositionStays: false);
-                    body.Position = at;
-                    body.Rotation = Quaternion.Identity;
-                    zombie.GameObject.Name = template.Name;
-                    zombie.GameObject.SetActive(true);
-                    return zombie;
-                }
+                zombie.Revive();
+                var body = zombie.Transform;
+                body.SetParent(parent, worldPositionStays: false);
+                body.Position = at;
+                body.Rotation = Quaternion.Identity;
+                zombie.GameObject.Name = template.Name;
+                zombie.GameObject.SetActive(true);
+                return zombie;
             }
         }
 
@@ -41,13 +40,24 @@ public sealed class ZombiePool
         var control = made.GetComponent<EnemyControll>()
             ?? throw new InvalidOperationException($"The zombie template '{template.Path}' has no zombie controller");
         control.ReturnTo(this, template.Path);
+
+        // Room for every body of the template at once, so a shelf grows only when a body is made.
+        shelf.Free.EnsureCapacity(++shelf.Made);
         return control;
     }
 
     /// <summary>Keeps a switched-off dead zombie for its template.</summary>
     internal void Give(EnemyControll zombie)
     {
-        ref var free = ref CollectionsMarshal.GetValueRefOrAddDefault(_free, zombie.Template, out _);
-        (free ??= new Stack<EnemyControll>()).Push(zombie);
+        ref var shelf = ref CollectionsMarshal.GetValueRefOrAddDefault(_shelves, zombie.Template, out _);
+        (shelf ??= new Shelf()).Free.Push(zombie);
+    }
+
+    /// <summary>The bodies of one template waiting to be called up, and how many of that template the pool has made.</summary>
+    sealed class Shelf
+    {
+        public Stack<EnemyControll> Free { get; } = new();
+
+        public int Made { get; set; }
     }
 }

@@ -118,7 +118,9 @@ public sealed class EnemyControll : Behaviour
 
     float _agentSpeedAtStart;
     Transform? _shadow;
-    ObjectTemplate? _coin;
+
+    /// <summary>The coin template, one for all zombies: in a crowd many bodies drop for the first time every second.</summary>
+    static ObjectTemplate? _coin;
 
     static StageDataManage? Stage => StageDataManage._instance;
 
@@ -193,7 +195,8 @@ public sealed class EnemyControll : Behaviour
             return;
         }
 
-        foreach (var effect in all_buff.Values)
+        // Through the pairs: the first look at Values would make a collection for every zombie.
+        foreach (var (_, effect) in all_buff)
         {
             GameObject.Destroy(effect);
         }
@@ -708,7 +711,7 @@ public sealed class EnemyControll : Behaviour
             return;
         }
 
-        var coin = _coin ??= ObjectTemplate.TryLoad(BattleHud.CoinPath);
+        var coin = Resources.HasTemplate(BattleHud.CoinPath) ? _coin ??= new ObjectTemplate(BattleHud.CoinPath) : null;
         var stage = Stage;
         if (coin is null || stage is null)
         {

@@ -1,6 +1,13 @@
+using System.Buffers;
+using System.Collections;
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using DataStruct;
+using Squadfall.Engine;
+using Squadfall.Game.Data.Text;
+using Squadfall.Game.Equipment;
+using Squadfall.Game.Hub;
 using Squadfall.Game.Shop;
 
 namespace Squadfall.Game.Data;
@@ -18,6 +25,7 @@ public static class FrameworkWarmUp
         {
             JsonDocument.Parse("{\"warm\":[1,\"up\"]}").Dispose();
             _ = JsonNode.Parse("{\"warm\":1}")!.ToJsonString();
+            _ = new JsonObject { ["int"] = 0, ["long"] = 0L }.ToJsonString();
         });
         Task.Run(static () =>
         {
@@ -26,5 +34,78 @@ public static class FrameworkWarmUp
             aes.DecryptEcb(aes.EncryptEcb(new byte[16], PaddingMode.PKCS7), PaddingMode.PKCS7);
         });
         Task.Run(static () => ChestTime.TryRead(ChestTime.Write(DateTime.UnixEpoch), out _));
+        Task.Run(Collections);
+        Task.Run(Reflection);
+    }
+
+    // The framework has no ahead-of-time code for its collections and queries over the game's keys;
+    // the first use of each compiles it. Code over reference types is shared, so any class stands in.
+    static void Collections()
+    {
+        var rows = new OrderedDictionary<int, object> { [2] = "b", [1] = "a" };
+        Walk(rows.Keys);
+        Walk(rows.Values);
+        var map = new Dictionary<int, object> { [1] = "a" };
+        Walk(map.Keys);
+        Walk(rows.Values.Select(static row => row.GetHashCode()));
+        Walk(rows.Values.OrderBy(static row => row.GetHashCode()).ToList());
+        Walk(rows.Values.ToList().Select(static row => (int?)row.GetHashCode()));
+        Walk(new int?[1]);
+        Walk(new List<double>(new[] { 2d, 1d }).OrderBy(static value => value));
+        List<(string File, Func<string> Json)> writes = [("a", static () => "b")];
+        Walk(writes.Select(static write => (write.File, write.Json())).ToList());
+        Walk(writes.Select(static write => write.File));
+        TextKey[] keys = [.. Enumerable.Range(1, 2).Select(static code => new TextKey("a", "b"))];
+        Walk(keys);
+        _ = SearchValues.Create("warm-up \u00e9\u4e00");
+        _ = float.MultiplyAddEstimate(1f, 2f, 3f) + double.MultiplyAddEstimate(1d, 2d, 3d);
+        Comparers();
+    }
+
+    static void Comparers()
+    {
+        _ = EqualityComparer<int>.Default.Equals(1, 2) | EqualityComparer<long>.Default.Equals(1, 2)
+            | EqualityComparer<ushort>.Default.Equals(1, 2) | EqualityComparer<Guid>.Default.Equals(Guid.Empty, Guid.Empty);
+        _ = Comparer<long>.Default.Compare(1, 2) + Comparer<double>.Default.Compare(1, 2);
+        Compare<RoleType>();
+        Compare<EnchantmentType>();
+        Compare<EquipmentRoleType>();
+        Compare<EquipmentWeaponQuality>();
+        Compare<EquipmentWeaponPropertyType>();
+        Compare<MenubuttonType>();
+        Compare<SideButton>();
+        Compare<FramePhase>();
+        Compare<Sdk.KestrunService.Routes>();
+    }
+
+    static void Compare<T>()
+        where T : struct, Enum => _ = EqualityComparer<T>.Default.Equals(default, default);
+
+    // Reading a record's members by reflection sets up the runtime's helpers once.
+    static void Reflection()
+    {
+        var holder = Activator.CreateInstance(typeof(Holder))!;
+        var field = typeof(Holder).GetField(nameof(Holder.Count))!;
+        field.SetValue(holder, field.GetValue(holder));
+        _ = Activator.CreateInstance(typeof(int));
+        _ = typeof(Holder).GetConstructor(Type.EmptyTypes)!.Invoke(null);
+    }
+
+    static void Walk<T>(IEnumerable<T> items)
+    {
+        foreach (var _ in items)
+        {
+        }
+
+        foreach (var _ in (IEnumerable)items)
+        {
+        }
+
+        _ = items.Count();
+    }
+
+    sealed class Holder
+    {
+        public int Count = 1;
     }
 }

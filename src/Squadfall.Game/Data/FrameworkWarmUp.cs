@@ -5,6 +5,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using DataStruct;
 using Squadfall.Engine;
+using Squadfall.Game.Data.Save;
 using Squadfall.Game.Data.Text;
 using Squadfall.Game.Equipment;
 using Squadfall.Game.Hub;
@@ -14,8 +15,8 @@ namespace Squadfall.Game.Data;
 
 /// <summary>
 /// The framework's set-up that the start's first settings read, stored figures, save decipher and
-/// date read each pay for once, done on worker threads with throwaway input while the start does
-/// other work, so the main thread finds it done. Changes nothing the game keeps.
+/// date read each pay for once, and the save records' shapes, done on worker threads with throwaway
+/// input while the start does other work, so the main thread finds it done. Changes nothing the game keeps.
 /// </summary>
 public static class FrameworkWarmUp
 {
@@ -36,6 +37,47 @@ public static class FrameworkWarmUp
         Task.Run(static () => ChestTime.TryRead(ChestTime.Write(DateTime.UnixEpoch), out _));
         Task.Run(Collections);
         Task.Run(Reflection);
+        Task.Run(SaveShapes);
+    }
+
+    // Backwards: the key check reads the first owner's save on the main thread at once.
+    static void SaveShapes()
+    {
+        var seen = new HashSet<Type>();
+        for (var i = SaveOwners.All.Length - 1; i >= 0; i--)
+        {
+            var record = SaveOwners.All[i].Record;
+            Shape(record, seen);
+            try
+            {
+                _ = SaveJson.DeserializeRepairing(RecordShape.Of(record).Kind == ShapeKind.List ? "[]" : "{}", record, null);
+            }
+            catch (JsonException)
+            {
+            }
+        }
+    }
+
+    static void Shape(Type type, HashSet<Type> seen)
+    {
+        if (!seen.Add(type))
+        {
+            return;
+        }
+
+        var shape = RecordShape.Of(type);
+        foreach (var member in shape.Members)
+        {
+            Shape(member.Type, seen);
+        }
+
+        foreach (var inner in new[] { shape.Key, shape.Entry })
+        {
+            if (inner is not null)
+            {
+                Shape(inner, seen);
+            }
+        }
     }
 
     // The framework has no ahead-of-time code for its collections and queries over the game's keys;
@@ -45,14 +87,17 @@ public static class FrameworkWarmUp
         var rows = new OrderedDictionary<int, object> { [2] = "b", [1] = "a" };
         Walk(rows.Keys);
         Walk(rows.Values);
-        var map = new Dictionary<int, object> { [1] = "a" };
-        Walk(map.Keys);
+        Walk(new Dictionary<int, object> { [1] = "a" }.Keys);
+        Walk(new Dictionary<RoleType, object> { [default] = "a" }.Keys);
+        Walk(new OrderedDictionary<RoleType, object> { [default] = "a" }.Keys);
         Walk(rows.Values.Select(static row => row.GetHashCode()));
+        Walk(rows.Values.Select(static _ => default(AchievementType)));
         Walk(rows.Values.OrderBy(static row => row.GetHashCode()).ToList());
         Walk(rows.Values.ToList().Select(static row => (int?)row.GetHashCode()));
         Walk(new int?[1]);
         Walk(new List<double>(new[] { 2d, 1d }).OrderBy(static value => value));
         List<(string File, Func<string> Json)> writes = [("a", static () => "b")];
+        Walk(writes.Select(static write => (write.File, write.Json())));
         Walk(writes.Select(static write => (write.File, write.Json())).ToList());
         Walk(writes.Select(static write => write.File));
         TextKey[] keys = [.. Enumerable.Range(1, 2).Select(static code => new TextKey("a", "b"))];
@@ -68,6 +113,7 @@ public static class FrameworkWarmUp
             | EqualityComparer<ushort>.Default.Equals(1, 2) | EqualityComparer<Guid>.Default.Equals(Guid.Empty, Guid.Empty);
         _ = Comparer<long>.Default.Compare(1, 2) + Comparer<double>.Default.Compare(1, 2);
         Compare<RoleType>();
+        Compare<AchievementType>();
         Compare<EnchantmentType>();
         Compare<EquipmentRoleType>();
         Compare<EquipmentWeaponQuality>();

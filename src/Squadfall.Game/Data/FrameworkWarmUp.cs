@@ -20,25 +20,24 @@ namespace Squadfall.Game.Data;
 /// </summary>
 public static class FrameworkWarmUp
 {
-    public static void Begin()
-    {
+    /// <summary>Begins every warm-up; the task ends when all have.</summary>
+    public static Task Begin() => Task.WhenAll(
         Task.Run(static () =>
         {
             JsonDocument.Parse("{\"warm\":[1,\"up\"]}").Dispose();
             _ = JsonNode.Parse("{\"warm\":1}")!.ToJsonString();
             _ = new JsonObject { ["int"] = 0, ["long"] = 0L }.ToJsonString();
-        });
+        }),
         Task.Run(static () =>
         {
             using var aes = Aes.Create();
             aes.Key = new byte[32];
             aes.DecryptEcb(aes.EncryptEcb(new byte[16], PaddingMode.PKCS7), PaddingMode.PKCS7);
-        });
-        Task.Run(static () => ChestTime.TryRead(ChestTime.Write(DateTime.UnixEpoch), out _));
-        Task.Run(Collections);
-        Task.Run(Reflection);
-        Task.Run(SaveShapes);
-    }
+        }),
+        Task.Run(static () => ChestTime.TryRead(ChestTime.Write(DateTime.UnixEpoch), out _)),
+        Task.Run(Collections),
+        Task.Run(Reflection),
+        Task.Run(SaveShapes));
 
     // Backwards: the key check reads the first owner's save on the main thread at once.
     static void SaveShapes()

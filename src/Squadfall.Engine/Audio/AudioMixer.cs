@@ -15,10 +15,10 @@ public sealed class AudioMixer : IFrameSystem
     public static AudioMixer Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.Service(() =>
+        return world.Service(static w =>
         {
             var mixer = new AudioMixer();
-            world.AddSystem(FramePhase.Late, mixer);
+            w.AddSystem(FramePhase.Late, mixer);
             return mixer;
         });
     }

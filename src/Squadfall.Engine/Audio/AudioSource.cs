@@ -9,11 +9,16 @@ namespace Squadfall.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    readonly List<Voice> _oneShots = [];
-    AudioMixer? _mixer;
-    Voice _main;
+    // Kept small and the one-shot list made on first use: a battle makes a source for every sound.
+    List<Shot>? _oneShots;
     AudioClip? _clip;
+    int _position;
     float _volume = 1f;
+    bool _playing;
+
+    // False until the clip is played or unpaused: unpausing then starts it from the top.
+    bool _started;
+    bool _inMixer;
 
     /// <summary>The clip that <see cref="Play"/> plays; changing it stops the old one.</summary>
     public AudioClip? Clip
@@ -27,7 +32,9 @@ public sealed class AudioSource : Component
             }
 
             _clip = value;
-            _main = default;
+            _position = 0;
+            _playing = false;
+            _started = false;
         }
     }
 
@@ -43,12 +50,12 @@ public sealed class AudioSource : Component
     /// <summary>A muted source keeps playing (its position moves on) but adds nothing to the mix.</summary>
     public bool Mute { get; set; }
 
-    public bool IsPlaying => !IsDestroyed && (_main.Playing || _oneShots.Count > 0);
+    public bool IsPlaying => !IsDestroyed && (_playing || _oneShots is { Count: > 0 });
 
     /// <summary>Play position of the main clip in seconds.</summary>
     public float Time
     {
-        get => _main.Position / (float)AudioClip.SampleRate;
+        get => _position / (float)AudioClip.SampleRate;
         set
         {
             if (_clip is null)
@@ -57,7 +64,7 @@ public sealed class AudioSource : Component
             }
 
             var position = (long)(Math.Max(0f, value) * AudioClip.SampleRate);
-            _main.Position = Math.Min(position, Math.Max(0, _clip.SampleCount - 1));
+            _position = (int)Math.Min(position, Math.Max(0, _clip.SampleCount - 1));
         }
     }
 
@@ -75,7 +82,9 @@ public sealed class AudioSource : Component
             return;
         }
 
-        _main = new Voice(_clip, 1f) { Playing = _clip.SampleCount > 0 };
+        _position = 0;
+        _playing = _clip.SampleCount > 0;
+        _started = true;
     }
 
     /// <summary>Plays a clip once over whatever this source plays, without changing <see cref="Clip"/>.</summary>
@@ -87,25 +96,31 @@ public sealed class AudioSource : Component
             return;
         }
 
-        _oneShots.Add(new Voice(clip, Math.Clamp(volumeScale, 0f, 1f)) { Playing = true });
+        (_oneShots ??= []).Add(new Shot(clip, Math.Clamp(volumeScale, 0f, 1f)));
     }
 
     /// <summary>Holds the main clip where it is; <see cref="UnPause"/> goes on from there.</summary>
-    public void Pause() => _main.Playing = false;
+    public void Pause() => _playing = false;
 
     public void UnPause()
     {
         if (CanPlay("UnPause") && _clip is { SampleCount: > 0 })
         {
-            _main = _main.Clip is null ? new Voice(_clip, 1f) { Playing = true } : _main with { Playing = true };
+            if (!_started)
+            {
+                _position = 0;
+                _started = true;
+            }
+
+            _playing = true;
         }
     }
 
     public void Stop()
     {
-        _main.Playing = false;
-        _main.Position = 0;
-        _oneShots.Clear();
+        _playing = false;
+        _position = 0;
+        _oneShots?.Clear();
     }
 
     /// <summary>Moves every voice on by <paramref name="count"/> samples, adding them to <paramref name="mix"/> when it is not empty.</summary>
@@ -118,16 +133,20 @@ public sealed class AudioSource : Component
         }
 
         var gain = Mute ? 0f : _volume * masterGain;
-        if (_main.Playing)
+        if (_playing)
         {
-            _main.Render(mix, count, gain, Loop);
+            _playing = Advance(_clip!.Data, ref _position, mix, count, gain, Loop);
+        }
+
+        if (_oneShots is null)
+        {
+            return;
         }
 
         for (var i = _oneShots.Count - 1; i >= 0; i--)
         {
             var shot = _oneShots[i];
-            shot.Render(mix, count, gain, loop: false);
-            if (shot.Playing)
+            if (Advance(shot.Clip.Data, ref shot.Position, mix, count, shot.Gain * gain, loop: false))
             {
                 _oneShots[i] = shot;
             }
@@ -140,10 +159,10 @@ public sealed class AudioSource : Component
 
     internal override void ActiveChanged(bool active)
     {
-        if (_mixer is null)
+        if (!_inMixer)
         {
-            _mixer = AudioMixer.Of(World);
-            _mixer.Add(this);
+            AudioMixer.Of(World).Add(this);
+            _inMixer = true;
         }
 
         if (!active)
@@ -155,7 +174,10 @@ public sealed class AudioSource : Component
     internal override void Destroyed()
     {
         Stop();
-        _mixer?.Remove(this);
+        if (_inMixer)
+        {
+            AudioMixer.Of(World).Remove(this);
+        }
     }
 
     bool CanPlay(string what)
@@ -169,49 +191,49 @@ public sealed class AudioSource : Component
         return true;
     }
 
-    /// <summary>One clip being played: where it is and how loud.</summary>
-    struct Voice(AudioClip clip, float gain)
+    /// <summary>
+    /// Moves a play position on by <paramref name="count"/> samples of <paramref name="data"/>, adding them
+    /// to <paramref name="mix"/> when it is not empty: false once a clip that does not loop has ended.
+    /// </summary>
+    static bool Advance(float[] data, ref int position, Span<float> mix, int count, float gain, bool loop)
+    {
+        var length = data.Length;
+        var done = 0;
+        while (done < count)
+        {
+            var run = Math.Min(count - done, length - position);
+            if (!mix.IsEmpty && gain > 0f)
+            {
+                var from = data.AsSpan(position, run);
+                var to = mix.Slice(done, run);
+                for (var i = 0; i < run; i++)
+                {
+                    to[i] += from[i] * gain;
+                }
+            }
+
+            done += run;
+            position += run;
+            if (position < length)
+            {
+                continue;
+            }
+
+            position = 0;
+            if (!loop)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>A one-shot being played: where it is and how loud.</summary>
+    struct Shot(AudioClip clip, float gain)
     {
         public readonly AudioClip Clip = clip;
         public readonly float Gain = gain;
-        public long Position;
-        public bool Playing;
-
-        public void Render(Span<float> mix, int count, float sourceGain, bool loop)
-        {
-            var data = Clip.Data;
-            var length = data.Length;
-            var g = Gain * sourceGain;
-            var done = 0;
-            while (done < count)
-            {
-                var run = (int)Math.Min(count - done, length - Position);
-                if (!mix.IsEmpty && g > 0f)
-                {
-                    var from = data.AsSpan((int)Position, run);
-                    var to = mix.Slice(done, run);
-                    for (var i = 0; i < run; i++)
-                    {
-                        to[i] += from[i] * g;
-                    }
-                }
-
-                done += run;
-                Position += run;
-                if (Position < length)
-                {
-                    continue;
-                }
-
-                if (!loop)
-                {
-                    Playing = false;
-                    Position = 0;
-                    return;
-                }
-
-                Position = 0;
-            }
-        }
+        public int Position;
     }
 }

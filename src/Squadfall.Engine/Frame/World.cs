@@ -88,23 +88,18 @@ public sealed class World
         list.Add(system);
     }
 
-    /// <summary>One shared service of a kind per world (physics scene, tween runner, UI events ...).</summary>
-    public T Service<T>(Func<T> create) where T : class => Service(create, static (c, _) => c());
-
     /// <summary>
-    /// The same, made from the world: a per-frame caller passes a static lambda, so asking for a
-    /// service that exists allocates nothing.
+    /// One shared service of a kind per world (physics scene, tween runner, UI events ...), made from the
+    /// world on first use. Per-frame callers pass a static lambda, so asking for one that exists allocates nothing.
     /// </summary>
-    public T Service<T>(Func<World, T> create) where T : class => Service(create, static (c, w) => c(w));
-
-    T Service<T, TMaker>(TMaker maker, Func<TMaker, World, T> make) where T : class
+    public T Service<T>(Func<World, T> create) where T : class
     {
         if (_services.TryGetValue(typeof(T), out var existing))
         {
             return (T)existing;
         }
 
-        var made = make(maker, this);
+        var made = create(this);
         _services[typeof(T)] = made;
         return made;
     }

@@ -19,11 +19,15 @@ public enum TextAnchor
 /// <summary>A label: size, colour, alignment, wrapping, colour tags and an optional outline.</summary>
 public sealed class Text : Graphic
 {
-    string _value = string.Empty;
+    // Null while the characters sit only in _chars: the string is made when someone reads it.
+    string? _value = string.Empty;
+    char[]? _chars;
+    int _length;
+    int _changes;
     List<TextLine>? _lines;
-    (string Value, float Size, float Min, Vector2 Box, bool Wrap, bool Rich, float Spacing, int Generation) _layoutKey;
+    (int Changes, float Size, float Min, Vector2 Box, bool Wrap, bool Rich, float Spacing, int Generation) _layoutKey;
     float _drawnSize;
-    (string? Value, float Size, bool Rich, int Generation) _widthKey;
+    (int Changes, float Size, bool Rich, int Generation)? _widthKey;
     float _preferredWidth;
 
     public Text()
@@ -34,8 +38,40 @@ public sealed class Text : Graphic
 
     public string Value
     {
-        get => _value;
-        set => _value = value ?? string.Empty;
+        get => _value ??= new string(_chars.AsSpan(0, _length));
+        set
+        {
+            value ??= string.Empty;
+            if (!Shown.SequenceEqual(value))
+            {
+                _value = value;
+                _changes++;
+            }
+        }
+    }
+
+    ReadOnlySpan<char> Shown => _value is null ? _chars.AsSpan(0, _length) : _value.AsSpan();
+
+    /// <summary>
+    /// Takes the characters without a string: a counter that changes every frame makes none, and one
+    /// only when the text is read (to be drawn). The same characters again change nothing.
+    /// </summary>
+    public void SetValue(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Shown))
+        {
+            return;
+        }
+
+        if (_chars is null || _chars.Length < value.Length)
+        {
+            _chars = new char[Math.Max(value.Length, 16)];
+        }
+
+        value.CopyTo(_chars);
+        _length = value.Length;
+        _value = null;
+        _changes++;
     }
 
     /// <summary>Font size in canvas units; with <see cref="MinFontSize"/> set, the largest size the text may take.</summary>
@@ -79,7 +115,7 @@ public sealed class Text : Graphic
         get
         {
             var box = MinFontSize > 0f ? RectTransform.Size : new Vector2(Wrap ? RectTransform.Size.X : float.PositiveInfinity, 0f);
-            var key = (_value, FontSize, MinFontSize, box, Wrap, RichText, LineSpacing, TextMeasure.Generation);
+            var key = (_changes, FontSize, MinFontSize, box, Wrap, RichText, LineSpacing, TextMeasure.Generation);
             if (_lines is null || key != _layoutKey)
             {
                 _layoutKey = key;
@@ -98,7 +134,7 @@ public sealed class Text : Graphic
         var box = RectTransform.Size;
         var width = Wrap ? box.X : float.PositiveInfinity;
         var size = FontSize;
-        _lines = TextLayout.Build(_value, size, width, RichText, measurer);
+        _lines = TextLayout.Build(Value, size, width, RichText, measurer);
         if (MinFontSize <= 0f || MinFontSize >= FontSize || box.X <= 0f)
         {
             _drawnSize = size;
@@ -109,7 +145,7 @@ public sealed class Text : Graphic
         while (!Fits(_lines, size, box) && size > MinFontSize)
         {
             size = Math.Max(MinFontSize, Wrap ? size * 0.96f : Math.Min(size * 0.96f, size * box.X / Widest(_lines)));
-            _lines = TextLayout.Build(_value, size, width, RichText, measurer);
+            _lines = TextLayout.Build(Value, size, width, RichText, measurer);
         }
 
         _drawnSize = size;
@@ -142,10 +178,10 @@ public sealed class Text : Graphic
     {
         get
         {
-            var key = (_value, FontSize, RichText, TextMeasure.Generation);
+            var key = (_changes, FontSize, RichText, TextMeasure.Generation);
             if (key != _widthKey)
             {
-                _preferredWidth = TextLayout.PreferredWidth(_value, FontSize, RichText, TextMeasure.Current);
+                _preferredWidth = TextLayout.PreferredWidth(Value, FontSize, RichText, TextMeasure.Current);
                 _widthKey = key;
             }
 

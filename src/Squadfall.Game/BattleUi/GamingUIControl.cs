@@ -91,9 +91,6 @@ public sealed partial class GamingUIControl : Behaviour
     readonly Queue<(GameObject Label, Text? Amount, double HideAt)> _shownCoinLabels = new();
     readonly Stack<(GameObject Label, Text? Amount)> _hiddenCoinLabels = new();
     readonly CoinTexts _coinLabelTexts = new();
-    string? _fragPrefix;
-    int _fragCount;
-    string? _fragText;
 
     static UIDataManger? Ui => UIDataManger._UIDataManger;
 
@@ -239,14 +236,13 @@ public sealed partial class GamingUIControl : Behaviour
         };
         if (key is { } shown && frag_text is not null)
         {
-            // Every kill asks; the text is made again only when it reads differently.
+            // Every kill asks: the line is written on the stack, and the text changes only when it reads differently.
             var prefix = shown.Text;
-            var shownCount = Math.Max(count, 0);
-            if (!ReferenceEquals(prefix, _fragPrefix) || shownCount != _fragCount || !ReferenceEquals(frag_text.Value, _fragText))
-            {
-                _fragText = frag_text.Value = prefix + " " + shownCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                (_fragPrefix, _fragCount) = (prefix, shownCount);
-            }
+            Span<char> line = stackalloc char[prefix.Length + 12];
+            prefix.CopyTo(line);
+            line[prefix.Length] = ' ';
+            Math.Max(count, 0).TryFormat(line[(prefix.Length + 1)..], out var digits, default, System.Globalization.CultureInfo.InvariantCulture);
+            frag_text.SetValue(line[..(prefix.Length + 1 + digits)]);
         }
     }
 
@@ -286,16 +282,16 @@ public sealed partial class GamingUIControl : Behaviour
     {
         if (coin_text is not null)
         {
-            // The counter reads the same for many coins once it shows thousands: a new text only when it changes.
+            // A coin is picked up nearly every frame in a big fight: the counter takes its characters, not a new string.
             Span<char> shown = stackalloc char[UIDataManger.UnitTextRoom];
             var length = UIDataManger.UnitConversion(total, shown);
             if (length < 0)
             {
                 coin_text.Value = UIDataManger.UnitConversion(total);
             }
-            else if (!shown[..length].SequenceEqual(coin_text.Value))
+            else
             {
-                coin_text.Value = new string(shown[..length]);
+                coin_text.SetValue(shown[..length]);
             }
         }
 

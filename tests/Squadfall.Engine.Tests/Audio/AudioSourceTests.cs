@@ -47,6 +47,36 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void PauseHoldsThePositionUnPauseGoesOnAndANewClipStartsOver()
+    {
+        using var t = new TestWorld(frameDelta: 0.1f);
+        var source = Source(t, Constant(1f));
+        source.Play();
+        t.Step(3);
+
+        source.Pause();
+        t.Step(3);
+        Assert.False(source.IsPlaying);
+        Assert.InRange(source.Time, 0.29f, 0.31f);
+
+        source.UnPause();
+        t.Step(2);
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.Time, 0.49f, 0.51f);
+
+        source.Time = 0.9f;
+        t.Step(2);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0f, source.Time);
+
+        source.Clip = Constant(1f);
+        source.Time = 0.5f;
+        source.UnPause();
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0f, source.Time);
+    }
+
+    [Fact]
     public void OneShotsLayerOverTheClipWithoutReplacingIt()
     {
         using var t = new TestWorld(frameDelta: 0.1f);

@@ -41,16 +41,13 @@ public sealed partial class GamingUIControl
             return;
         }
 
-        var text = level.ToString(CultureInfo.InvariantCulture) + "/" + count.ToString(CultureInfo.InvariantCulture);
-        if (Gameprogress_Text_ChallengeModel is not null)
-        {
-            Gameprogress_Text_ChallengeModel.Value = text;
-        }
-
-        if (Gameprogress_Tip_ChallengeModel is not null)
-        {
-            Gameprogress_Tip_ChallengeModel.Value = text;
-        }
+        Span<char> text = stackalloc char[24];
+        level.TryFormat(text, out var levelDigits, default, CultureInfo.InvariantCulture);
+        text[levelDigits] = '/';
+        count.TryFormat(text[(levelDigits + 1)..], out var countDigits, default, CultureInfo.InvariantCulture);
+        var shown = text[..(levelDigits + 1 + countDigits)];
+        Gameprogress_Text_ChallengeModel?.SetValue(shown);
+        Gameprogress_Tip_ChallengeModel?.SetValue(shown);
     }
 
     /// <summary>The warning as the next challenge level starts; it closes 3 s later (game time).</summary>
@@ -69,7 +66,7 @@ public sealed partial class GamingUIControl
 
     IEnumerator CloseChallengeCaution()
     {
-        yield return new WaitForSeconds(ChallengeWarningSeconds);
+        yield return WaitForSeconds.Of(ChallengeWarningSeconds);
         HudAnimator?.Play("OpenBoss_Challenge_Close", ChallengeLayer, 0f);
     }
 }

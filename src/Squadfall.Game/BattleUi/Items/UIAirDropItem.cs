@@ -29,8 +29,6 @@ public sealed class UIAirDropItem : Behaviour
     public bool is_opentip;
     readonly WaitForSeconds wait_light = new(0.02f);
     readonly WaitForSeconds wait_timer = new(0.1f);
-    int _shownSeconds = -1;
-    string? _shownTimer;
 
     /// <summary>The icon's time has run out and it is going.</summary>
     public bool IsClosing { get; private set; }
@@ -128,17 +126,14 @@ public sealed class UIAirDropItem : Behaviour
         Whiten(0f);
     }
 
-    /// <summary>The time left as "mm:ss", made again only when it reads differently (it is asked ten times a second).</summary>
+    /// <summary>The time left as "mm:ss" (asked ten times a second: the characters are written on the stack).</summary>
     void ShowTimer(float seconds)
     {
-        var whole = (int)MathF.Floor(seconds);
-        if (timer_text is null || (whole == _shownSeconds && ReferenceEquals(timer_text.Value, _shownTimer)))
+        if (timer_text is not null)
         {
-            return;
+            Span<char> shown = stackalloc char[UIDataManger.DateTextRoom];
+            timer_text.SetValue(shown[..UIDataManger.ToDate(seconds, 2, shown)]);
         }
-
-        _shownSeconds = whole;
-        _shownTimer = timer_text.Value = UIDataManger.ToDate(seconds, 2);
     }
 
     public IEnumerator UpdataTimer()

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Text;
 using Squadfall.Engine;
 using Squadfall.Engine.UI;
 using Squadfall.Game.Shell;
@@ -22,7 +21,7 @@ public static class RollCounter
         // A wait keeps its own due time, so counters running side by side each need their own.
         var step = new WaitForSeconds(StepSeconds);
         var digits = Math.Min(roll.number.ToString(CultureInfo.InvariantCulture).Length, MaxRollDigits);
-        var scramble = new StringBuilder(digits);
+        var scramble = new char[digits];
         while (true)
         {
             roll.timer -= RollStep;
@@ -31,17 +30,16 @@ public static class RollCounter
                 break;
             }
 
-            scramble.Clear();
             for (var i = 0; i < digits; i++)
             {
-                scramble.Append((char)('0' + GameRandom.Range(0, 10)));
+                scramble[i] = (char)('0' + GameRandom.Range(0, 10));
             }
 
-            Show(roll.text, scramble.ToString());
+            roll.text?.SetValue(scramble);
             yield return step;
         }
 
-        Show(roll.text, Final(roll));
+        roll.text?.Value = Final(roll);
         finished(roll);
     }
 
@@ -51,8 +49,6 @@ public static class RollCounter
         RollType.diam_up => roll.number.ToString(CultureInfo.InvariantCulture),
         _ => UIDataManger.UnitConversion(roll.number),
     };
-
-    static void Show(Text? label, string value) => label?.Value = value;
 }
 
 /// <summary>A screen's running counters by kind; a finished counter leaves the table.</summary>

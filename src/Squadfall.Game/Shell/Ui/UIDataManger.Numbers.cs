@@ -89,6 +89,16 @@ public sealed partial class UIDataManger
     /// <summary>Seconds as a clock text: type 0 "HH:mm:ss", 1 "HH:mm", 2 "mm:ss"; hours wrap at 24.</summary>
     public static string ToDate(double time, int type)
     {
+        Span<char> text = stackalloc char[DateTextRoom];
+        return new string(text[..ToDate(time, type, text)]);
+    }
+
+    /// <summary>Room for every text <see cref="ToDate(double, int, Span{char})"/> writes.</summary>
+    public const int DateTextRoom = 8;
+
+    /// <summary>The same text written into <paramref name="text"/>, at least <see cref="DateTextRoom"/> long (a timer shown often makes no string): its length.</summary>
+    public static int ToDate(double time, int type, Span<char> text)
+    {
         var format = type switch
         {
             0 => @"hh\:mm\:ss",
@@ -103,7 +113,7 @@ public sealed partial class UIDataManger
         }
 
         var seconds = double.IsFinite(time) && time > 0 ? Math.Floor(time) % 86400 : 0;
-        return TimeSpan.FromSeconds(seconds).ToString(format, CultureInfo.InvariantCulture);
+        return TimeSpan.FromSeconds(seconds).TryFormat(text, out var written, format, CultureInfo.InvariantCulture) ? written : 0;
     }
 
     static string Cut(string text) => text.Length > 5 ? text[..5] : text;

@@ -24,7 +24,7 @@ public static class GameEntry
         var code = Options.Language;
         ReadAhead.BeginOnOwnThread(() =>
         {
-            FrameworkWarmUp.Begin();
+            _ = FrameworkWarmUp.Begin();
             BootScene.BeginReads(TextLanguages.TryParse(code, out var language) ? language : ReadTextConfig.DeviceLanguage);
         });
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Squadfall.Engine;
+using Squadfall.Game.Battle;
 
 namespace Squadfall.Game.BattleUi;
 
@@ -9,42 +10,28 @@ namespace Squadfall.Game.BattleUi;
 /// </summary>
 public sealed class CoinPool
 {
-    readonly Dictionary<string, Stack<Goldcoin>> _free = [];
+    readonly TemplateShelves<Goldcoin> _shelves = new();
 
     public static CoinPool For(World world) => world.Service(static _ => new CoinPool());
 
     /// <summary>A coin of <paramref name="template"/> switched on at <paramref name="at"/>, with no rotation.</summary>
     public Goldcoin Take(ObjectTemplate template, Vector3 at)
     {
-        if (_free.TryGetValue(template.Path, out var free))
+        // A coin destroyed from outside (a scene change) is left behind.
+        if (_shelves.Take(template.Path) is { } coin)
         {
-            while (free.TryPop(out var coin))
-            {
-                // A coin destroyed from outside (a scene change) is left behind.
-                if (coin.IsAlive())
-                {
-                    coin.Transform.Position = at;
-                    coin.Transform.Rotation = Quaternion.Identity;
-                    coin.GameObject.SetActive(true);
-                    return coin;
-                }
-            }
+            coin.Transform.Position = at;
+            coin.Transform.Rotation = Quaternion.Identity;
+            coin.GameObject.SetActive(true);
+            return coin;
         }
 
         var made = template.Instantiate(at, Quaternion.Identity);
         var component = made.GetComponent<Goldcoin>() ?? made.AddComponent<Goldcoin>();
         component.Template = template.Path;
+        _shelves.Made(template.Path);
         return component;
     }
 
-    public void Give(Goldcoin coin)
-    {
-        if (!_free.TryGetValue(coin.Template, out var free))
-        {
-            free = new Stack<Goldcoin>();
-            _free[coin.Template] = free;
-        }
-
-        free.Push(coin);
-    }
+    public void Give(Goldcoin coin) => _shelves.Give(coin.Template, coin);
 }

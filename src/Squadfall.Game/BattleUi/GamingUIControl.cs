@@ -90,6 +90,7 @@ public sealed partial class GamingUIControl : Behaviour
 
     readonly Queue<(GameObject Label, Text? Amount, double HideAt)> _shownCoinLabels = new();
     readonly Stack<(GameObject Label, Text? Amount)> _hiddenCoinLabels = new();
+    int _coinLabelsMade;
     readonly CoinTexts _coinLabelTexts = new();
 
     static UIDataManger? Ui => UIDataManger._UIDataManger;
@@ -327,6 +328,9 @@ public sealed partial class GamingUIControl : Behaviour
         }
 
         var made = template.Instantiate(parent);
+
+        // Room for every label on the hidden stack, so hiding one never grows it.
+        _hiddenCoinLabels.EnsureCapacity(++_coinLabelsMade);
         return (made, made.Transform.Find("金币数量")?.GameObject.GetComponent<Text>());
     }
 

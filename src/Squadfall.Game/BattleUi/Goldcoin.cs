@@ -38,7 +38,10 @@ public sealed class Goldcoin : Behaviour
     public float coinMoveLerp;
     public int waitTime = 30;
 
-    readonly List<Vector3> _hop = [];
+    // Room for the longest hop (an ordinary coin's), so a coin's first hop grows nothing.
+    const int HopPoints = 30;
+
+    readonly List<Vector3> _hop = new(HopPoints);
     int _hopNext;
     double _hopDue;
     Vector3 _templateScale;
@@ -112,7 +115,7 @@ public sealed class Goldcoin : Behaviour
             rz = GameRandom.Range(0.1f, 6f);
         }
 
-        var count = is_boss ? 15 : 30;
+        var count = is_boss ? 15 : HopPoints;
         var height = is_boss ? 4f : 3f;
         var sx = quadrant is 0 or 2 ? 1f : -1f;
         var sz = quadrant is 0 or 1 ? 1f : -1f;

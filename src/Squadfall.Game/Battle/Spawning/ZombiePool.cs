@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Squadfall.Engine;
 using Squadfall.Game.Battle.Zombies;
 
@@ -13,51 +12,32 @@ namespace Squadfall.Game.Battle.Spawning;
 /// </summary>
 public sealed class ZombiePool
 {
-    readonly Dictionary<string, Shelf> _shelves = [];
+    readonly TemplateShelves<EnemyControll> _shelves = new();
 
     /// <summary>A fresh zombie of <paramref name="template"/> at <paramref name="at"/>, with no rotation, under <paramref name="parent"/>: a pooled one when there is one.</summary>
     public EnemyControll Spawn(ObjectTemplate template, Vector3 at, Transform? parent)
     {
-        ref var shelf = ref CollectionsMarshal.GetValueRefOrAddDefault(_shelves, template.Path, out _);
-        shelf ??= new Shelf();
-        while (shelf.Free.TryPop(out var zombie))
+        // A zombie destroyed from outside (a boss clearing the field) is left behind.
+        if (_shelves.Take(template.Path) is { } zombie)
         {
-            // A zombie destroyed from outside (a boss clearing the field) is left behind.
-            if (zombie.IsAlive())
-            {
-                zombie.Revive();
-                var body = zombie.Transform;
-                body.SetParent(parent, worldPositionStays: false);
-                body.Position = at;
-                body.Rotation = Quaternion.Identity;
-                zombie.GameObject.Name = template.Name;
-                zombie.GameObject.SetActive(true);
-                return zombie;
-            }
+            zombie.Revive();
+            var body = zombie.Transform;
+            body.SetParent(parent, worldPositionStays: false);
+            body.Position = at;
+            body.Rotation = Quaternion.Identity;
+            zombie.GameObject.Name = template.Name;
+            zombie.GameObject.SetActive(true);
+            return zombie;
         }
 
         var made = template.Instantiate(at, Quaternion.Identity, parent);
         var control = made.GetComponent<EnemyControll>()
             ?? throw new InvalidOperationException($"The zombie template '{template.Path}' has no zombie controller");
         control.ReturnTo(this, template.Path);
-
-        // Room for every body of the template at once, so a shelf grows only when a body is made.
-        shelf.Free.EnsureCapacity(++shelf.Made);
+        _shelves.Made(template.Path);
         return control;
     }
 
     /// <summary>Keeps a switched-off dead zombie for its template.</summary>
-    internal void Give(EnemyControll zombie)
-    {
-        ref var shelf = ref CollectionsMarshal.GetValueRefOrAddDefault(_shelves, zombie.Template, out _);
-        (shelf ??= new Shelf()).Free.Push(zombie);
-    }
-
-    /// <summary>The bodies of one template waiting to be called up, and how many of that template the pool has made.</summary>
-    sealed class Shelf
-    {
-        public Stack<EnemyControll> Free { get; } = new();
-
-        public int Made { get; set; }
-    }
+    internal void Give(EnemyControll zombie) => _shelves.Give(zombie.Template, zombie);
 }

@@ -50,7 +50,9 @@ public static class TableReader
     static List<TRow>? Rows<TRow>(ReadOnlySpan<byte> utf8, string table, List<string>? warnings) where TRow : class, new()
     {
         var columns = ColumnsByType.GetOrAdd(typeof(TRow), ColumnsOf);
-        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+        // A text without a "/" holds no comment, and the reader is quicker when it need not look for one.
+        var comments = utf8.Contains((byte)'/') ? JsonCommentHandling.Skip : JsonCommentHandling.Disallow;
+        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = comments });
         Expect(ref reader, JsonTokenType.StartObject);
         List<TRow>? rows = null;
         while (JsonTokens.Next(ref reader) == JsonTokenType.PropertyName)

@@ -34,6 +34,19 @@ public class TableReaderTests
     }
 
     [Fact]
+    public void Comments_are_skipped_and_a_slash_in_a_text_is_kept()
+    {
+        const string text = """
+            // the users
+            {"userData":[{"ID":1, /* the first */ "Buff":"a/b"}]}
+            """;
+
+        var rows = TableReader.ReadRows<UserStruct>(text, "userData")!;
+
+        Assert.Equal((1, "a/b"), (rows[0].ID, rows[0].Buff));
+    }
+
+    [Fact]
     public void A_null_row_is_skipped_and_the_rows_around_it_are_read()
     {
         var rows = TableReader.ReadRows<UserStruct>("""{"userData":[{"ID":1},null,{"ID":3}]}""", "userData")!;

@@ -15,7 +15,10 @@ namespace Squadfall.Game.Data;
 /// </summary>
 public static class TableReader
 {
-    static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> FieldsByType = new();
+    static readonly ConcurrentDictionary<Type, Column[]> ColumnsByType = new();
+
+    /// <summary>A field a row key sets, with its name in UTF-8 so keys are matched without making a string of each.</summary>
+    sealed record Column(byte[] Name, FieldInfo Field, Type Number);
 
     /// <summary>
     /// The rows, or null when the object has no key <paramref name="table"/>. Warnings are logged, or
@@ -46,8 +49,10 @@ public static class TableReader
 
     static List<TRow>? Rows<TRow>(ReadOnlySpan<byte> utf8, string table, List<string>? warnings) where TRow : class, new()
     {
-        var fields = FieldsByType.GetOrAdd(typeof(TRow), FieldsOf);
-        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+        var columns = ColumnsByType.GetOrAdd(typeof(TRow), ColumnsOf);
+        // A text without a "/" holds no comment, and the reader is quicker when it need not look for one.
+        var comments = utf8.Contains((byte)'/') ? JsonCommentHandling.Skip : JsonCommentHandling.Disallow;
+        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = comments });
         Expect(ref reader, JsonTokenType.StartObject);
         List<TRow>? rows = null;
         while (JsonTokens.Next(ref reader) == JsonTokenType.PropertyName)
@@ -67,7 +72,7 @@ public static class TableReader
                     }
 
                     Require(ref reader, JsonTokenType.StartObject);
-                    rows.Add(ReadRow<TRow>(ref reader, fields));
+                    rows.Add(ReadRow<TRow>(ref reader, columns));
                 }
 
                 if (empty > 0)
@@ -94,16 +99,17 @@ public static class TableReader
         return rows;
     }
 
-    static TRow ReadRow<TRow>(ref Utf8JsonReader reader, Dictionary<string, FieldInfo> fields) where TRow : class, new()
+    static TRow ReadRow<TRow>(ref Utf8JsonReader reader, Column[] columns) where TRow : class, new()
     {
         var row = new TRow();
+        var next = 0;
         while (JsonTokens.Next(ref reader) == JsonTokenType.PropertyName)
         {
-            var key = reader.GetString()!;
+            var column = ColumnOf(ref reader, columns, ref next);
             reader.Read();
-            if (fields.TryGetValue(key, out var field))
+            if (column is not null)
             {
-                field.SetValue(row, Value(ref reader, field.FieldType, key));
+                column.Field.SetValue(row, Value(ref reader, column));
             }
             else
             {
@@ -115,8 +121,32 @@ public static class TableReader
         return row;
     }
 
-    static object? Value(ref Utf8JsonReader reader, Type type, string key)
+    // The rows of a table list their keys in one order, so the search starts after the last key found.
+    static Column? ColumnOf(ref Utf8JsonReader reader, Column[] columns, ref int next)
     {
+        if (reader.ValueIsEscaped)
+        {
+            var key = reader.GetString();
+            return Array.Find(columns, c => c.Field.Name == key);
+        }
+
+        for (var tried = 0; tried < columns.Length; tried++)
+        {
+            var i = (next + tried) % columns.Length;
+            if (reader.ValueTextEquals(columns[i].Name))
+            {
+                next = i + 1;
+                return columns[i];
+            }
+        }
+
+        return null;
+    }
+
+    static object? Value(ref Utf8JsonReader reader, Column column)
+    {
+        var type = column.Field.FieldType;
+        var key = column.Field.Name;
         if (type == typeof(string))
         {
             return reader.TokenType switch
@@ -132,7 +162,7 @@ public static class TableReader
             throw new JsonException($"\"{key}\" must be a number");
         }
 
-        var number = type.IsEnum ? Enum.GetUnderlyingType(type) : type;
+        var number = column.Number;
         object? value = null;
         if (number == typeof(int) && reader.TryGetInt32(out var i))
         {
@@ -152,13 +182,13 @@ public static class TableReader
             throw new JsonException($"\"{key}\" is not a valid {number.Name}");
         }
 
-        return type.IsEnum ? Enum.ToObject(type, value) : value;
+        return number == type ? value : Enum.ToObject(type, value);
     }
 
-    static Dictionary<string, FieldInfo> FieldsOf(Type type) =>
-        type.GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(f => f.GetCustomAttribute<JsonIgnoreAttribute>() is null)
-            .ToDictionary(f => f.Name, StringComparer.Ordinal);
+    static Column[] ColumnsOf(Type type) =>
+        [.. type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => !f.IsDefined(typeof(JsonIgnoreAttribute)))
+            .Select(f => new Column(Encoding.UTF8.GetBytes(f.Name), f, f.FieldType.IsEnum ? Enum.GetUnderlyingType(f.FieldType) : f.FieldType))];
 
     static void Expect(ref Utf8JsonReader reader, JsonTokenType token)
     {

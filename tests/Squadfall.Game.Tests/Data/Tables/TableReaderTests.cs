@@ -12,7 +12,8 @@ public class TableReaderTests
         const string text = """
             {"note":{"a":[1,2]},"role":[
               {"ID":7,"Type":9,"HP":12.5,"GoldNumber":9000000000,"Extra":[{"x":1}],"InitWeaponId":-3},
-              {"ID":8}
+              {"ID":8},
+              {"InitWeaponId":5,"id":1,"Rank":2,"\u0049D":9}
             ]}
             """;
 
@@ -20,6 +21,7 @@ public class TableReaderTests
 
         Assert.Equal((7, RoleType.SNIPER, 12.5f, 9000000000L, -3), (rows[0].ID, rows[0].Type, rows[0].HP, rows[0].GoldNumber, rows[0].InitWeaponId));
         Assert.Equal((8, RoleType.NONE), (rows[1].ID, rows[1].Type));
+        Assert.Equal((9, 2, 5), (rows[2].ID, rows[2].Rank, rows[2].InitWeaponId));
     }
 
     [Fact]
@@ -29,6 +31,19 @@ public class TableReaderTests
 
         Assert.Equal("5", rows[0].Buff);
         Assert.Empty(rows[0]._buff_list);
+    }
+
+    [Fact]
+    public void Comments_are_skipped_and_a_slash_in_a_text_is_kept()
+    {
+        const string text = """
+            // the users
+            {"userData":[{"ID":1, /* the first */ "Buff":"a/b"}]}
+            """;
+
+        var rows = TableReader.ReadRows<UserStruct>(text, "userData")!;
+
+        Assert.Equal((1, "a/b"), (rows[0].ID, rows[0].Buff));
     }
 
     [Fact]
